@@ -1,0 +1,98 @@
+using System.Collections.Concurrent;
+using System.Runtime.ExceptionServices;
+using R3;
+
+namespace Quellrun.Engine;
+
+/// <summary>The order of a frame. A host starts the loop, feeds it frames until a quit is requested, and stops it.</summary>
+public static class GameLoop
+{
+    static readonly ConcurrentQueue<Action> kPosted = new();
+
+    /// <summary>Raised when the frame is ready to be drawn.</summary>
+    public static event Action? Drawing;
+
+    /// <summary>Raised last of all, for whatever holds a thread, a file or a socket.</summary>
+    public static event Action? Stopped;
+
+    public static bool QuitRequested { get; private set; }
+
+    public static bool HasFocus { get; private set; } = true;
+
+    /// <summary>Frames a second that the game would like from a host that paces it.</summary>
+    public static int TargetFrameRate { get; set; } = 60;
+
+    public static void Start(int seed)
+    {
+        // Without this a subscriber's exception would never reach whoever published the value.
+        ObservableSystem.RegisterUnhandledExceptionHandler(ExceptionDispatchInfo.Throw);
+        Rng.Seed(seed);
+    }
+
+    public static void Frame(float realSeconds)
+    {
+        Time.BeginFrame(realSeconds);
+        RunPosted();
+        Scenes.AdvanceLoads();
+        Schedule.RunStarts();
+
+        while (Time.NextStep())
+        {
+            Step();
+        }
+
+        Schedule.Run(Phase.Frame);
+        Routines.Resume(ResumePoint.Frame);
+        Schedule.Run(Phase.AfterFrame);
+        Destruction.Run();
+        Drawing?.Invoke();
+        Routines.Resume(ResumePoint.EndOfFrame);
+    }
+
+    /// <summary>Runs an action on the main thread at the start of a later frame. Any thread may call this.</summary>
+    public static void Post(Action action) => kPosted.Enqueue(action);
+
+    /// <summary>Tells every live component that the window has lost or regained the focus.</summary>
+    public static void SetFocus(bool focused)
+    {
+        if (HasFocus != focused)
+        {
+            HasFocus = focused;
+            Scenes.NotifyAll(focused ? Callback.FocusGained : Callback.FocusLost);
+        }
+    }
+
+    /// <summary>Asks the host to stop after this frame.</summary>
+    public static void Quit() => QuitRequested = true;
+
+    /// <summary>The quit path: components get their chance to save, then everything is taken down.</summary>
+    public static void Stop()
+    {
+        Scenes.NotifyAll(Callback.Quit);
+        Scenes.UnloadAll();
+        DataAsset.UnloadAll();
+        Stopped?.Invoke();
+    }
+
+    static void Step()
+    {
+        Schedule.Run(Phase.Step);
+        Routines.Resume(ResumePoint.Step);
+    }
+
+    static void RunPosted()
+    {
+        // What these actions post in turn belongs to the next frame.
+        for (int due = kPosted.Count; due > 0 && kPosted.TryDequeue(out Action? action); due--)
+        {
+            try
+            {
+                action();
+            }
+            catch (Exception exception)
+            {
+                Log.Exception(exception);
+            }
+        }
+    }
+}
