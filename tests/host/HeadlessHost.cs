@@ -3,7 +3,7 @@ using System.Reflection;
 namespace Quellrun.Testing;
 
 /// <summary>One launch of the engine without a window, on a stepped clock. Each host starts from clean static state.</summary>
-public class HeadlessHost : IDisposable
+public partial class HeadlessHost : IDisposable
 {
     static readonly string[] kAssemblies = ["Quellrun.Engine", "Quellrun.Game", "Quellrun.Content"];
 
@@ -19,6 +19,7 @@ public class HeadlessHost : IDisposable
 
         Log.Written += Record;
         Time.WallClock = Clock;
+        Engine.Input.Provider = Input;
         GameLoop.Start(seed);
     }
 

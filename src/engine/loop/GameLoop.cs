@@ -32,6 +32,8 @@ public static class GameLoop
     public static void Frame(float realSeconds)
     {
         Time.BeginFrame(realSeconds);
+        Audio.BeginFrame(realSeconds);
+        Input.BeginFrame();
         RunPosted();
         Scenes.AdvanceLoads();
         Schedule.RunStarts();
@@ -45,6 +47,7 @@ public static class GameLoop
         Routines.Resume(ResumePoint.Frame);
         Schedule.Run(Phase.AfterFrame);
         Destruction.Run();
+        Audio.EndFrame(realSeconds);
         Drawing?.Invoke();
         Routines.Resume(ResumePoint.EndOfFrame);
     }
@@ -76,6 +79,7 @@ public static class GameLoop
 
     static void Step()
     {
+        Input.BeginStep();
         Schedule.Run(Phase.Step);
         Routines.Resume(ResumePoint.Step);
     }

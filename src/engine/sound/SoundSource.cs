@@ -1,0 +1,78 @@
+namespace Quellrun.Engine;
+
+/// <summary>Plays clips from its object. Everything it plays stops when it is disabled.</summary>
+public sealed class SoundSource : Component, ISoundSettings
+{
+    public SoundClip? Clip { get; set; }
+
+    public bool Loop { get; set; }
+
+    /// <summary>Plays each time the source is enabled, so also when its object comes out of a pool.</summary>
+    public bool PlayOnWake { get; set; }
+
+    /// <summary>Exempt from the listener's volume and pause.</summary>
+    public bool IgnoresListener { get; set; }
+
+    public bool Muted { get; set; }
+
+    public float Volume { get; set => field = Maths.Clamp01(value); } = 1;
+
+    public float Pitch { get; set; } = 1;
+
+    public float SpatialBlend { get; set; }
+
+    public float Doppler { get; set; }
+
+    public float MinDistance { get; set; } = 10;
+
+    public float MaxDistance { get; set; } = 200;
+
+    public int Priority { get; set; } = 128;
+
+    public SoundGroup Group { get; set; }
+
+    /// <summary>True from <see cref="Play"/> until the clip has ended, also while a scheduled start is awaited.</summary>
+    public bool IsPlaying => MainVoice is { IsPaused: false };
+
+    /// <summary>The voice that plays <see cref="Clip"/>; it lets go of the source when it ends.</summary>
+    internal Voice? MainVoice { get; set; }
+
+    public void Play() => PlayAt(Audio.Clock);
+
+    public void PlayDelayed(float seconds) => PlayAt(Audio.Clock + seconds);
+
+    /// <summary>Starts the clip at a time of <see cref="Audio.Clock"/>, to the sample.</summary>
+    public void PlayAt(double clock)
+    {
+        MainVoice?.End();
+        if (Clip is not null && IsRunning)
+        {
+            MainVoice = Audio.Start(Clip, this, Transform, clock);
+        }
+    }
+
+    /// <summary>Plays a clip once, on top of whatever the source is playing.</summary>
+    public void PlayOnce(SoundClip? clip, float volume = 1)
+    {
+        if (clip is not null && IsRunning)
+        {
+            Audio.Start(clip, this, Transform, Audio.Clock).Volume = volume;
+        }
+    }
+
+    public void Stop() => Audio.EndVoicesOf(this);
+
+    public void Pause() => MainVoice?.IsPaused = true;
+
+    public void Resume() => MainVoice?.IsPaused = false;
+
+    protected override void OnEnabled()
+    {
+        if (PlayOnWake)
+        {
+            Play();
+        }
+    }
+
+    protected override void OnDisabled() => Stop();
+}
