@@ -1,0 +1,25 @@
+namespace Quellrun.Game;
+
+/// <summary>Who wakes and runs before whom. Everything not listed here has order 0.</summary>
+public static class RunOrders
+{
+    /// <summary>Publishes the frame's time before anybody reads it.</summary>
+    public const int TimeManager = -900;
+
+    /// <summary>The rest of a game scene looks the run controller and the camera up as it wakes.</summary>
+    public const int RunController = -500;
+
+    /// <summary>Places the meshes before frame work looks at them.</summary>
+    public const int Interpolation = -200;
+
+    /// <summary>Steers and steps the car before the vehicle behaviours beside it act.</summary>
+    public const int PlayerCar = -100;
+
+    /// <summary>After the motorway has had the player's car place the camera rig.</summary>
+    public const int CrashDirector = 200;
+
+    public const int CrashCircling = 210;
+
+    /// <summary>Turns toward the camera once the camera has stopped moving.</summary>
+    public const int Billboard = 300;
+}

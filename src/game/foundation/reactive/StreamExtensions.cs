@@ -1,0 +1,17 @@
+namespace Quellrun.Game;
+
+public static class StreamExtensions
+{
+    /// <summary>Passes on only the values that are there and have not been destroyed.</summary>
+    public static Observable<T> WhereExists<T>(this Observable<T?> stream) where T : Destroyable =>
+        stream.Where(value => value.Exists())!;
+
+    /// <summary>Empties a published instance, unless a successor has already taken its place.</summary>
+    public static void Withdraw<T>(this ReactiveProperty<T?> published, T instance) where T : class
+    {
+        if (published.Value == instance)
+        {
+            published.Value = null;
+        }
+    }
+}
