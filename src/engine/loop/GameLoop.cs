@@ -9,9 +9,6 @@ public static class GameLoop
 {
     static readonly ConcurrentQueue<Action> kPosted = new();
 
-    /// <summary>Raised when the frame is ready to be drawn.</summary>
-    public static event Action? Drawing;
-
     /// <summary>Raised last of all, for whatever holds a thread, a file or a socket.</summary>
     public static event Action? Stopped;
 
@@ -48,7 +45,7 @@ public static class GameLoop
         Schedule.Run(Phase.AfterFrame);
         Destruction.Run();
         Audio.EndFrame(realSeconds);
-        Drawing?.Invoke();
+        Graphics.Draw();
         Routines.Resume(ResumePoint.EndOfFrame);
     }
 

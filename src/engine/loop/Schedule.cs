@@ -25,7 +25,7 @@ static class Schedule
 
         for (int phase = 0; phase < PhaseCount; phase++)
         {
-            if (component.Kind.Takes((Phase)phase))
+            if (component.Traits.Takes((Phase)phase))
             {
                 BucketOf(component, phase).Add(component);
             }
@@ -36,7 +36,7 @@ static class Schedule
     {
         for (int phase = 0; phase < PhaseCount; phase++)
         {
-            if (component.Kind.Takes((Phase)phase))
+            if (component.Traits.Takes((Phase)phase))
             {
                 BucketOf(component, phase).Remove(component);
             }
@@ -74,9 +74,9 @@ static class Schedule
 
     static Bucket BucketOf(Component component, int phase)
     {
-        if (!kBuckets[phase].TryGetValue(component.Kind.RunOrder, out Bucket? bucket))
+        if (!kBuckets[phase].TryGetValue(component.Traits.RunOrder, out Bucket? bucket))
         {
-            kBuckets[phase].Add(component.Kind.RunOrder, bucket = new Bucket(phase));
+            kBuckets[phase].Add(component.Traits.RunOrder, bucket = new Bucket(phase));
         }
 
         return bucket;

@@ -33,7 +33,7 @@ public abstract partial class Component
 
     bool mDying;
 
-    internal ComponentKind Kind { get; }
+    internal ComponentKind Traits { get; }
 
     internal bool IsAwake { get; private set; }
 

@@ -8,7 +8,7 @@ public abstract partial class Component : Destroyable
 {
     [Copied] bool mEnabled = true;
 
-    protected Component() => Kind = ComponentKind.Of(GetType());
+    protected Component() => Traits = ComponentKind.Of(GetType());
 
     public SceneObject Owner { get; internal set; } = null!;
 

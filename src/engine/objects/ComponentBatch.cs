@@ -21,7 +21,7 @@ readonly ref struct ComponentBatch
         {
             Component moved = Items[i];
             int slot = i;
-            for (; slot > 0 && Items[slot - 1].Kind.RunOrder > moved.Kind.RunOrder; slot--)
+            for (; slot > 0 && Items[slot - 1].Traits.RunOrder > moved.Traits.RunOrder; slot--)
             {
                 Items[slot] = Items[slot - 1];
             }

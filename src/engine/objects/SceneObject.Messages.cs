@@ -60,7 +60,7 @@ public sealed partial class SceneObject
             {
                 if (component is { IsAwake: true, IsDestroyed: false } && (includeInactive || component.Owner.IsActive))
                 {
-                    component.Kind.FindReceiver(message)?.Invoke(component, argument);
+                    component.Traits.FindReceiver(message)?.Invoke(component, argument);
                 }
             }
             catch (Exception exception)

@@ -1,0 +1,135 @@
+namespace Quellrun.Engine;
+
+/// <summary>The look of a surface. What is drawn is vertex colour times <see cref="Color"/>, <see cref="Tint"/> and texture.</summary>
+public sealed class Material(Shader shader, Color color)
+{
+    const string kMainTexture = "_MainTex";
+
+    Dictionary<string, object?>? mOtherParameters;
+
+    public Material(Shader shader = Shader.Lit) : this(shader, Color.White)
+    {
+    }
+
+    /// <summary>Plain, white and lit: shows a mesh in its vertex colours.</summary>
+    public static Material Default { get; } = new() { Name = "Default" };
+
+    public string Name { get; set; } = "";
+    public Shader Shader { get; set; } = shader;
+
+    /// <summary>The authored paint. An alpha below 1 lets any shader show what lies behind.</summary>
+    public Color Color { get; set; } = color;
+
+    /// <summary>A factor on the paint for dimming and fading at run time: the parameters "_Color" and "_TintColor".</summary>
+    public Color Tint { get; set; } = Color.White;
+
+    public Texture? Texture { get; set; }
+    public Vector2 UvScale { get; set; } = Vector2.One;
+    public Vector2 UvOffset { get; set; }
+
+    /// <summary>From 0, matt, to 1, polished.</summary>
+    public float Gloss { get; set; }
+
+    /// <summary>From 0, lit by the scene, to 1, shining by itself.</summary>
+    public float Glow { get; set; }
+
+    public float Cutoff { get; set; } = 0.5f;
+
+    /// <summary>
+    /// A cross-fade between a model and its imposter: a lit surface keeps this share of its pixels and a cutout keeps the
+    /// others. Unset, both keep all.
+    /// </summary>
+    public float? Stippling { get; set; }
+
+    public bool TwoSided { get; set; }
+
+    /// <summary>Whether it wins over a surface in the same plane, as paint on a road does.</summary>
+    public bool Decal { get; set; }
+
+    public bool Fogged { get; set; } = true;
+
+    /// <summary>Whether it shows through whatever stands before it.</summary>
+    public bool OnTop { get; set; }
+
+    /// <summary>Blended surfaces are drawn by rising order, and within one order from far to near.</summary>
+    public int Order { get; set; }
+
+    /// <summary>A sky's colour at the horizon; its <see cref="Color"/> is the zenith's.</summary>
+    public Color Horizon { get; set; }
+
+    /// <summary>How much of a sky's clouds show, from 0 to 1.</summary>
+    public float Clouds { get; set; }
+
+    public bool IsBlended => Shader is Shader.Transparent or Shader.Additive or Shader.Text || Color.A < 1 || OnTop;
+
+    /// <summary>The renderer that this is a private copy for.</summary>
+    internal Renderer? Holder { get; set; }
+
+    public static Material Sky(Color zenith, Color horizon, float clouds = 0.5f) =>
+        new(Shader.Sky, zenith) { Name = "Sky", Horizon = horizon, Clouds = clouds };
+
+    public Material Copy()
+    {
+        var copy = (Material)MemberwiseClone();
+        copy.mOtherParameters = mOtherParameters is null ? null : new(mOtherParameters);
+        copy.Holder = null;
+        return copy;
+    }
+
+    public Color GetColor(string name) => IsTint(name) ? Tint : GetOther<Color>(name);
+
+    public void SetColor(string name, Color value)
+    {
+        if (IsTint(name))
+        {
+            Tint = value;
+        }
+        else
+        {
+            SetOther(name, value);
+        }
+    }
+
+    public float GetFloat(string name) => name switch
+    {
+        "_Cutoff" => Cutoff,
+        "_Stippling" => Stippling ?? 0,
+        _ => GetOther<float>(name),
+    };
+
+    public void SetFloat(string name, float value)
+    {
+        switch (name)
+        {
+            case "_Cutoff":
+                Cutoff = value;
+                break;
+            case "_Stippling":
+                Stippling = value;
+                break;
+            default:
+                SetOther(name, value);
+                break;
+        }
+    }
+
+    public Texture? GetTexture(string name) => name == kMainTexture ? Texture : GetOther<Texture>(name);
+
+    public void SetTexture(string name, Texture? value)
+    {
+        if (name == kMainTexture)
+        {
+            Texture = value;
+        }
+        else
+        {
+            SetOther(name, value);
+        }
+    }
+
+    static bool IsTint(string name) => name is "_Color" or "_TintColor";
+
+    T? GetOther<T>(string name) => mOtherParameters?.GetValueOrDefault(name) is T value ? value : default;
+
+    void SetOther(string name, object? value) => (mOtherParameters ??= [])[name] = value;
+}

@@ -1,0 +1,62 @@
+using System.Runtime.InteropServices;
+
+namespace Quellrun.Engine;
+
+/// <summary>A picture in main memory, with its origin at the bottom left.</summary>
+public sealed class Texture
+{
+    public Texture(int width, int height, Color fill = default)
+    {
+        ArgumentOutOfRangeException.ThrowIfNegativeOrZero(width);
+        ArgumentOutOfRangeException.ThrowIfNegativeOrZero(height);
+        Width = width;
+        Height = height;
+        Pixels = new byte[width * height * 4];
+        Texels.Fill(fill);
+    }
+
+    public string Name { get; set; } = "";
+    public int Width { get; }
+    public int Height { get; }
+
+    /// <summary>Red, green, blue and alpha of each pixel, row by row from the bottom.</summary>
+    public byte[] Pixels { get; }
+
+    /// <summary>Whether the picture tiles beyond its edges, rather than stretching them.</summary>
+    public bool Repeats { get; set; }
+
+    /// <summary>Whether pixels blend when the picture is scaled.</summary>
+    public bool Smooth { get; set; } = true;
+
+    public int Version { get; private set; }
+
+    Span<PackedColor> Texels => MemoryMarshal.Cast<byte, PackedColor>(Pixels.AsSpan());
+
+    public Color this[int x, int y]
+    {
+        get => Texels[y * Width + x].Unpack();
+        set => Texels[y * Width + x] = value;
+    }
+
+    /// <summary>Makes a picture from a function of each pixel's centre, both coordinates running from 0 to 1.</summary>
+    public static Texture Paint(int width, int height, Func<float, float, Color> colorAt)
+    {
+        var texture = new Texture(width, height);
+        for (int y = 0; y < height; y++)
+        {
+            for (int x = 0; x < width; x++)
+            {
+                texture[x, y] = colorAt((x + 0.5f) / width, (y + 0.5f) / height);
+            }
+        }
+        return texture;
+    }
+
+    /// <summary>The picture in a PNG file, or null when the bytes are anything else.</summary>
+    public static Texture? Decode(ReadOnlySpan<byte> file) => PngReader.Read(file);
+
+    public byte[] EncodePng() => PngWriter.Write(this);
+
+    /// <summary>Call after changing the pixels of a picture that may already have been drawn.</summary>
+    public void MarkChanged() => Version++;
+}
