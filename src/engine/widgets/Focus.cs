@@ -1,0 +1,140 @@
+namespace Quellrun.Engine;
+
+/// <summary>The one control that the keys and the pad act on, and how the arrows move from it to another.</summary>
+public static class Focus
+{
+    /// <summary>How much more a step aside counts against a neighbour than a step ahead.</summary>
+    const float kAsidePenalty = 3;
+
+    static readonly List<Control> kReachable = [];
+    static Control? msCurrent;
+
+    public static Control? Current => msCurrent.Exists() ? msCurrent : null;
+
+    /// <summary>The player last used the keys or a pad, so the focus shows.</summary>
+    public static bool IsKeyDriven => Input.Raw.LastDevice != InputDevice.Mouse;
+
+    /// <summary>Off while something else turns input into <see cref="Move"/> and <see cref="Submit"/>. A modal canvas always reads them.</summary>
+    public static bool ReadsKeys { get; set; } = true;
+
+    public static void Set(Control? control)
+    {
+        if (control == msCurrent)
+        {
+            return;
+        }
+
+        msCurrent = control;
+        if (control.Exists())
+        {
+            control.FindInParents<ScrollList>()?.Reveal(control.Get<Widget>());
+            control.Focused?.Invoke();
+        }
+    }
+
+    public static void Set(SceneObject? owner) => Set(owner.Exists() ? owner.Find<Control>() : null);
+
+    public static void Clear() => msCurrent = null;
+
+    /// <summary>Moves to the neighbour that way, or to the first control when none in reach has the focus. Returns whether it moved.</summary>
+    public static bool Move(Vector2 direction)
+    {
+        Control? target = FindCurrentInReach() is { } from ? FindNeighbour(from, direction) : kReachable.FirstOrDefault();
+        if (target is not null)
+        {
+            Set(target);
+        }
+
+        return target is not null;
+    }
+
+    /// <summary>Presses the focused control and returns it. When none in reach has the focus, the first one gains it instead.</summary>
+    public static Control? Submit()
+    {
+        Control? pressed = FindCurrentInReach();
+        if (pressed is not null)
+        {
+            pressed.Press();
+        }
+        else if (kReachable.Count > 0)
+        {
+            Set(kReachable[0]);
+        }
+
+        return pressed;
+    }
+
+    static Control? FindCurrentInReach()
+    {
+        kReachable.Clear();
+        foreach (Canvas canvas in Canvas.Running)
+        {
+            if (canvas.IsModal)
+            {
+                kReachable.Clear();
+            }
+
+            canvas.Arrange();
+            foreach (PlacedWidget placed in canvas.Placed)
+            {
+                Consider(placed);
+            }
+        }
+
+        return Current is { } current && kReachable.Contains(current) ? current : null;
+    }
+
+    static void Consider(in PlacedWidget placed)
+    {
+        Rect box = placed.Widget.PlacedScreenRect;
+        if (placed.StopsPointer && box.Width >= Screen.Width - 1 && box.Height >= Screen.Height - 1)
+        {
+            kReachable.Clear();
+        }
+
+        // A row scrolled out of its list can be scrolled back, but a group that slid off the screen is gone.
+        bool inSight = placed.Clip is not null || box.Overlaps(new Rect(0, 0, Screen.Width, Screen.Height));
+        if (inSight && placed.Widget.Find<Control>() is { IsUsable: true, Navigation.Mode: not NavigationMode.None } control)
+        {
+            kReachable.Add(control);
+        }
+    }
+
+    static Control? FindNeighbour(Control from, Vector2 direction)
+    {
+        if (from.Navigation.Toward(direction) is { } named && kReachable.Contains(named))
+        {
+            return named;
+        }
+
+        if (from.Navigation.Mode == NavigationMode.Explicit)
+        {
+            return null;
+        }
+
+        Rect origin = from.Get<Widget>().PlacedScreenRect;
+        (Control? nearest, float lowest) = (null, float.MaxValue);
+        foreach (Control candidate in kReachable)
+        {
+            float cost = Cost(origin, candidate.Get<Widget>().PlacedScreenRect, direction);
+            if (cost < lowest)
+            {
+                (nearest, lowest) = (candidate, cost);
+            }
+        }
+
+        return nearest;
+    }
+
+    /// <summary>Prefers what lies in line with <paramref name="from"/>. What does not reach past its middle is no neighbour.</summary>
+    static float Cost(Rect from, Rect to, Vector2 direction)
+    {
+        int along = Math.Abs(direction.X) > Math.Abs(direction.Y) ? 0 : 1;
+        int across = 1 - along;
+        Vector2 step = to.Center - from.Center;
+        Vector2 reach = (from.Size + to.Size) / 2;
+        float ahead = step[along] * Math.Sign(direction[along]);
+        float aside = Math.Abs(step[across]);
+        return ahead < reach[along] / 2 ? float.MaxValue : ahead + aside / kAsidePenalty + Math.Max(0, aside - reach[across]) * kAsidePenalty;
+    }
+}

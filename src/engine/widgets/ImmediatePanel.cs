@@ -1,0 +1,27 @@
+namespace Quellrun.Engine;
+
+/// <summary>A component that describes its widgets anew in every frame. It needs an <see cref="ImmediatePanel"/> beside it.</summary>
+public interface IImmediateGui
+{
+    void OnGui(Gui gui);
+}
+
+/// <summary>Runs and draws the immediate-mode widgets of its object: the plain controls of the development scenes.</summary>
+public sealed class ImmediatePanel : Component, IOverlay
+{
+    public Gui Gui { get; } = new();
+
+    public int Order => 500;
+
+    public void Draw(DrawList list) => Gui.Draw(list);
+
+    protected override void OnEnabled() => Overlays.Add(this);
+
+    protected override void OnDisabled() => Overlays.Remove(this);
+
+    protected override void OnFrame()
+    {
+        Gui.BeginFrame();
+        Find<IImmediateGui>()?.OnGui(Gui);
+    }
+}

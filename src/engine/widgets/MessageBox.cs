@@ -1,0 +1,99 @@
+namespace Quellrun.Engine;
+
+/// <summary>What a message box says and asks.</summary>
+public sealed record MessageBoxContent(string Caption, string Message, IReadOnlyList<string> Buttons, Action<string>? Pressed)
+{
+    /// <summary>What the back key answers: the "cancel" of a pair (which comes first), else the last button.</summary>
+    public int BackButton => Buttons.Count == 2 ? 0 : Buttons.Count - 1;
+
+    /// <summary>What has the focus at first: the "OK" of a pair, else the first button.</summary>
+    public int DefaultButton => Buttons.Count == 2 ? 1 : 0;
+}
+
+/// <summary>A modal question over everything else. Boxes queue, work while game time stands still, and outlive scene loads.</summary>
+public sealed class MessageBox : Component
+{
+    const int kOrder = 1000;
+
+    static readonly Queue<MessageBoxContent> kQueue = new();
+    static MessageBox? msOpen;
+
+    Control? mFocusBefore;
+    long mOpenedFrame;
+
+    /// <summary>Builds a box's widgets on the given canvas and returns its buttons in order. The game supplies its own.</summary>
+    public static Func<SceneObject, MessageBoxContent, IReadOnlyList<Button>> Look { get; set; } = PlainLook;
+
+    public static bool IsOpen => Current is not null;
+
+    public static MessageBoxContent? Current => kQueue.TryPeek(out MessageBoxContent? content) ? content : null;
+
+    /// <summary>Opens a box, after those before it. <paramref name="pressed"/> gets the title of the button that closed it.</summary>
+    public static void Show(string caption, string message, IReadOnlyList<string> buttons, Action<string>? pressed)
+    {
+        ArgumentOutOfRangeException.ThrowIfZero(buttons.Count);
+        kQueue.Enqueue(new MessageBoxContent(caption, message, buttons, pressed));
+        OpenNext();
+    }
+
+    protected override void OnAfterFrame()
+    {
+        // A release in the frame that opened the box is the one that asked for it.
+        bool back = Input.Raw.WasReleased(Key.Escape) || Input.Raw.WasReleased(PadControl.Action2);
+        if (back && Time.FrameCount > mOpenedFrame)
+        {
+            Close(kQueue.Peek().BackButton);
+        }
+    }
+
+    static void OpenNext()
+    {
+        if (msOpen is not null || Current is not { } content)
+        {
+            return;
+        }
+
+        var root = new SceneObject("MessageBox");
+        root.KeepAcrossLoads();
+        root.SetActive(false);
+        root.Add(new Canvas { Order = kOrder, IsModal = true });
+        MessageBox box = msOpen = root.Add(new MessageBox { mFocusBefore = Focus.Current, mOpenedFrame = Time.FrameCount });
+        IReadOnlyList<Button> buttons = Look(root, content);
+        foreach ((int index, Button button) in buttons.Index())
+        {
+            button.Clicked += () => box.Close(index);
+        }
+
+        root.SetActive(true);
+        Focus.Set(buttons[content.DefaultButton]);
+    }
+
+    static IReadOnlyList<Button> PlainLook(SceneObject canvas, MessageBoxContent content)
+    {
+        canvas.Add(new Widget { AnchorMin = Vector2.Zero, AnchorMax = Vector2.One });
+        canvas.Add(new Panel { Color = Color.Black });
+        canvas.Add(new StackLayout { Vertical = true });
+        AddLine(content.Caption);
+        AddLine(content.Message);
+        return [.. content.Buttons.Select(title => AddLine(title).Add<Button>())];
+
+        SceneObject AddLine(string text)
+        {
+            SceneObject line = canvas.CreateChild(text);
+            line.Add(new Widget { Size = new Vector2(800, 80) });
+            line.Add(new Label { Text = text, Wraps = true, ShrinksToFit = true });
+            return line;
+        }
+    }
+
+    void Close(int button)
+    {
+        MessageBoxContent content = kQueue.Dequeue();
+        msOpen = null;
+        Owner.SetActive(false);
+        Owner.Destroy();
+        Focus.Set(mFocusBefore);
+        OpenNext();
+        content.Pressed?.Invoke(content.Buttons[button]);
+    }
+}
