@@ -67,9 +67,12 @@ public sealed class Animator : Component
 
     internal void Advance()
     {
-        float seconds = Math.Max(0, Speed) * (Unscaled ? Time.UnscaledDelta : Time.Delta);
+        bool unscaled = Unscaled;
+        float seconds = Math.Max(0, Speed) * (unscaled ? Time.UnscaledDelta : Time.Delta);
         for (int i = 0; i < kMostStatesPerFrame && IsRunning && States.Length > 0; i++)
         {
+            // When an event switches clocks, what is left of the frame was measured on the wrong one.
+            seconds = Unscaled == unscaled ? seconds : 0;
             if (TakeNextState() is { } next)
             {
                 Enter(next);

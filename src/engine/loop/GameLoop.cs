@@ -34,6 +34,7 @@ public static class GameLoop
         RunPosted();
         Scenes.AdvanceLoads();
         Schedule.RunStarts();
+        WidgetInput.Process();
 
         while (Time.NextStep())
         {
@@ -42,6 +43,7 @@ public static class GameLoop
 
         Schedule.Run(Phase.Frame);
         Routines.Resume(ResumePoint.Frame);
+        Animations.Advance();
         Schedule.Run(Phase.AfterFrame);
         Destruction.Run();
         Audio.EndFrame(realSeconds);

@@ -12,6 +12,8 @@ public readonly record struct Rect(float X, float Y, float Width, float Height)
 
     public bool Contains(Vector2 point) => point.X >= X && point.X < X + Width && point.Y >= Y && point.Y < Y + Height;
 
+    public bool Overlaps(Rect other) => Intersect(other) is { Width: > 0, Height: > 0 };
+
     /// <summary>The rectangle with each side moved outward; a negative margin shrinks it.</summary>
     public Rect Grown(float margin) => new(X - margin, Y - margin, Width + 2 * margin, Height + 2 * margin);
 

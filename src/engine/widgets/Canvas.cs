@@ -12,8 +12,20 @@ public sealed class Canvas : Component, IOverlay
     /// <summary>Pixels per canvas unit.</summary>
     public static float Scale => Math.Min(Screen.Width / ReferenceWidth, Screen.Height / ReferenceHeight);
 
-    /// <summary>Higher orders lie on top. Read when the canvas is enabled.</summary>
-    public int Order { get; set; }
+    /// <summary>Higher orders lie on top; of equal ones, the later enabled.</summary>
+    public int Order
+    {
+        get;
+        set
+        {
+            bool moves = field != value && Running.Remove(this);
+            field = value;
+            if (moves)
+            {
+                TakePlace();
+            }
+        }
+    }
 
     /// <summary>While it runs, the game sees no input and the canvases beneath it answer to none.</summary>
     public bool IsModal { get; set; }
@@ -49,7 +61,7 @@ public sealed class Canvas : Component, IOverlay
 
     protected override void OnEnabled()
     {
-        Running.Insert(Running.FindLastIndex(other => other.Order <= Order) + 1, this);
+        TakePlace();
         Overlays.Add(this);
         if (IsModal)
         {
@@ -103,6 +115,8 @@ public sealed class Canvas : Component, IOverlay
             layout.LayOut(widget);
         }
     }
+
+    void TakePlace() => Running.Insert(Running.FindLastIndex(other => other.Order <= Order) + 1, this);
 
     void Place(Transform at, Rect area, Matrix3x2 toScreen, PlacedWidget inherited)
     {

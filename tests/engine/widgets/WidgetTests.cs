@@ -1,0 +1,170 @@
+namespace Quellrun.Tests;
+
+public sealed class WidgetTests : IDisposable
+{
+    readonly HeadlessHost mHost = new();
+    readonly SceneObject mCanvas = new("Canvas");
+    readonly List<string> mClicks = [];
+
+    public WidgetTests()
+    {
+        Screen.Resize(1280, 720);
+        mCanvas.Add<Canvas>();
+    }
+
+    public void Dispose() => mHost.Dispose();
+
+    [Theory]
+    [InlineData(2560, 1440, 2320, 1300, 200)]
+    [InlineData(960, 720, 870, 667.5f, 75)]
+    [InlineData(1680, 720, 1560, 650, 100)]
+    public void ACornerWidgetKeepsItsCornerAndScalesWithTheWindow(int width, int height, float x, float y, float shownWidth)
+    {
+        Widget corner = AddButton(mCanvas, "Corner", -20, -20).Get<Widget>();
+        corner.AnchorMin = corner.AnchorMax = corner.Pivot = Vector2.One;
+
+        Screen.Resize(width, height);
+
+        Assert.Equal(new Rect(x, y, shownWidth, shownWidth / 2), corner.ScreenRect);
+    }
+
+    [Fact]
+    public void AClickPressesTheTopmostButtonOnlyIfItEndsWhereItBegan()
+    {
+        AddButton(mCanvas, "Below", 0, 0);
+        Button above = AddButton(mCanvas, "Above", 40, 0);
+        CanvasGroup group = above.Owner.Add<CanvasGroup>();
+        var both = new Vector2(660, 360);
+
+        mHost.Click(both);
+        mHost.Drag(both, new Vector2(600, 360));
+        group.Interactable = false;
+        mHost.Click(both);
+        group.BlocksPointer = false;
+        mHost.Click(both);
+
+        Assert.Equal(["Above", "Below"], mClicks);
+    }
+
+    [Fact]
+    public void ArrowsAndPadMoveTheFocusPastWhatIsOffOrCovered()
+    {
+        AddButton(mCanvas, "Covered", -100, 0);
+        Widget cover = AddWidget(mCanvas, "Cover", Vector2.Zero);
+        (cover.AnchorMin, cover.AnchorMax) = (Vector2.Zero, Vector2.One);
+        cover.Owner.Add(new Panel { BlocksPointer = true });
+        Button left = AddButton(mCanvas, "Left", -300, 0);
+        AddButton(mCanvas, "Off", 0, 0).Interactable = false;
+        AddButton(mCanvas, "Right", 300, 0);
+        Button low = AddButton(mCanvas, "Low", 250, -200);
+        low.Navigation = new Navigation(NavigationMode.Explicit, Down: left);
+
+        foreach (InputControl move in (InputControl[])[Key.Up, Key.Right, PadControl.DPadDown, Key.Up, Key.Down])
+        {
+            mHost.Tap(move);
+            mHost.Tap(PadControl.Action1);
+        }
+
+        Assert.Equal(["Left", "Right", "Low", "Low", "Left"], mClicks);
+    }
+
+    [Fact]
+    public void AListFollowsTheFocusAndADragScrollsItWithoutClicking()
+    {
+        Widget window = AddWidget(mCanvas, "List", new Vector2(200, 200));
+        Widget content = AddWidget(window.Owner, "Content", new Vector2(200, 0));
+        content.Owner.Add(new StackLayout { Vertical = true, FitsContent = true });
+        window.Owner.Add<ClipArea>();
+        ScrollList list = window.Owner.Add(new ScrollList { Content = content });
+        Button[] rows = [.. Enumerable.Range(0, 10).Select(i => AddButton(content.Owner, $"Row {i}", 0, 0))];
+        Assert.Equal(460, rows[0].Get<Widget>().ScreenRect.Max.Y);
+
+        mHost.Click(rows[6].Get<Widget>().ScreenRect.Center);
+        mHost.Drag(new Vector2(640, 420), new Vector2(640, 450));
+        Assert.Empty(mClicks);
+        Assert.Equal(0.9f, list.Value, 0.001f);
+
+        Focus.Set(rows[6]);
+        mHost.Click(rows[6].Get<Widget>().ScreenRect.Center);
+        Assert.Equal(["Row 6"], mClicks);
+    }
+
+    [Fact]
+    public void TextWrapsAtBlanksAndNumbersTakeTheirFormat()
+    {
+        float width = Font.Measure("crash them", 20) + 1;
+        Label label = AddWidget(mCanvas, "Text", new Vector2(width, 200)).Owner.Add(new Label { FontSize = 20, Wraps = true });
+
+        label.Text = "crash them all\nnow";
+        Assert.Equal(["crash them", "all", "now"], label.Lines);
+
+        (label.ShrinksToFit, label.Widget.Size) = (true, new Vector2(width, 20));
+        label.Text = "crash them all";
+        Assert.Equal(["crash them all"], label.Lines);
+
+        label.SetNumber(1234.6f, "$ {0:#,0}!");
+        Assert.Equal("$ 1,235!", label.Text);
+    }
+
+    [Fact]
+    public void MessageBoxesQueueAndHideAllInputFromTheGame()
+    {
+        Button behind = AddButton(mCanvas, "Behind", 0, 0);
+        Focus.Set(behind);
+        InputSpy game = mCanvas.Add<InputSpy>();
+        Time.Scale = 0;
+        MessageBox.Show("First", "", ["Cancel", "OK"], mClicks.Add);
+        MessageBox.Show("Second", "", ["Stay", "Go"], mClicks.Add);
+
+        mHost.Tap(Key.Return);
+        Assert.Equal("Second", MessageBox.Current?.Caption);
+        mHost.Tap(Key.Escape);
+        mHost.Frames(2);
+
+        Assert.Equal(["OK", "Stay"], mClicks);
+        Assert.False(MessageBox.IsOpen || game.SawInput);
+        Assert.Same(behind, Focus.Current);
+    }
+
+    [Fact]
+    public void AnImmediateButtonReportsOneClick()
+    {
+        Spawner spawner = mCanvas.Add<Spawner>();
+        Gui gui = mCanvas.Add<ImmediatePanel>().Gui;
+        mHost.Frames(1);
+
+        mHost.Click(gui.Find("Spawn")!.Value.Center);
+        mHost.Frames(2);
+
+        Assert.Equal(1, spawner.Spawned);
+    }
+
+    static Widget AddWidget(SceneObject parent, string name, Vector2 size) => parent.CreateChild(name).Add(new Widget { Size = size });
+
+    Button AddButton(SceneObject parent, string name, float x, float y)
+    {
+        Widget widget = AddWidget(parent, name, new Vector2(100, 50));
+        widget.Position = new Vector2(x, y);
+        return widget.Owner.Add(new Button { Clicked = () => mClicks.Add(name) });
+    }
+
+    sealed class InputSpy : Component
+    {
+        public bool SawInput { get; private set; }
+
+        protected override void OnAfterFrame() =>
+            SawInput |= Input.WasPressed(Key.Return) || Input.WasReleased(Key.Return) || Input.WasReleased(Key.Escape);
+    }
+
+    sealed class Spawner : Component, IImmediateGui
+    {
+        public int Spawned { get; private set; }
+
+        public void OnGui(Gui gui)
+        {
+            gui.Scale = 2;
+            gui.Label("Cars");
+            Spawned += gui.Button("Spawn") ? 1 : 0;
+        }
+    }
+}
