@@ -41,6 +41,7 @@ public static class GameLoop
             Step();
         }
 
+        Physics.World.ShowBetweenSteps();
         Schedule.Run(Phase.Frame);
         Routines.Resume(ResumePoint.Frame);
         Animations.Advance();
@@ -80,6 +81,7 @@ public static class GameLoop
     {
         Input.BeginStep();
         Schedule.Run(Phase.Step);
+        Physics.World.Step();
         Routines.Resume(ResumePoint.Step);
     }
 

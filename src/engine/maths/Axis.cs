@@ -1,0 +1,3 @@
+namespace Quellrun.Engine;
+
+public enum Axis { X, Y, Z }
