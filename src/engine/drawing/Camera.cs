@@ -60,6 +60,9 @@ public sealed partial class Camera : Component
     /// <summary>Whether solid things are drawn from near to far, so that the pixels they hide need no shading.</summary>
     public bool OcclusionCulling { get; set; } = true;
 
+    /// <summary>Metres ahead within which the sun casts shadows; the shorter, the sharper. 0 turns them off.</summary>
+    public float ShadowDistance { get; set; } = 130;
+
     /// <summary>A flat ambient light for this camera alone.</summary>
     public Color? AmbientOverride { get; set; }
 

@@ -8,10 +8,10 @@ public sealed class Light : Component
     static readonly List<Light> kShining = [];
 
     /// <summary>The turn of the sun in a scene that has none of its own: high, behind the left shoulder.</summary>
-    public static Quaternion DefaultSunRotation => Quaternion.Euler(48, 52, 0);
+    public static Quaternion DefaultSunRotation => Quaternion.Euler(43, 56, 0);
 
     /// <summary>Warm, and just strong enough that with the ambient light a level surface shows its own colour.</summary>
-    public static Color DefaultSunColor => new(0.62f, 0.50f, 0.25f);
+    public static Color DefaultSunColor => new(0.68f, 0.56f, 0.29f);
 
     public LightKind Kind { get; set; }
     public Color Color { get; set; } = DefaultSunColor;

@@ -87,7 +87,7 @@ public sealed partial class ParticleEmitter
             var ownLight = new Vector3(1, 1 + kHeartGlow * (2 * facing - 1.2f), 1 + kHeartGlow * (3 * facing - 2));
             Vector3 rgb = particle.Color.Rgb * Vector3.Lerp(lighting.On(normal), ownLight, glow);
             Vector3 position = particle.Position + Vector3.TransformNormal(mesh.Positions[i], turn) * particle.Size;
-            queue.Geometry.Add(new(position, default, new Color(rgb.X, rgb.Y, rgb.Z, particle.Color.A)));
+            queue.Geometry.Add(new(position, default, new Color(rgb.X, rgb.Y, rgb.Z, particle.Color.A), glow));
         }
         int[] indices = mesh.SubMeshes[0];
         for (int i = 0; i < indices.Length; i += 3)
