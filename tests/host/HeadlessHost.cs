@@ -8,9 +8,11 @@ public partial class HeadlessHost : IDisposable
     static readonly string[] kAssemblies = ["Quellrun.Engine", "Quellrun.Game", "Quellrun.Content"];
 
     readonly List<(LogLevel Level, string Message)> mLog = [];
+    readonly TemporaryFolder? mOwnDataFolder;
     bool mStopped;
 
-    public HeadlessHost(int seed = 1)
+    /// <param name="dataFolder">A folder that outlives this launch; without one the launch gets an empty folder of its own.</param>
+    public HeadlessHost(int seed = 1, string? dataFolder = null)
     {
         foreach (string name in kAssemblies.Where(name => File.Exists(Path.Combine(AppContext.BaseDirectory, name + ".dll"))))
         {
@@ -21,6 +23,7 @@ public partial class HeadlessHost : IDisposable
         Time.WallClock = Clock;
         Engine.Input.Provider = Input;
         GameLoop.Start(seed);
+        DataFolder.Open(dataFolder ?? (mOwnDataFolder = new TemporaryFolder()).Root);
     }
 
     /// <summary>Real seconds that each frame takes.</summary>
@@ -86,6 +89,7 @@ public partial class HeadlessHost : IDisposable
         {
             mStopped = true;
             GameLoop.Stop();
+            mOwnDataFolder?.Dispose();
         }
 
         GC.SuppressFinalize(this);

@@ -94,7 +94,7 @@ public static class GameLoop
             {
                 action();
             }
-            catch (Exception exception)
+            catch (Exception exception) when (exception is not StartupException)
             {
                 Log.Exception(exception);
             }

@@ -49,7 +49,7 @@ public sealed class Routine
             }
             while (IsRunning && mWait.Awaited is { IsRunning: false });
         }
-        catch (Exception exception)
+        catch (Exception exception) when (exception is not StartupException)
         {
             Log.Exception(exception);
             mEnded = true;

@@ -129,7 +129,7 @@ public abstract partial class Component
                 case Callback.Quit: OnQuit(); break;
             }
         }
-        catch (Exception exception)
+        catch (Exception exception) when (exception is not StartupException)
         {
             Log.Exception(exception);
         }

@@ -45,7 +45,7 @@ public sealed partial class SceneObject
                     call(listener, what);
                 }
             }
-            catch (Exception exception)
+            catch (Exception exception) when (exception is not StartupException)
             {
                 Log.Exception(exception);
             }
@@ -63,7 +63,7 @@ public sealed partial class SceneObject
                     component.Traits.FindReceiver(message)?.Invoke(component, argument);
                 }
             }
-            catch (Exception exception)
+            catch (Exception exception) when (exception is not StartupException)
             {
                 Log.Exception(exception);
             }

@@ -1,0 +1,126 @@
+using System.Buffers;
+using System.Text.Json;
+
+namespace Quellrun.Engine;
+
+/// <summary>
+/// Named texts and numbers that outlive the launch, kept as one flat JSON object. Changes reach the disk at
+/// <see cref="Save"/> and on quitting. A value of another kind than the one asked for reads as the default.
+/// </summary>
+public static class Preferences
+{
+    /// <summary>Each value is a string or a double, which holds every int and float exactly.</summary>
+    static readonly SortedDictionary<string, object> kValues = new(StringComparer.Ordinal);
+
+    static string? msPath;
+    static bool msHasChanges;
+
+    public static bool HasKey(string key) => kValues.ContainsKey(key);
+
+    public static string GetString(string key, string defaultValue = "") => Find(key) as string ?? defaultValue;
+
+    public static int GetInt(string key, int defaultValue = 0)
+    {
+        return Find(key) is double number && number == (int)number ? (int)number : defaultValue;
+    }
+
+    public static float GetFloat(string key, float defaultValue = 0) => Find(key) is double number ? (float)number : defaultValue;
+
+    public static void SetString(string key, string value) => Set(key, value);
+
+    public static void SetInt(string key, int value) => Set(key, (double)value);
+
+    public static void SetFloat(string key, float value)
+    {
+        Set(key, float.IsFinite(value) ? (double)value : throw new ArgumentOutOfRangeException(nameof(value)));
+    }
+
+    public static void DeleteKey(string key) => msHasChanges |= kValues.Remove(key);
+
+    public static void DeleteAll()
+    {
+        kValues.Clear();
+        msHasChanges = true;
+    }
+
+    /// <summary>Writes all changes at once. A failure is logged, gives false and leaves the file as it was.</summary>
+    public static bool Save()
+    {
+        if (msHasChanges && msPath is not null)
+        {
+            try
+            {
+                SafeFile.Write(msPath, ToJson());
+                msHasChanges = false;
+            }
+            catch (Exception exception) when (SafeFile.IsFileError(exception))
+            {
+                Log.Error($"[Preferences] Cannot write {msPath}: {exception.Message}");
+            }
+        }
+
+        return !msHasChanges;
+    }
+
+    internal static void Load(string path)
+    {
+        kValues.Clear();
+        (msPath, msHasChanges) = (path, false);
+        try
+        {
+            if (File.Exists(path))
+            {
+                ReadJson(File.ReadAllText(path));
+            }
+        }
+        catch (Exception exception) when (exception is JsonException or InvalidOperationException || SafeFile.IsFileError(exception))
+        {
+            kValues.Clear();
+            SafeFile.MoveAside(path);
+        }
+    }
+
+    static object? Find(string key) => kValues.TryGetValue(key, out object? value) ? value : null;
+
+    static void Set(string key, object value)
+    {
+        msHasChanges |= !value.Equals(Find(key));
+        kValues[key] = value;
+    }
+
+    static void ReadJson(string json)
+    {
+        using var document = JsonDocument.Parse(json);
+        foreach (JsonProperty member in document.RootElement.EnumerateObject())
+        {
+            kValues[member.Name] = member.Value.ValueKind switch
+            {
+                JsonValueKind.String => member.Value.GetString()!,
+                JsonValueKind.Number when member.Value.TryGetDouble(out double number) && double.IsFinite(number) => number,
+                _ => throw new JsonException($"{member.Name} is neither a text nor a number."),
+            };
+        }
+    }
+
+    static ReadOnlySpan<byte> ToJson()
+    {
+        var buffer = new ArrayBufferWriter<byte>();
+        using var writer = new Utf8JsonWriter(buffer, new JsonWriterOptions { Indented = true });
+        writer.WriteStartObject();
+        foreach ((string key, object value) in kValues)
+        {
+            if (value is double number)
+            {
+                writer.WriteNumber(key, number);
+            }
+            else
+            {
+                writer.WriteString(key, (string)value);
+            }
+        }
+
+        writer.WriteEndObject();
+        writer.Flush();
+        return buffer.WrittenSpan;
+    }
+}

@@ -1,0 +1,73 @@
+using System.Text.Json;
+
+namespace Quellrun.Engine;
+
+/// <summary>
+/// The player's optional settings.json: texts that override the shipped defaults. The game never writes it. A member of a
+/// nested object is named "outer.inner".
+/// </summary>
+public static class Settings
+{
+    static readonly Dictionary<string, string> kValues = [];
+    static string msPath = "settings.json";
+
+    /// <summary>The folder of the cloud slot. A relative path starts in the data folder.</summary>
+    public static string CloudFolder => DataFolder.PathOf(GetString("cloudFolder") is { Length: > 0 } folder ? folder : "cloud");
+
+    public static string GetString(string key, string fallback = "") => kValues.GetValueOrDefault(key, fallback);
+
+    /// <summary>Changes a setting for this launch.</summary>
+    public static void Override(string key, string value) => kValues[key] = value;
+
+    /// <summary>The error for a setting that cannot be used, such as "must be a text".</summary>
+    public static StartupException Invalid(string key, string complaint) => new($"{msPath}: \"{key}\" {complaint}");
+
+    internal static void Load(string path)
+    {
+        kValues.Clear();
+        msPath = path;
+        if (!File.Exists(path))
+        {
+            return;
+        }
+
+        try
+        {
+            var lenient = new JsonDocumentOptions { AllowTrailingCommas = true, CommentHandling = JsonCommentHandling.Skip };
+            using var document = JsonDocument.Parse(File.ReadAllText(path), lenient);
+            if (document.RootElement.ValueKind != JsonValueKind.Object)
+            {
+                throw new StartupException($"{path}: line 1: the settings must be one JSON object");
+            }
+
+            Read(document.RootElement, prefix: "");
+        }
+        catch (JsonException exception)
+        {
+            throw new StartupException(
+                $"{path}: line {exception.LineNumber + 1}, column {exception.BytePositionInLine + 1}: this is not valid JSON");
+        }
+        catch (Exception exception) when (SafeFile.IsFileError(exception) || exception is InvalidOperationException)
+        {
+            throw new StartupException($"{path}: {exception.Message}");
+        }
+    }
+
+    static void Read(JsonElement table, string prefix)
+    {
+        foreach (JsonProperty member in table.EnumerateObject())
+        {
+            string key = prefix + member.Name;
+            if (member.Value.ValueKind == JsonValueKind.Object)
+            {
+                Read(member.Value, key + ".");
+            }
+            else
+            {
+                kValues[key] = member.Value.ValueKind == JsonValueKind.String
+                    ? member.Value.GetString()!
+                    : throw Invalid(key, "must be a text in double quotes");
+            }
+        }
+    }
+}
