@@ -6,6 +6,9 @@ public static class StreamExtensions
     public static Observable<T> WhereExists<T>(this Observable<T?> stream) where T : Destroyable =>
         stream.Where(value => value.Exists())!;
 
+    /// <summary>Each later value that differs from the one before, without the current one.</summary>
+    public static Observable<T> Changes<T>(this ReactiveProperty<T> property) => property.DistinctUntilChanged().Skip(1);
+
     /// <summary>Empties a published instance, unless a successor has already taken its place.</summary>
     public static void Withdraw<T>(this ReactiveProperty<T?> published, T instance) where T : class
     {

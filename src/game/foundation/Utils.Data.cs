@@ -1,0 +1,47 @@
+using System.Security.Cryptography;
+using System.Text;
+
+namespace Quellrun.Game;
+
+// Loose collections from argument lists, addresses, and the text forms of bytes.
+public static partial class Utils
+{
+    public static string PathToFileUrl(string path)
+    {
+        return path.Contains("://") ? path : "file://" + (path.StartsWith('/') ? path : "/" + path);
+    }
+
+    /// <summary>A dictionary from alternating keys and values.</summary>
+    public static Dictionary<string, object?> CreateDictionary(params object?[] objs) => CreateHashtable(objs);
+
+    /// <summary>A table from alternating keys and values.</summary>
+    public static JsonTable CreateHashtable(params object?[] objs)
+    {
+        if (objs.Length % 2 != 0)
+        {
+            throw new ArgumentException("Invalid number of arguments");
+        }
+
+        var table = new JsonTable();
+        for (int i = 0; i < objs.Length; i += 2)
+        {
+            table[objs[i] as string ?? throw new ArgumentException("Keys must be strings")] = objs[i + 1];
+        }
+
+        return table;
+    }
+
+    public static List<object?> CreateList(params object?[] objs) => [.. objs];
+
+    public static string ByteArrayToHexString(ReadOnlySpan<byte> bytes) => Convert.ToHexStringLower(bytes);
+
+    /// <summary>The MD5 digest as 32 lower-case hexadecimal digits.</summary>
+    public static string Md5Hex(ReadOnlySpan<byte> bytes) => ByteArrayToHexString(MD5.HashData(bytes));
+
+    /// <summary>A random identifier of 32 lower-case hexadecimal digits.</summary>
+    public static string NewRandomId() => Guid.NewGuid().ToString("N");
+
+    public static string TextToBase64(string text) => Convert.ToBase64String(Encoding.UTF8.GetBytes(text));
+
+    public static string Base64ToText(string base64) => Encoding.UTF8.GetString(Convert.FromBase64String(base64));
+}
