@@ -1,0 +1,146 @@
+using System.Globalization;
+using System.Text;
+
+namespace Quellrun.Game;
+
+/// <summary>
+/// Values with which a server can tune the game without a new build. They are kept in a file of packed blocks, each one
+/// JSON object, and the first block that holds a key decides.
+/// </summary>
+public static class GameVars
+{
+    const int BUFFER_SIZE = ushort.MaxValue;
+    const char kReference = '@';
+
+    [ProcessWide]
+    static readonly byte[] msZipBuffer = new byte[BUFFER_SIZE];
+
+    static string? msUserId;
+    static string? msFilePath;
+    static List<VarBlock> msData = [];
+
+    /// <summary>The digests of the blocks, which tell the server what it need not send again.</summary>
+    public static string Hash => string.Join(',', msData.Select(block => block.hash));
+
+    /// <summary>Opens the store of this install. Only the first call has any effect.</summary>
+    public static void Init(string userId)
+    {
+        if (msUserId is not null)
+        {
+            return;
+        }
+
+        msUserId = userId;
+        string fileName = userId + ".vars";
+        if (fileName.AsSpan().ContainsAny(Path.GetInvalidFileNameChars()))
+        {
+            Log.Error("[GameVars] The install id is not a valid file name");
+            return;
+        }
+
+        msFilePath = Path.Combine(BundleVersionBindings.FilesDir, fileName);
+        DoLoad();
+    }
+
+    public static object? GetObject(string key)
+    {
+        foreach (VarBlock block in msData)
+        {
+            if (block.data.TryGetValue(key, out object? value))
+            {
+                return value;
+            }
+        }
+
+        return null;
+    }
+
+    public static string? GetString(string key, string? defaultValue) => GetObject(key) as string ?? defaultValue;
+
+    /// <summary>
+    /// Rebuilds the store from comma-separated items: the Base64 of a new block, "@n" for the block now at position n, or
+    /// nothing for the block now at the item's own position.
+    /// </summary>
+    public static bool Update(string? dataStr)
+    {
+        if (dataStr is null)
+        {
+            return false;
+        }
+
+        try
+        {
+            msData = dataStr == "" ? [] : [.. dataStr.Split(',').Select(ReadItem).OfType<VarBlock>()];
+            string path = msFilePath ?? throw new IOException("[GameVars] The store has not been opened");
+            SafeFile.Write(path, [.. msData.SelectMany(block => block.bytes)]);
+            return true;
+        }
+        catch (Exception error) when (IsDataError(error))
+        {
+            Log.Exception(error);
+            return false;
+        }
+    }
+
+    /// <summary>Reads blocks up to the first damaged one. True when there was a file and it could be read.</summary>
+    public static bool DoLoad()
+    {
+        msData = [];
+        if (!File.Exists(msFilePath))
+        {
+            return false;
+        }
+
+        try
+        {
+            byte[] file = File.ReadAllBytes(msFilePath);
+            int offset = 0;
+            while (LoadFromBuffer(file, ref offset) is { } block)
+            {
+                msData.Add(block);
+            }
+
+            return true;
+        }
+        catch (Exception error) when (IsDataError(error))
+        {
+            Log.Exception(error);
+            return false;
+        }
+    }
+
+    static VarBlock? ReadItem(string item, int position)
+    {
+        if (item is not ("" or [kReference, ..]))
+        {
+            int offset = 0;
+            return LoadFromBuffer(Convert.FromBase64String(item), ref offset);
+        }
+
+        VarBlock? held = msData.ElementAtOrDefault(item.Length > 1 ? int.Parse(item[1..], CultureInfo.InvariantCulture) : position);
+        if (held is null)
+        {
+            Log.Error("[GameVars] Referenced block out of index");
+        }
+
+        return held;
+    }
+
+    static VarBlock? LoadFromBuffer(byte[] buffer, ref int dataOffset)
+    {
+        int start = dataOffset;
+        int length = CLZF2.Decompress(msZipBuffer, buffer, ref dataOffset);
+        return length > 0 && MicroJSON.jsonDecode(Encoding.UTF8.GetChars(msZipBuffer, 0, length)) is JsonTable table
+            ? new VarBlock(table, Utils.Md5Hex(msZipBuffer.AsSpan(0, length)), buffer[start..dataOffset])
+            : null;
+    }
+
+    static bool IsDataError(Exception error)
+    {
+        return error is FormatException or OverflowException or InvalidDataException || SafeFile.IsFileError(error);
+    }
+
+    /// <param name="hash">Of the unpacked text.</param>
+    /// <param name="bytes">The block as it is stored, so that a rebuild need not pack it again.</param>
+    sealed record VarBlock(JsonTable data, string hash, byte[] bytes);
+}

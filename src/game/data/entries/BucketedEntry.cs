@@ -1,0 +1,183 @@
+namespace Quellrun.Game;
+
+/// <summary>What one device has contributed to an entry.</summary>
+public abstract class DeviceBucket
+{
+    /// <summary>The device id; empty for the bucket that holds what a new player starts with.</summary>
+    public string bucketId { get; internal set; } = "";
+
+    /// <summary>When the device last changed it, in milliseconds since 1970.</summary>
+    public long ticks { get; internal set; }
+}
+
+/// <summary>
+/// An entry that keeps each device's contribution apart. Only its owner changes a bucket, so a merge simply keeps the newer
+/// copy of each.
+/// </summary>
+public abstract class BucketedEntry<TBucket> : IPlayerDataEntry where TBucket : DeviceBucket, new()
+{
+    readonly List<TBucket> mBuckets = [];
+    TBucket? mStartBucket;
+
+    protected BucketedEntry(PlayerDataContainer owner, string prefix, string name)
+    {
+        container = owner;
+        keyName = name.ToLowerInvariant();
+        key = prefix + keyName;
+    }
+
+    public string key { get; }
+
+    public string keyName { get; }
+
+    public PlayerDataContainer container { get; }
+
+    public IReadOnlyList<TBucket> buckets => mBuckets;
+
+    public static bool IsValidBucketId(string? bucketId) => bucketId is not null && !bucketId.Contains(',');
+
+    /// <summary>Buckets have no single-value form for a cloud key-value store.</summary>
+    public string? ToCloudString() => null;
+
+    public void UpdateFromDataString(string? data)
+    {
+        if (string.IsNullOrEmpty(data))
+        {
+            return;
+        }
+
+        EnsureStartBucket();
+        foreach ((string bucketId, string record) in SplitRecords(data))
+        {
+            try
+            {
+                MergeRecord(bucketId, record);
+            }
+            catch (FormatException error)
+            {
+                Log.Exception(error);
+            }
+        }
+
+        Publish();
+    }
+
+    public string? ToDataString() => mBuckets.Count == 0 ? null : string.Join(',', mBuckets.Select(ToRecord).OfType<string>());
+
+    public void ForceReset(ISet<string>? resetSet)
+    {
+        resetSet?.UnionWith(buckets.Select(bucket => bucket.bucketId).Where(id => id != "").Reverse());
+        ApplyReset(resetSet);
+    }
+
+    public void ApplyReset(ISet<string>? resetSet)
+    {
+        if (resetSet is not null && mBuckets.RemoveAll(bucket => bucket.bucketId != "" && resetSet.Contains(bucket.bucketId)) > 0)
+        {
+            Publish();
+        }
+    }
+
+    /// <summary>Cuts a data string into bucket ids and their records. By default the two alternate between commas.</summary>
+    protected virtual IEnumerable<(string BucketId, string Record)> SplitRecords(string data)
+    {
+        string[] parts = data.Split(',');
+        if (parts.Length % 2 != 0)
+        {
+            Log.Error($"[{GetType().Name}] bucket data corrupted");
+        }
+
+        return parts.Pairs();
+    }
+
+    protected abstract void MergeRecord(string bucketId, string record);
+
+    /// <summary>The bucket's id and record as they are saved; null when it holds nothing.</summary>
+    protected abstract string? ToRecord(TBucket bucket);
+
+    /// <summary>Recomputes the entry's value from the buckets and tells its subscribers.</summary>
+    protected abstract void Publish();
+
+    protected virtual TBucket CreateStartBucket() => new();
+
+    protected void EnsureStartBucket()
+    {
+        if (mStartBucket is null)
+        {
+            mBuckets.Add(mStartBucket = CreateStartBucket());
+        }
+    }
+
+    /// <summary>The bucket that a local change goes to (this device's when no id is given), stamped as changed.</summary>
+    protected TBucket TouchActiveBucket(string? bucketId)
+    {
+        TBucket bucket = bucketId is null
+            ? CreateOrGetBucket(container.deviceId)
+            : GetBucket(bucketId) ?? throw new KeyNotFoundException("Bucket not found: " + bucketId);
+        bucket.ticks = container.StampAfter(bucket.ticks);
+        return bucket;
+    }
+
+    /// <summary>The bucket that a loaded copy should be written to; null when the copy held here is newer.</summary>
+    protected TBucket? AcceptLoadedBucket(string bucketId, long ticks)
+    {
+        TBucket bucket = CreateOrGetBucket(bucketId);
+        if (ticks < bucket.ticks)
+        {
+            return null;
+        }
+
+        bucket.ticks = ticks;
+        return bucket;
+    }
+
+    TBucket? GetBucket(string bucketId) => mBuckets.Find(bucket => bucket.bucketId == bucketId);
+
+    TBucket CreateOrGetBucket(string bucketId)
+    {
+        TBucket? bucket = GetBucket(bucketId);
+        if (bucket is null)
+        {
+            mBuckets.Add(bucket = new TBucket { bucketId = bucketId });
+        }
+
+        return bucket;
+    }
+}
+
+/// <summary>A bucketed entry whose value is the sum of its buckets.</summary>
+public abstract class SummedEntry<TBucket>(PlayerDataContainer owner, string prefix, string name, long start)
+    : BucketedEntry<TBucket>(owner, prefix, name) where TBucket : DeviceBucket, new()
+{
+    ReactiveProperty<long>? mTotal;
+
+    public long startBalance { get; } = start;
+
+    /// <summary>The total now and after every change.</summary>
+    public Observable<long> Total => mTotal ?? UpdateTotalBalance();
+
+    public long TotalValue => (mTotal ?? UpdateTotalBalance()).Value;
+
+    protected abstract long AmountOf(TBucket bucket);
+
+    protected sealed override void Publish() => UpdateTotalBalance();
+
+    ReactiveProperty<long> UpdateTotalBalance()
+    {
+        EnsureStartBucket();
+        mTotal ??= new ReactiveProperty<long>();
+        mTotal.Value = GetTotalBalance();
+        return mTotal;
+    }
+
+    long GetTotalBalance()
+    {
+        long total = 0;
+        for (int i = 0; i < buckets.Count; i++)
+        {
+            total += AmountOf(buckets[i]);
+        }
+
+        return total;
+    }
+}

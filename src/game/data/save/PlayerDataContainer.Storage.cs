@@ -1,0 +1,186 @@
+using System.Globalization;
+
+namespace Quellrun.Game;
+
+// The save text is keys and values joined by commas. The lineage comes first and the ledger last, since each part is merged
+// with the ones before it already in place.
+public sealed partial class PlayerDataContainer
+{
+    const string kIdKey = "id";
+    const string kTimestampKey = "ts";
+    const string kResetKey = "rst";
+    const string kLedgerKey = "txi";
+
+    /// <summary>Pairs that this version of the game does not know. They are saved again as they came.</summary>
+    readonly OrderedDictionary<string, string> mExtraData = [];
+
+    /// <summary>Null when the save could not be made, which is logged.</summary>
+    public byte[]? SaveToBinary()
+    {
+        try
+        {
+            return SaveEnvelope.Seal(string.Join(',', SavedPairs().Select(pair => $"{pair.Key},{pair.Value}")));
+        }
+        catch (Exception error)
+        {
+            Log.Exception(error);
+            return null;
+        }
+    }
+
+    /// <summary>Merges a save. False, with nothing changed, when it is not an intact one.</summary>
+    public bool LoadFromBinary(byte[]? buffer) => Merge(buffer, resumesLineage: false);
+
+    public bool LoadFromBase64(string? data) => LoadFromBinary(new CloudSave(data).data);
+
+    /// <summary>False when nothing is stored, and when what is stored is rejected, which is then set aside.</summary>
+    public bool LoadFromLocalStorage()
+    {
+        string? text = mLocalSaveProvider.ReadData();
+        if (string.IsNullOrEmpty(text))
+        {
+            return false;
+        }
+
+        if (Merge(new CloudSave(text).data, resumesLineage: mIsLineageAssumed))
+        {
+            return true;
+        }
+
+        // Under the old id, this device's fresh buckets would replace its good ones in the cloud.
+        mLocalSaveProvider.SetAsideRejected();
+        deviceId = deviceManager.ForceDeviceChange();
+        if (mIsLineageAssumed)
+        {
+            StartLineage();
+        }
+
+        return false;
+    }
+
+    /// <summary>Returns what was written. When no save could be made that is empty, and the stored one stays.</summary>
+    public CloudSave SaveToLocalStorage()
+    {
+        var save = new CloudSave(SaveToBinary());
+        if (save.dataBase64 is { } text)
+        {
+            mLocalSaveProvider.WriteData(text);
+            mIsLineageAssumed = false;
+        }
+
+        return save;
+    }
+
+    /// <summary>Merges whatever the local store holds before overwriting it.</summary>
+    public CloudSave SyncWithLocalStorage()
+    {
+        LoadFromLocalStorage();
+        return SaveToLocalStorage();
+    }
+
+    IEnumerable<(string Key, string Value)> SavedPairs()
+    {
+        yield return (kIdKey, dataId);
+        yield return (kTimestampKey, dataTimestamp.ToString(CultureInfo.InvariantCulture));
+        if (mResetDevices.Count > 0)
+        {
+            yield return (kResetKey, EncodeList(mResetDevices));
+        }
+
+        foreach (IPlayerDataEntry entry in mData.Values)
+        {
+            if (entry.ToDataString() is { Length: > 0 } data)
+            {
+                yield return (entry.key, Utils.TextToBase64(data));
+            }
+        }
+
+        yield return (kLedgerKey, EncodeList(allTransactions.Select(transaction => transaction.ToDataString())));
+        foreach ((string key, string value) in mExtraData)
+        {
+            yield return (key, value);
+        }
+    }
+
+    /// <param name="resumesLineage">
+    /// The save is this device's own from an earlier launch. Its lineage is simply ours: weighed against the clock, which may
+    /// have been set back since, it could pass for somebody else's wipe.
+    /// </param>
+    bool Merge(byte[]? buffer, bool resumesLineage)
+    {
+        if (SaveEnvelope.Open(buffer) is not { } text)
+        {
+            return false;
+        }
+
+        var loaded = new Lineage("", 0);
+        foreach ((string key, string value) in text.Split(',').Pairs())
+        {
+            try
+            {
+                MergePair(key, value, resumesLineage, ref loaded);
+            }
+            catch (Exception error)
+            {
+                Log.Exception(error);
+            }
+        }
+
+        ApplyResetDevices();
+        if (IsLive(loaded) && loaded.Timestamp < dataTimestamp)
+        {
+            Adopt(loaded);
+        }
+
+        mIsLineageAssumed = false;
+        return true;
+    }
+
+    void MergePair(string key, string value, bool resumesLineage, ref Lineage loaded)
+    {
+        switch (key)
+        {
+            case var _ when mData.TryGetValue(key, out IPlayerDataEntry? entry):
+                MergeEntry(entry, value, loaded);
+                break;
+            case kIdKey:
+                loaded = loaded with { Id = value };
+                break;
+            case kTimestampKey:
+                loaded = loaded with { Timestamp = long.TryParse(value, CultureInfo.InvariantCulture, out long ticks) ? ticks : 0 };
+                if (resumesLineage && IsLive(loaded))
+                {
+                    Adopt(loaded);
+                }
+
+                RetireIfOlder(loaded);
+                break;
+            case kResetKey:
+                MergeResetDevices(DecodeList(value), loaded);
+                break;
+            case kLedgerKey:
+                var transactions = DecodeList(value).Select(ItemTransaction.FromDataString).OfType<ItemTransaction>();
+                SetTransactions([.. allTransactions, .. transactions]);
+                break;
+            default:
+                mExtraData[key] = value;
+                break;
+        }
+    }
+
+    void MergeEntry(IPlayerDataEntry entry, string value, Lineage loaded)
+    {
+        // The best scores of a wiped lineage would otherwise come straight back.
+        if (entry is PlayerValue && mResetDevices.Contains(loaded.Id))
+        {
+            return;
+        }
+
+        entry.UpdateFromDataString(Utils.Base64ToText(value));
+        entry.ApplyReset(mResetDevices);
+    }
+
+    static string EncodeList(IEnumerable<string> items) => Utils.TextToBase64(string.Join(',', items));
+
+    static string[] DecodeList(string value) => Utils.Base64ToText(value).Split(',', StringSplitOptions.RemoveEmptyEntries);
+}
