@@ -22,6 +22,7 @@ public partial class HeadlessHost : IDisposable
         Log.Written += Record;
         Time.WallClock = Clock;
         Engine.Input.Provider = Input;
+        Services.Links = this;
         GameLoop.Start(seed);
         DataFolder.Open(dataFolder ?? (mOwnDataFolder = new TemporaryFolder()).Root);
     }

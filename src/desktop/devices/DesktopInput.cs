@@ -1,0 +1,145 @@
+using Raylib_cs;
+using MouseButton = Quellrun.Engine.MouseButton;
+
+namespace Quellrun.Desktop;
+
+/// <summary>The window's keyboard and mouse, and every pad that is plugged in, worked as one.</summary>
+public sealed class DesktopInput : IInputProvider
+{
+    const int kMaxPads = 4;
+    const float kStickDeadZone = 0.2f;
+
+    static readonly (Key Key, KeyboardKey[] Sources)[] kKeys =
+    [
+        .. Enumerable.Range(0, 26).Select(i => (Key.A + i, new[] { KeyboardKey.A + i })),
+        .. Enumerable.Range(0, 10).Select(i => (Key.Digit0 + i, new[] { KeyboardKey.Zero + i, KeyboardKey.Kp0 + i })),
+        (Key.Left, [KeyboardKey.Left]), (Key.Right, [KeyboardKey.Right]), (Key.Up, [KeyboardKey.Up]), (Key.Down, [KeyboardKey.Down]),
+        (Key.Space, [KeyboardKey.Space]), (Key.Return, [KeyboardKey.Enter, KeyboardKey.KpEnter]), (Key.Escape, [KeyboardKey.Escape]),
+        (Key.Tab, [KeyboardKey.Tab]), (Key.Backspace, [KeyboardKey.Backspace]),
+        (Key.PageUp, [KeyboardKey.PageUp]), (Key.PageDown, [KeyboardKey.PageDown]),
+        (Key.Home, [KeyboardKey.Home]), (Key.End, [KeyboardKey.End]),
+        (Key.Shift, [KeyboardKey.LeftShift, KeyboardKey.RightShift]),
+        (Key.Control, [KeyboardKey.LeftControl, KeyboardKey.RightControl]),
+        (Key.Alt, [KeyboardKey.LeftAlt, KeyboardKey.RightAlt]),
+    ];
+
+    static readonly (PadControl Control, GamepadButton Source)[] kPadButtons =
+    [
+        (PadControl.Action1, GamepadButton.RightFaceDown), (PadControl.Action2, GamepadButton.RightFaceRight),
+        (PadControl.Action3, GamepadButton.RightFaceLeft), (PadControl.Action4, GamepadButton.RightFaceUp),
+        (PadControl.DPadLeft, GamepadButton.LeftFaceLeft), (PadControl.DPadRight, GamepadButton.LeftFaceRight),
+        (PadControl.DPadUp, GamepadButton.LeftFaceUp), (PadControl.DPadDown, GamepadButton.LeftFaceDown),
+        (PadControl.LeftBumper, GamepadButton.LeftTrigger1), (PadControl.RightBumper, GamepadButton.RightTrigger1),
+        (PadControl.LeftTrigger, GamepadButton.LeftTrigger2), (PadControl.RightTrigger, GamepadButton.RightTrigger2),
+        (PadControl.Pause, GamepadButton.MiddleRight),
+    ];
+
+    readonly List<KeyboardKey> mStruck = [];
+    bool mReturnSwitchesScreen;
+
+    public void Poll(InputState state)
+    {
+        PollKeys(state);
+        PollMouse(state);
+        PollPads(state);
+    }
+
+    void PollKeys(InputState state)
+    {
+        // Only the queue of presses knows of a key that went down and up again within one frame.
+        mStruck.Clear();
+        while ((KeyboardKey)Raylib.GetKeyPressed() is not KeyboardKey.Null and var struck)
+        {
+            mStruck.Add(struck);
+        }
+
+        foreach ((Key key, KeyboardKey[] sources) in kKeys)
+        {
+            (bool struck, bool held) = Read(sources);
+            if (key == Key.Return && SwitchesScreen(struck, held))
+            {
+                continue;
+            }
+
+            if (struck)
+            {
+                state.Set(key, held: false);
+                state.Set(key, held: true);
+            }
+
+            state.Set(key, held);
+        }
+    }
+
+    (bool Struck, bool Held) Read(params ReadOnlySpan<KeyboardKey> sources)
+    {
+        (bool struck, bool held) = (false, false);
+        foreach (KeyboardKey source in sources)
+        {
+            struck |= mStruck.Contains(source);
+            held |= Raylib.IsKeyDown(source);
+        }
+
+        return (struck, held);
+    }
+
+    /// <summary>Alt and Return toggle the full screen; the game sees nothing of that Return, up to its release.</summary>
+    bool SwitchesScreen(bool struck, bool held)
+    {
+        bool switches = struck && Read(KeyboardKey.LeftAlt, KeyboardKey.RightAlt) != (false, false);
+        if (switches)
+        {
+            Raylib.ToggleBorderlessWindowed();
+        }
+
+        mReturnSwitchesScreen = switches || (mReturnSwitchesScreen && held && !struck);
+        return mReturnSwitchesScreen;
+    }
+
+    static void PollMouse(InputState state)
+    {
+        // The window counts points from the top, the game pixels from the bottom.
+        Vector2 pixel = Raylib.GetMousePosition() * Screen.Width / Math.Max(1, Raylib.GetScreenWidth());
+        state.MovePointer(pixel with { Y = Screen.Height - pixel.Y });
+        state.Wheel = Raylib.GetMouseWheelMoveV().Y;
+        state.Set(MouseButton.Left, Raylib.IsMouseButtonDown(Raylib_cs.MouseButton.Left));
+        state.Set(MouseButton.Right, Raylib.IsMouseButtonDown(Raylib_cs.MouseButton.Right));
+        state.Set(MouseButton.Middle, Raylib.IsMouseButtonDown(Raylib_cs.MouseButton.Middle));
+    }
+
+    static void PollPads(InputState state)
+    {
+        (bool plugged, int heldButtons, Vector2 stick) = (false, 0, Vector2.Zero);
+
+        // Pads report to every program, so they count only while the player is with this one.
+        for (int pad = 0; pad < kMaxPads && GameLoop.HasFocus; pad++)
+        {
+            if (Raylib.IsGamepadAvailable(pad))
+            {
+                plugged = true;
+                heldButtons |= HeldButtons(pad);
+                var deflection = new Vector2(
+                    Raylib.GetGamepadAxisMovement(pad, GamepadAxis.LeftX), -Raylib.GetGamepadAxisMovement(pad, GamepadAxis.LeftY));
+                stick = deflection.Length() > MathF.Max(kStickDeadZone, stick.Length()) ? deflection : stick;
+            }
+        }
+
+        state.HasPad = plugged;
+        state.MoveStick(stick);
+        for (int i = 0; i < kPadButtons.Length; i++)
+        {
+            state.Set(kPadButtons[i].Control, (heldButtons & (1 << i)) != 0);
+        }
+    }
+
+    static int HeldButtons(int pad)
+    {
+        int held = 0;
+        for (int i = 0; i < kPadButtons.Length; i++)
+        {
+            held |= Raylib.IsGamepadButtonDown(pad, kPadButtons[i].Source) ? 1 << i : 0;
+        }
+
+        return held;
+    }
+}

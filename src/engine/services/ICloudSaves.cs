@@ -1,0 +1,39 @@
+namespace Quellrun.Engine;
+
+/// <summary>Named saved games that several devices share. Answers arrive in a later frame.</summary>
+public interface ICloudSaves
+{
+    /// <summary>Opens a slot once each of its conflicts has been decided.</summary>
+    void Open(string name, Action<CloudConflict> onConflict, Action<CloudStatus, CloudSlot?> done);
+
+    /// <summary>A slot that was never written reads as no bytes.</summary>
+    void Read(CloudSlot slot, Action<CloudStatus, byte[]> done);
+
+    /// <summary>Writes and closes the slot. If another device wrote it since it was opened, both versions are kept.</summary>
+    void Commit(CloudSlot slot, byte[] data, Action<CloudStatus>? done = null);
+}
+
+public enum CloudStatus { Success, NotOpen, StorageError }
+
+/// <summary>An opened saved game.</summary>
+public sealed class CloudSlot(string name, byte[] contents)
+{
+    public string Name => name;
+
+    public bool IsOpen { get; internal set; } = true;
+
+    /// <summary>What the slot held when it was opened.</summary>
+    internal byte[] Contents => contents;
+}
+
+/// <summary>Two versions of one saved game. Opening goes on when one of them is chosen.</summary>
+public sealed class CloudConflict(byte[] stored, byte[] conflicting, Action<byte[]> choose)
+{
+    public byte[] Stored => stored;
+
+    public byte[] Conflicting => conflicting;
+
+    public void ChooseStored() => choose(stored);
+
+    public void ChooseConflicting() => choose(conflicting);
+}

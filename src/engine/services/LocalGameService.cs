@@ -1,0 +1,150 @@
+using System.Text.Json;
+using System.Text.Json.Serialization;
+
+namespace Quellrun.Engine;
+
+/// <summary>A score on a leaderboard, with the moment it was first reported.</summary>
+public sealed record LeaderboardEntry(long Score, DateTimeOffset Date);
+
+/// <summary>The game service of a desktop: one local profile in a file of the data folder, signed in without a dialog.</summary>
+public sealed partial class LocalGameService : IGameService
+{
+    public const int BoardLength = 10;
+
+    const string kFileName = "game-service.json";
+
+    Profile? mProfile;
+    bool mSavePending;
+
+    /// <summary>Raised for whoever draws the service's screens.</summary>
+    public event Action? AchievementsRequested;
+
+    /// <summary>Raised with the id of the board to show, or with null for all of them.</summary>
+    public event Action<string?>? LeaderboardsRequested;
+
+    public bool IsActive { get; private set; }
+
+    public bool IsSignedIn => mProfile is not null;
+
+    public string UserId => mProfile?.UserId ?? "";
+
+    public ICloudSaves? CloudSaves { get; private set; }
+
+    public void Activate() => IsActive = true;
+
+    public void SignIn(Action<bool> done) => GameLoop.Post(() =>
+    {
+        if (IsActive && !IsSignedIn)
+        {
+            mProfile = LoadProfile() ?? NewProfile();
+            CloudSaves = new FolderCloudSaves(Settings.CloudFolder, UserId);
+            GameLoop.Stopped += Save;
+        }
+        done(IsSignedIn);
+    });
+
+    public void ReportProgress(string id, double percent, Action<bool>? done = null)
+    {
+        percent = Math.Clamp(percent, 0, 100);
+        if (mProfile is not null && percent > (FindProgress(id) ?? -1))
+        {
+            mProfile.Achievements[id] = percent;
+            SaveSoon();
+        }
+        Answer(done);
+    }
+
+    public void ReportScore(string boardId, long score, Action<bool>? done = null)
+    {
+        IReadOnlyList<LeaderboardEntry> board = ScoresOn(boardId);
+        if (mProfile is not null && score > 0 && board.All(entry => entry.Score != score))
+        {
+            var entries = board.Append(new LeaderboardEntry(score, Time.UtcNow));
+            mProfile.Scores[boardId] = [.. entries.OrderByDescending(entry => entry.Score).Take(BoardLength)];
+            SaveSoon();
+        }
+        Answer(done);
+    }
+
+    public void ShowAchievements() => AchievementsRequested?.Invoke();
+
+    public void ShowLeaderboards(string? boardId = null) => LeaderboardsRequested?.Invoke(boardId);
+
+    /// <summary>The percent reported for an achievement, or null when it has not even been revealed.</summary>
+    public double? FindProgress(string id) => mProfile?.Achievements.TryGetValue(id, out double percent) == true ? percent : null;
+
+    /// <summary>The best scores of a board, highest first.</summary>
+    public IReadOnlyList<LeaderboardEntry> ScoresOn(string boardId) => mProfile?.Scores.GetValueOrDefault(boardId) ?? [];
+
+    static Profile? LoadProfile()
+    {
+        string path = DataFolder.PathOf(kFileName);
+        if (!File.Exists(path))
+        {
+            return null;
+        }
+
+        try
+        {
+            Profile? profile = JsonSerializer.Deserialize(File.ReadAllBytes(path), ProfileJson.Default.Profile);
+            return profile is { IsSound: true } ? profile : throw new JsonException("It is not a profile.");
+        }
+        catch (Exception exception) when (exception is JsonException || SafeFile.IsFileError(exception))
+        {
+            SafeFile.MoveAside(path);
+            return null;
+        }
+    }
+
+    Profile NewProfile()
+    {
+        SaveSoon();
+        return new Profile(Guid.NewGuid().ToString("N"), [], []);
+    }
+
+    void Answer(Action<bool>? done)
+    {
+        bool accepted = IsSignedIn;
+        if (done is not null)
+        {
+            GameLoop.Post(() => done(accepted));
+        }
+    }
+
+    // Reports come in bursts; one write in the next frame covers them all.
+    void SaveSoon()
+    {
+        mSavePending = true;
+        GameLoop.Post(Save);
+    }
+
+    void Save()
+    {
+        if (!mSavePending || mProfile is null)
+        {
+            return;
+        }
+
+        mSavePending = false;
+        try
+        {
+            SafeFile.Write(DataFolder.PathOf(kFileName), JsonSerializer.Serialize(mProfile, ProfileJson.Default.Profile));
+        }
+        catch (Exception exception) when (SafeFile.IsFileError(exception))
+        {
+            Log.Error($"[LocalGameService] Cannot write {kFileName}: {exception.Message}");
+        }
+    }
+
+    sealed record Profile(string UserId, Dictionary<string, double> Achievements, Dictionary<string, LeaderboardEntry[]> Scores)
+    {
+        [JsonIgnore]
+        public bool IsSound => Guid.TryParseExact(UserId, "N", out _) && Achievements is not null
+            && Scores is not null && Scores.Values.All(board => board is not null && board.All(entry => entry is not null));
+    }
+
+    [ProcessWide]
+    [JsonSerializable(typeof(Profile))]
+    [JsonSourceGenerationOptions(PropertyNamingPolicy = JsonKnownNamingPolicy.CamelCase, WriteIndented = true)]
+    sealed partial class ProfileJson : JsonSerializerContext;
+}

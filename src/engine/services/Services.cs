@@ -1,0 +1,71 @@
+using System.Diagnostics.CodeAnalysis;
+
+namespace Quellrun.Engine;
+
+/// <summary>What the command line asks of this launch.</summary>
+public sealed record LaunchOptions
+{
+    /// <summary>A development scene to open in place of the game.</summary>
+    public string? Scene { get; init; }
+
+    /// <summary>The JSON text of a server action dictionary, handed to the game once at the start.</summary>
+    public string? ServerActions { get; init; }
+}
+
+/// <summary>Hands an address to whatever shows such addresses on this machine.</summary>
+public interface ILinkHandler
+{
+    void Open(string address);
+}
+
+/// <summary>Where the player's head is, relative to the screen.</summary>
+public readonly record struct HeadPose(Vector3 Position, Quaternion Rotation, bool IsTracking);
+
+/// <summary>A head-tracking sensor's state. A desktop has none, so nothing makes it available.</summary>
+public sealed class HeadTracker
+{
+    public bool IsAvailable { get; set; }
+
+    public HeadPose Last { get; set; } = new(Vector3.Zero, Quaternion.Identity, IsTracking: false);
+}
+
+/// <summary>Everything outside the game that it talks to. The defaults keep to this machine.</summary>
+public static class Services
+{
+    public static LaunchOptions Launch { get; set; } = new();
+
+    /// <summary>Whether an authoring tool runs the game; the game's own window never is one.</summary>
+    public static bool IsEditor { get; set; }
+
+    public static HeadTracker HeadTracker { get; } = new();
+
+    public static IGameService Game { get; set; } = new LocalGameService();
+
+    public static IRewardedVideo Video { get; set; } = new LocalRewardedVideo();
+
+    /// <summary>Without a handler links go nowhere.</summary>
+    public static ILinkHandler? Links { get; set; }
+
+    /// <summary>The game's page in its store, as configured; empty when there is none.</summary>
+    public static string StoreLink => Settings.GetString("storeLink").Replace("{0}", Device.PackageName);
+
+    /// <summary>Opens a web address or the store link. Addresses come from a server, so anything else is only logged.</summary>
+    public static void OpenLink(string? address)
+    {
+        if (IsWebAddress(address) || (address is { Length: > 0 } && address == StoreLink))
+        {
+            Links?.Open(address);
+        }
+        else
+        {
+            Log.Warning("[Services] Not opening this link: " + address);
+        }
+    }
+
+    /// <summary>Whether the text is an absolute http or https address and nothing more.</summary>
+    public static bool IsWebAddress([NotNullWhen(true)] string? address) =>
+        Uri.TryCreate(address, UriKind.Absolute, out Uri? uri)
+        && uri.Scheme is "http" or "https"
+        && address.StartsWith(uri.Scheme + "://", StringComparison.OrdinalIgnoreCase)
+        && !address.Any(char.IsControl);
+}

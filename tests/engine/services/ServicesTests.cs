@@ -1,0 +1,89 @@
+namespace Quellrun.Tests;
+
+public class ServicesTests
+{
+    [Theory]
+    [InlineData("https://example.org/a?b=c", true)]
+    [InlineData("HTTP://example.org", true)]
+    [InlineData("store://details?id=quellrun", true)]
+    [InlineData("store://details?id=other", false)]
+    [InlineData("file:///etc/passwd", false)]
+    [InlineData("/usr/bin/xterm", false)]
+    [InlineData("javascript:alert(1)", false)]
+    [InlineData("--help", false)]
+    [InlineData(" https://example.org", false)]
+    [InlineData("https://example.org/\nrm", false)]
+    [InlineData("", false)]
+    public void OnlyWebAddressesAndTheStoreLinkAreOpened(string address, bool opens)
+    {
+        using var host = new HeadlessHost();
+        Settings.Override("storeLink", "store://details?id={0}");
+
+        Services.OpenLink(address);
+
+        Assert.Equal(opens ? [address] : [], host.OpenedLinks);
+    }
+
+    [Fact]
+    public void ACommitOverAnotherDevicesBecomesAConflictAndNothingIsLost()
+    {
+        using var host = new HeadlessHost();
+        var desktop = new FolderCloudSaves(Settings.CloudFolder, "desktop");
+        var laptop = new FolderCloudSaves(Settings.CloudFolder, "laptop");
+        var conflicts = new List<(byte, byte)>();
+
+        CloudSlot first = Open(desktop);
+        CloudSlot second = Open(laptop);
+        desktop.Commit(first, [1]);
+        laptop.Commit(second, [2]);
+        Assert.Empty(conflicts);
+
+        byte[]? read = null;
+        desktop.Read(Open(desktop), (_, bytes) => read = bytes);
+        Open(laptop);
+        Assert.Equal([(1, 2)], conflicts);
+        Assert.Equal([2], read);
+
+        CloudSlot Open(FolderCloudSaves cloud)
+        {
+            CloudSlot? opened = null;
+            cloud.Open("Save", Decide, (_, slot) => opened = slot);
+            host.Until(() => opened is not null);
+            return opened!;
+        }
+
+        void Decide(CloudConflict conflict)
+        {
+            conflicts.Add((conflict.Stored[0], conflict.Conflicting[0]));
+            conflict.ChooseConflicting();
+        }
+    }
+
+    [Fact]
+    public void TheLocalProfileKeepsItsBestScoresAndUnlocks()
+    {
+        using var host = new HeadlessHost();
+        LocalGameService before = SignIn();
+        foreach (long score in new[] { 500, 900, 900, 0, 700 })
+        {
+            before.ReportScore("best", score);
+        }
+
+        before.ReportProgress("smash", 100);
+        before.ReportProgress("smash", 0);
+        LocalGameService after = SignIn();
+
+        Assert.Equal(before.UserId, after.UserId);
+        Assert.Equal([900, 700, 500], after.ScoresOn("best").Select(entry => entry.Score));
+        Assert.Equal(100, after.FindProgress("smash"));
+
+        LocalGameService SignIn()
+        {
+            var service = new LocalGameService();
+            service.Activate();
+            service.SignIn(Assert.True);
+            host.Frame();
+            return service;
+        }
+    }
+}
