@@ -31,6 +31,14 @@ sealed class DeepCopy
         return copy;
     }
 
+    /// <summary>A copy of one component, on no object yet. All its references to objects stay as they are.</summary>
+    public static Component Of(Component original)
+    {
+        var copy = (Component)Activator.CreateInstance(original.GetType(), nonPublic: true)!;
+        new DeepCopy().CopyFields(original, copy);
+        return copy;
+    }
+
     static FieldInfo[] FieldsOf(Type type)
     {
         if (!kCopiedFields.TryGetValue(type, out FieldInfo[]? fields))

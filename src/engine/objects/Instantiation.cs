@@ -28,4 +28,7 @@ public static class Instantiation
     /// <inheritdoc cref="Instantiate{T}(T, Transform)"/>
     public static T Instantiate<T>(this T original, Vector3 position, Quaternion rotation, Transform? parent = null)
         where T : Component => original.Owner.Instantiate(position, rotation, parent).Get<T>();
+
+    /// <summary>Adds a copy of this one component to another object.</summary>
+    public static Component CopyTo(this Component original, SceneObject target) => target.Add(DeepCopy.Of(original));
 }

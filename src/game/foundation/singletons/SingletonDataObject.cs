@@ -13,4 +13,7 @@ public abstract class SingletonDataObject<T> : DataAsset where T : SingletonData
     public static Observable<T> FirstActive => ActiveAsObservable.Take(1);
 
     public void MakeActive() => msActive.Value = (T)this;
+
+    /// <summary>Leaves no asset active, unless another has taken over already.</summary>
+    protected void ClearActive() => msActive.Withdraw((T)this);
 }
