@@ -13,7 +13,7 @@ sealed class FilterPass(Gpu gpu)
     /// <summary>Blurs work on a picture of about this height, so they look alike on every screen.</summary>
     const int kSmallHeight = 180;
 
-    const float kBloomThreshold = 0.83f, kBloomGain = 6, kBloomShare = 0.55f, kBloomSize = 2.6f;
+    const float kBloomThreshold = 0.83f, kBloomGain = 6, kBloomShare = 0.4f, kBloomSize = 2.6f;
 
     readonly ShaderProgram mShrink = new("filter", "SHRINK"), mBlur = new("filter", "BLUR"), mCompose = new("filter");
     readonly uint mNoVertices = Rlgl.LoadVertexArray();

@@ -44,7 +44,7 @@ vec3 water(vec3 deep)
     float inverseRange = inversesqrt(dot(vPlace, vPlace));
     float swell = sin(p.x * 0.13 + p.y * 0.21 + seconds * 0.7);
     float chop = sin(p.x * 0.47 - p.y * 0.31 - seconds * 1.1 + swell * 1.7);
-    float ripple = sin(p.x * 0.23 + p.y * 0.83 + seconds * 1.3 + chop * 1.2);
+    float ripple = sin(p.x * 0.43 + p.y * 1.13 + seconds * 1.3 + chop * 1.2);
     float detail = min(inverseRange * 70.0, 1.0);
     float glancing = 1.0 - abs(vPlace.y) * inverseRange;
     glancing *= glancing;
@@ -52,8 +52,9 @@ vec3 water(vec3 deep)
     vec3 color = deep * (ambientSky.rgb + sunLight.rgb * toSun.y) * (1.0 + (0.035 * swell + 0.03 * ripple) * detail);
     color = mix(color, horizon.rgb, 0.55 * glancing * glancing * glancing);
     float sunward = max(dot(vPlace * vec3(1.0, -1.0, 1.0), toSun.xyz) * inverseRange, 0.0);
-    float crest = smoothstep(1.72, 1.9, ripple + chop * 0.7 + swell * 0.3 + sunward * sunward * 0.2);
-    return mix(color, vec3(1.05), crest * detail * 0.6);
+    // Thin lines of foam ride the ripples' crests, in patches that are larger toward the sun.
+    float crest = smoothstep(0.965, 0.99, ripple) * smoothstep(0.1, 0.9, swell * chop + sunward * sunward * 0.5);
+    return mix(color, vec3(1.03), crest * detail * detail * 0.7);
 }
 
 void main()

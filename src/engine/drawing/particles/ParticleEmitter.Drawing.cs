@@ -2,8 +2,10 @@ namespace Quellrun.Engine;
 
 public sealed partial class ParticleEmitter
 {
-    /// <summary>How much of a glowing solid's light comes from facing the camera, which gives fire a hot heart.</summary>
-    const float kHeartGlow = 0.45f;
+    const float kPullToCamera = 0.3f;
+
+    /// <summary>A glowing solid is redder at its rim than where it faces the camera, which gives fire a hot heart.</summary>
+    static readonly Vector3 kRimGlow = new(0.9f, 0.5f, 0.3f), kHeartGlow = new(1.05f, 1.15f, 1.25f);
 
     public override Bounds LocalBounds => new(Transform.InverseTransformPoint(Bounds.Center), Bounds.Size);
 
@@ -45,7 +47,10 @@ public sealed partial class ParticleEmitter
             else
             {
                 (Vector3 right, Vector3 up) = Axes(particle, sight);
-                queue.Geometry.Patch(particle.Position, right, up, Style.Uv, particle.Color, glow);
+                // An upright picture is drawn a little nearer than it is, or the ground would cut it off with a straight edge.
+                float pull = Style.Shape == ParticleShape.Billboard ? particle.Size * kPullToCamera : 0;
+                Vector3 centre = particle.Position + (sight.Position - particle.Position).Normalized() * pull;
+                queue.Geometry.Patch(centre, right, up, Style.Uv, particle.Color, glow);
             }
         }
         queue.Commit(this);
@@ -84,7 +89,7 @@ public sealed partial class ParticleEmitter
         {
             var normal = Vector3.TransformNormal(mesh.Normals[i], turn);
             float facing = MathF.Max(0, -Vector3.Dot(normal, viewDirection));
-            var ownLight = new Vector3(1, 1 + kHeartGlow * (2 * facing - 1.2f), 1 + kHeartGlow * (3 * facing - 2));
+            var ownLight = Vector3.Lerp(kRimGlow, kHeartGlow, float.Lerp(1, facing * facing, glow));
             Vector3 rgb = particle.Color.Rgb * Vector3.Lerp(lighting.On(normal), ownLight, glow);
             Vector3 position = particle.Position + Vector3.TransformNormal(mesh.Positions[i], turn) * particle.Size;
             queue.Geometry.Add(new(position, default, new Color(rgb.X, rgb.Y, rgb.Z, particle.Color.A), glow));

@@ -34,6 +34,9 @@ public sealed partial class ParticleEmitter() : Renderer(kPlain), ITransientEffe
     /// <summary>A factor on the style's rates.</summary>
     public float RateScale { get; set; } = 1;
 
+    /// <summary>A light that flares up with the oldest particle and dies away with it.</summary>
+    public Light? Flare { get; set; }
+
     /// <summary>Whether this emitter is still making particles.</summary>
     public bool IsPlaying { get; private set; }
 
@@ -92,6 +95,7 @@ public sealed partial class ParticleEmitter() : Renderer(kPlain), ITransientEffe
         {
             Pour(Time.Delta);
         }
+        Flare?.Intensity = Count > 0 ? 1 - mParticles[0].Age / mParticles[0].Lifetime : 0;
     }
 
     static void ForEachBelow(Transform root, Action<ParticleEmitter> action)
