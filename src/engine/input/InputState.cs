@@ -34,6 +34,9 @@ public sealed class InputState
 
     public InputDevice LastDevice { get; private set; }
 
+    /// <summary>Escape or the pad's east button: the way out of whatever is open.</summary>
+    public bool BackWasReleased => WasReleased(Key.Escape) || WasReleased(PadControl.Action2);
+
     public bool IsHeld(InputControl control) => (mSignals[control.Index] & Signal.Held) != 0;
 
     public bool WasPressed(InputControl control) => (mSignals[control.Index] & Signal.Pressed) != 0;

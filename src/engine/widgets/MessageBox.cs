@@ -39,8 +39,7 @@ public sealed class MessageBox : Component
     protected override void OnAfterFrame()
     {
         // A release in the frame that opened the box is the one that asked for it.
-        bool back = Input.Raw.WasReleased(Key.Escape) || Input.Raw.WasReleased(PadControl.Action2);
-        if (back && Time.FrameCount > mOpenedFrame)
+        if (Input.Raw.BackWasReleased && Time.FrameCount > mOpenedFrame)
         {
             Close(kQueue.Peek().BackButton);
         }
