@@ -15,6 +15,9 @@ public static class RunOrders
     /// <summary>Steers and steps the car before the vehicle behaviours beside it act.</summary>
     public const int PlayerCar = -100;
 
+    /// <summary>Makes the parking spaces' buttons before the main menu starts.</summary>
+    public const int CarParkOverlay = -10;
+
     /// <summary>After the motorway has had the player's car place the camera rig.</summary>
     public const int CrashDirector = 200;
 
