@@ -30,6 +30,9 @@ public static class Graphics
     /// <summary>How much shading the device can afford: 20 for the basics, 30 with image effects.</summary>
     public static int ShaderLevel => QualityLevel >= HighQuality ? kFullShaderLevel : kBasicShaderLevel;
 
+    /// <summary>The graphics memory; 0 where the driver does not say.</summary>
+    public static int MemoryMegabytes { get; set; }
+
     internal static string? CapturePath { get; set; }
 
     public static void WarmUp() => Device?.WarmUp();
