@@ -44,7 +44,7 @@ public sealed class GameWindow : IDisposable
         Log.Info($"[Window] {mRenderer.Gpu.Name}, quality level {mQuality}");
         if (!font.Result)
         {
-            Environment.Exit(Exit.Refuse("No typeface was found. Please install the package fonts-play."));
+            throw new StartupException("No typeface was found. Please install the package fonts-play.");
         }
         Attach(drawsEveryFrame: false);
     }

@@ -1,5 +1,6 @@
 using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
+using System.Text.RegularExpressions;
 using Raylib_cs;
 
 namespace Quellrun.Desktop;
@@ -40,17 +41,19 @@ static unsafe partial class NativeStartup
     {
         string message = Logging.GetLogMessage((nint)format, (nint)arguments);
         Log.Warning($"[Raylib] {message}");
-        string? complaint = message switch
+        if (message == "GLFW: Failed to initialize GLFW")
         {
-            "GLFW: Failed to initialize GLFW" => "There is no display to open a window on.",
-            "GLFW: Failed to initialize Window" => "The window could not be opened: the game needs a driver with OpenGL 3.3.",
-            _ => null,
-        };
-        if (complaint is not null)
+            Environment.Exit(Exit.Refuse("There is no display to open a window on."));
+        }
+        if (!Raylib.IsWindowReady() && ContextFailure().IsMatch(message))
         {
-            Environment.Exit(Exit.Refuse(complaint));
+            Environment.Exit(Exit.Refuse("The window could not be opened: the game needs a driver with OpenGL 3.3."));
         }
     }
+
+    /// <summary>The system's own report is matched too, since the crash can come before Raylib's.</summary>
+    [GeneratedRegex(@"^GLFW: (Failed to initialize Window|Error: \d+ Description: (GLX|EGL|WGL|NSGL):)")]
+    private static partial Regex ContextFailure();
 
     [LibraryImport("libc", EntryPoint = "mallopt")]
     private static partial int SetAllocatorOption(int option, int value);

@@ -1,0 +1,58 @@
+namespace Quellrun.Tests;
+
+/// <summary>Launches that end before a window is open.</summary>
+public sealed class LaunchTests : IDisposable
+{
+    readonly TemporaryFolder mData = new();
+
+    public void Dispose() => mData.Dispose();
+
+    [Theory]
+    [InlineData("--bogus", "--bogus")]
+    [InlineData("--size 12x", "'12x'")]
+    [InlineData("--size 99999x720", "'--size'")]
+    [InlineData("--size", "'--size'")]
+    [InlineData("--quality ultra", "low or high")]
+    [InlineData("--lang ../de", "language code")]
+    [InlineData("--scene Nowhere", "no scene 'Nowhere'")]
+    [InlineData("--server-actions /no/such/file.json", "Cannot read /no/such/file.json")]
+    [InlineData("--server-actions /dev/null", "not a JSON object")]
+    [InlineData("--tv", "no display")]
+    public void ABadLaunchGetsOnePlainLine(string options, string complaint) =>
+        AssertRefused(complaint, display: null, ["--data-dir", mData.Root, .. options.Split(' ')]);
+
+    [Fact]
+    public void ABadDataFolderGetsOnePlainLine()
+    {
+        AssertRefused("Cannot write to the data folder", display: null, ["--data-dir", "/dev/null/data"]);
+
+        File.WriteAllText(mData.PathOf("settings.json"), "{\n  \"storeLink\": ?\n}");
+        AssertRefused("settings.json", display: null, ["--data-dir", mData.Root]);
+    }
+
+    [Fact]
+    public void AScreenWithoutOpenGlGetsOnePlainLine()
+    {
+        using var screen = new VirtualScreen("-extension", "GLX");
+        AssertRefused("OpenGL", screen.Display, ["--data-dir", mData.Root]);
+    }
+
+    [Theory]
+    [InlineData("--help", "--server-actions")]
+    [InlineData("--version", "1.0.0")]
+    [InlineData("--scene list", "Card\n")]
+    public void QuestionsAreAnsweredWithoutADisplay(string options, string answer)
+    {
+        using var game = ChildProcess.TestCard(display: null, options.Split(' '));
+        Assert.Contains(answer, game.Output.ReadToEnd());
+        Assert.Equal(0, game.WaitForExit());
+    }
+
+    static void AssertRefused(string complaint, string? display, string[] arguments)
+    {
+        using var game = ChildProcess.TestCard(display, arguments);
+        Assert.Equal(2, game.WaitForExit());
+        Assert.Contains(complaint, Assert.Single(game.ErrorLines));
+        Assert.Equal("", game.Output.ReadToEnd());
+    }
+}

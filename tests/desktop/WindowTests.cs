@@ -1,0 +1,94 @@
+using System.Runtime.CompilerServices;
+
+namespace Quellrun.Tests;
+
+/// <summary>The real window on a virtual screen that it fills. A metre of the test card is 20 pixels.</summary>
+public sealed class WindowTests : IDisposable
+{
+    const int kMiddleX = VirtualScreen.Width / 2, kMiddleY = VirtualScreen.Height / 2;
+
+    readonly TemporaryFolder mData = new();
+    readonly VirtualScreen mScreen = new();
+    ChildProcess mGame = null!;
+
+    public void Dispose()
+    {
+        mGame.Dispose();
+        mScreen.Dispose();
+        mData.Dispose();
+    }
+
+    [Theory]
+    [InlineData("low", false, "INT")]
+    [InlineData("high", true, "TERM")]
+    public void AKeyAndAClickChangeThePictureAndASignalSavesAndQuits(string quality, bool hasShadow, string signal)
+    {
+        Start("--quality", quality);
+        Assert.True(IsWhite(mScreen[kMiddleX, kMiddleY + 80]));
+        Assert.Equal(hasShadow, !IsWhite(mScreen[kMiddleX, kMiddleY - 80]));
+
+        mScreen.Do("key Escape key Right");
+        WaitFor(() => IsRed(mScreen[kMiddleX + 160, kMiddleY]));
+        Assert.True(IsWhite(mScreen[kMiddleX, kMiddleY]));
+
+        mScreen.Do("mousemove 100 80 mousedown 1");
+        WaitFor(() => mScreen[70, 80] is { R: < 0.1f, B: > 0.9f });
+        Assert.True(IsWhite(mScreen[100, 80]), "the letter on the mark is missing");
+
+        mGame.Signal(signal);
+        Assert.Equal(0, mGame.WaitForExit());
+        Assert.Empty(mGame.ErrorLines);
+        Assert.Contains("saved on the way out", File.ReadAllText(mData.PathOf("preferences.json")));
+        Assert.DoesNotContain("ERROR", File.ReadAllText(mData.PathOf("log.txt")));
+    }
+
+    [Fact]
+    public void ThePictureFollowsTheWindowsSize()
+    {
+        Start("--quality", "high");
+
+        mScreen.Do("search --name Quellrun windowsize 320 240");
+
+        WaitFor(() => IsRed(mScreen[160, 120]) && IsWhite(mScreen[160 + 30, 120]) && IsWhite(mScreen[315, 235]));
+    }
+
+    [Fact]
+    public void ASecondCopyIsTurnedAwayAndACrashSaysWhereTheLogIs()
+    {
+        Start();
+        using var second = ChildProcess.TestCard(mScreen.Display, ["--data-dir", mData.Root]);
+        Assert.Equal(2, second.WaitForExit());
+        Assert.Contains("already using", Assert.Single(second.ErrorLines));
+
+        mScreen.Do("key c");
+
+        string log = mData.PathOf("log.txt");
+        Assert.Equal(1, mGame.WaitForExit());
+        Assert.Contains(log, Assert.Single(mGame.ErrorLines));
+        Assert.Contains("ERROR System.InvalidOperationException: asked to", File.ReadAllText(log));
+    }
+
+    static bool IsRed(Color color) => color is { R: > 0.9f, G: < 0.1f, B: < 0.1f };
+
+    static bool IsWhite(Color color) => color is { R: > 0.9f, G: > 0.9f, B: > 0.9f };
+
+    void Start(params string[] options)
+    {
+        mGame = ChildProcess.TestCard(mScreen.Display,
+            ["--data-dir", mData.Root, "--size", $"{VirtualScreen.Width}x{VirtualScreen.Height}", .. options]);
+        WaitFor(() => IsRed(mScreen[kMiddleX, kMiddleY]) && IsWhite(mScreen[kMiddleX, VirtualScreen.Height - 1]));
+        // Without a window manager, keys go to the window under the pointer.
+        mScreen.Do("mousemove 10 10");
+    }
+
+    void WaitFor(Func<bool> condition, [CallerArgumentExpression(nameof(condition))] string what = "")
+    {
+        const int kAttempts = 1200;
+        for (int attempt = 0; !condition(); attempt++)
+        {
+            Assert.False(mGame.HasExited, mGame.HasExited ? string.Join('\n', mGame.ErrorLines) : null);
+            Assert.True(attempt < kAttempts, $"The screen never showed {what}");
+            Thread.Sleep(50);
+        }
+    }
+}

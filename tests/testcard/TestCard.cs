@@ -1,0 +1,57 @@
+using Quellrun.Content;
+
+namespace Quellrun.Testing;
+
+/// <summary>
+/// A red block on white ground, seen from straight above with +z up the screen, 20 metres from bottom to top. The right arrow
+/// moves the block along +x, a click leaves a blue mark with a white letter, and C crashes the process.
+/// </summary>
+sealed class TestCard : Component, IOverlay
+{
+    const float kStep = 8, kMarkRadius = 40;
+
+    Vector2? mMark;
+
+    public int Order => 0;
+
+    public static void Build()
+    {
+        Camera camera = new SceneObject("Camera").Add(new Camera { Orthographic = true, OrthographicSize = 10, ShadowDistance = 40 });
+        camera.Transform.SetPose(new Vector3(0, 15, 0), Quaternion.Euler(90, 0, 0));
+        new SceneObject("Sun").Add<Light>().Transform.Rotation = Quaternion.Euler(45, 0, 0);
+        AddBox("Ground", new Vector3(0, -1, 0), new Vector3(100, 2, 100), Color.White);
+        AddBox("Block", new Vector3(0, 2, 0), new Vector3(4), new Color(1, 0, 0)).Add<TestCard>();
+    }
+
+    public void Draw(DrawList list)
+    {
+        if (mMark is { } mark)
+        {
+            list.Circle(mark, kMarkRadius, new Color(0, 0, 1));
+            list.Text("I", mark - new Vector2(Font.Advance('I'), Font.CapHeight) * kMarkRadius, new(2 * kMarkRadius, Color.White));
+        }
+    }
+
+    protected override void OnStart() => Overlays.Add(this);
+
+    protected override void OnFrame()
+    {
+        if (Input.WasPressed(Key.Right))
+        {
+            Transform.Position += Vector3.Right * kStep;
+        }
+        if (Input.WasPressed(MouseButton.Left))
+        {
+            mMark = Input.Pointer;
+        }
+        if (Input.WasPressed(Key.C))
+        {
+            new Thread(() => throw new InvalidOperationException("asked to")).Start();
+        }
+    }
+
+    protected override void OnQuit() => Preferences.SetString("farewell", "saved on the way out");
+
+    static SceneObject AddBox(string name, Vector3 centre, Vector3 size, Color color) =>
+        new SceneObject(name).Add(new MeshRenderer(new MeshBuilder().Box(centre, size, color).Build(name).Mesh)).Owner;
+}
