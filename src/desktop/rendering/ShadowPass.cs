@@ -5,6 +5,9 @@ sealed class ShadowPass(Gpu gpu)
 {
     const int kSoftwareSize = 1536, kHardwareSize = 4096;
 
+    /// <summary>A software renderer pays dearly for each caster, and its smaller map is better spent nearby.</summary>
+    const float kSoftwareDistance = 0.8f;
+
     /// <summary>The share of the shadow distance by which the map's centre lies ahead; the rest is its reach to each side.</summary>
     const float kCentreAhead = 0.42f;
 
@@ -47,11 +50,12 @@ sealed class ShadowPass(Gpu gpu)
 
     Matrix4x4 SunView(Camera camera, Vector3 toSun, int texels)
     {
-        float reach = camera.ShadowDistance * (1 - kCentreAhead);
+        float distance = camera.ShadowDistance * (gpu.IsSoftware ? kSoftwareDistance : 1);
+        float reach = distance * (1 - kCentreAhead);
         TexelSize = 2 * reach / texels;
         Quaternion toSunSpace = Quaternion.Conjugate(Quaternion.LookRotation(-toSun));
         Vector3 eye = toSunSpace * camera.Transform.Position;
-        Vector3 centre = eye + toSunSpace * camera.Transform.Forward * (camera.ShadowDistance * kCentreAhead);
+        Vector3 centre = eye + toSunSpace * camera.Transform.Forward * (distance * kCentreAhead);
         // The map moves by whole texels only, or the shadows' edges would crawl.
         centre = Vector3.Round(centre / TexelSize) * TexelSize;
         return Matrix4x4.CreateFromQuaternion(toSunSpace) * Matrix4x4.CreateTranslation(eye - centre)

@@ -23,9 +23,11 @@ enum DrawState
 sealed unsafe class Gpu
 {
     const float kDecalSlope = -1, kDecalUnits = -4;
+    const int kTrianglesPerFlush = 30_000;
 
     readonly uint mViewBuffer = Rlgl.LoadVertexBuffer(null, sizeof(ViewUniforms), true);
     DrawState? mState;
+    int mNextFlush;
 
     public Gpu()
     {
@@ -70,6 +72,7 @@ sealed unsafe class Gpu
     public void BeginFrame()
     {
         Statistics = default;
+        mNextFlush = kTrianglesPerFlush;
         Meshes.EndFrame();
         Textures.EndFrame();
     }
@@ -112,6 +115,13 @@ sealed unsafe class Gpu
         mesh.Draw(firstIndex, indexCount);
         Statistics.Triangles += indexCount / 3;
         Statistics.DrawCalls++;
+
+        // A software renderer fills pixels on its other threads only once it is flushed; until then they stand idle.
+        if (IsSoftware && Statistics.Triangles >= mNextFlush)
+        {
+            mNextFlush = Statistics.Triangles + kTrianglesPerFlush;
+            Gl.Flush();
+        }
     }
 
     static void Switch(DrawState state, DrawState flag, delegate*<void> on, delegate*<void> off) => ((state & flag) != 0 ? on : off)();
