@@ -5,7 +5,8 @@ namespace Quellrun.Desktop;
 
 /// <summary>What a launch was asked for.</summary>
 sealed record Request(
-    string DataFolder, WindowOptions Window, string Language, bool Television, string? Scene, string? ServerActionsFile, bool Verbose);
+    string DataFolder, WindowOptions Window, string Language, bool Television, string? Scene, string? ServerActionsFile,
+    bool Verbose);
 
 /// <summary>The options of the game's command.</summary>
 static class CommandLine
@@ -69,14 +70,18 @@ static class CommandLine
         command.SetAction(parsed => launch(RequestOf(parsed)));
 
         ParseResult result = command.Parse(arguments, new ParserConfiguration { ResponseFileTokenReplacer = null });
-        return result.Errors.Count > 0
-            ? Exit.Refuse($"{result.Errors[0].Message} See --help.")
-            : result.Invoke(new InvocationConfiguration { EnableDefaultExceptionHandler = false, ProcessTerminationTimeout = null });
+        var plainly = new InvocationConfiguration { EnableDefaultExceptionHandler = false, ProcessTerminationTimeout = null };
+        return result.Errors.Count > 0 ? Exit.Refuse($"{result.Errors[0].Message} See --help.") : result.Invoke(plainly);
     }
 
     static Request RequestOf(ParseResult parsed) => new(
         parsed.GetValue(kDataFolder) ?? DataFolder.DefaultPath,
-        new WindowOptions { Size = parsed.GetValue(kSize), Fullscreen = parsed.GetValue(kFullscreen), Quality = parsed.GetValue(kQuality) },
+        new WindowOptions
+        {
+            Size = parsed.GetValue(kSize),
+            Fullscreen = parsed.GetValue(kFullscreen),
+            Quality = parsed.GetValue(kQuality),
+        },
         parsed.GetValue(kLanguage) ?? SystemLanguage() ?? Device.Language,
         parsed.GetValue(kTelevision),
         parsed.GetValue(kScene),
@@ -88,7 +93,8 @@ static class CommandLine
         && int.TryParse(across, out int width) && width is >= GameWindow.LeastWidth and <= kLargestSide
         && int.TryParse(up, out int height) && height is >= GameWindow.LeastHeight and <= kLargestSide
             ? (width, height)
-            : Reject<(int, int)?>(result, $"a size from {GameWindow.LeastWidth}x{GameWindow.LeastHeight} to {kLargestSide}x{kLargestSide}");
+            : Reject<(int, int)?>(result,
+                $"a size from {GameWindow.LeastWidth}x{GameWindow.LeastHeight} to {kLargestSide}x{kLargestSide}");
 
     static int? ParseQuality(ArgumentResult result) => result.Tokens[0].Value switch
     {
@@ -99,14 +105,18 @@ static class CommandLine
 
     static T? Reject<T>(ArgumentResult result, string expected)
     {
-        result.AddError($"Option '{(result.Parent as OptionResult)?.Option.Name}' takes {expected}, not '{result.Tokens[0].Value}'.");
+        string? option = (result.Parent as OptionResult)?.Option.Name;
+        result.AddError($"Option '{option}' takes {expected}, not '{result.Tokens[0].Value}'.");
         return default;
     }
 
-    static string? SystemLanguage() => LanguageOf(
-        new[] { "LC_ALL", "LC_MESSAGES", "LANG" }.Select(Environment.GetEnvironmentVariable).FirstOrDefault(value => value is { Length: > 0 }));
+    static string? SystemLanguage() => LanguageOf(new[] { "LC_ALL", "LC_MESSAGES", "LANG" }
+        .Select(Environment.GetEnvironmentVariable)
+        .FirstOrDefault(value => !string.IsNullOrEmpty(value)));
 
     /// <summary>The language of a locale's name such as "de_AT.UTF-8", or null when it names none.</summary>
     static string? LanguageOf(string? locale) =>
-        locale?.Split('_', '-', '.', '@')[0] is { Length: 2 } code && code.All(char.IsAsciiLetter) ? code.ToLowerInvariant() : null;
+        locale?.Split('_', '-', '.', '@')[0] is { Length: 2 } code && code.All(char.IsAsciiLetter)
+            ? code.ToLowerInvariant()
+            : null;
 }

@@ -2,7 +2,9 @@ using System.Runtime.InteropServices;
 
 namespace Quellrun.Desktop;
 
-/// <summary>Takes a game from the command line to the exit code: data folder, window, devices, the loop and the quit path.</summary>
+/// <summary>
+/// Takes a game from the command line to the exit code: data folder, window, devices, the loop and the quit path.
+/// </summary>
 /// <param name="start">Loads the first scene, once everything around it is ready.</param>
 /// <param name="scenes">The names that --scene accepts.</param>
 /// <param name="checkServerActions">Says what is wrong with the text of a server action file, or gives null.</param>
@@ -13,7 +15,8 @@ public sealed class Launcher(Action start, Func<IEnumerable<string>> scenes, Fun
     public int Run(string[] arguments)
     {
         // This catches other threads too, and ends the process before the runtime can print a stack trace.
-        AppDomain.CurrentDomain.UnhandledException += (_, crash) => Environment.Exit(ReportCrash((Exception)crash.ExceptionObject));
+        AppDomain.CurrentDomain.UnhandledException +=
+            (_, crash) => Environment.Exit(ReportCrash((Exception)crash.ExceptionObject));
         try
         {
             return CommandLine.Run(arguments, Launch);
@@ -41,7 +44,11 @@ public sealed class Launcher(Action start, Func<IEnumerable<string>> scenes, Fun
         {
             Log.Written += (level, message) => Console.Error.WriteLine($"{level}: {message}");
         }
-        Services.Launch = new LaunchOptions { Scene = CheckScene(request.Scene), ServerActions = ReadActions(request.ServerActionsFile) };
+        Services.Launch = new LaunchOptions
+        {
+            Scene = CheckScene(request.Scene),
+            ServerActions = ReadActions(request.ServerActionsFile),
+        };
         Device.Language = request.Language;
         Device.IsTelevision = request.Television;
 

@@ -16,7 +16,8 @@ sealed class TestCard : Component, IOverlay
 
     public static void Build()
     {
-        Camera camera = new SceneObject("Camera").Add(new Camera { Orthographic = true, OrthographicSize = 10, ShadowDistance = 40 });
+        Camera camera = new SceneObject("Camera")
+            .Add(new Camera { Orthographic = true, OrthographicSize = 10, ShadowDistance = 40 });
         camera.Transform.SetPose(new Vector3(0, 15, 0), Quaternion.Euler(90, 0, 0));
         new SceneObject("Sun").Add<Light>().Transform.Rotation = Quaternion.Euler(45, 0, 0);
         AddBox("Ground", new Vector3(0, -1, 0), new Vector3(100, 2, 100), Color.White);
@@ -28,7 +29,8 @@ sealed class TestCard : Component, IOverlay
         if (mMark is { } mark)
         {
             list.Circle(mark, kMarkRadius, new Color(0, 0, 1));
-            list.Text("I", mark - new Vector2(Font.Advance('I'), Font.CapHeight) * kMarkRadius, new(2 * kMarkRadius, Color.White));
+            list.Text("I", mark - new Vector2(Font.Advance('I'), Font.CapHeight) * kMarkRadius,
+                new(2 * kMarkRadius, Color.White));
         }
     }
 

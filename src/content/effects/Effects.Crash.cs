@@ -10,7 +10,14 @@ public static partial class Effects
     const float kOneMoment = 0.03f;
 
     public static ParticleEmitter AddCrashSparks(SceneObject root) => AddLayers(root,
-        Sparks(32, speed: 20) with { Delay = kOneMoment, InheritedVelocity = 0.7f, Rate = 70, Duration = 0.2f, MaxParticles = 50 },
+        Sparks(32, speed: 20) with
+        {
+            Delay = kOneMoment,
+            InheritedVelocity = 0.7f,
+            Rate = 70,
+            Duration = 0.2f,
+            MaxParticles = 50,
+        },
         Flash(ParticleArt.Bang, size: 4.6f, seconds: 0.16f, Color.White) with { Spin = 60, GlowOverLife = [0.4f] },
         Flash(ParticleArt.Glow, size: 5, seconds: 0.22f, Palette.Orange.WithAlpha(0.6f)),
         Bits(4, speed: 11, size: 0.5f) with { Delay = kOneMoment, InheritedVelocity = 0.6f });

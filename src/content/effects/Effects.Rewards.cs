@@ -25,7 +25,14 @@ public static partial class Effects
 
     /// <summary>Green static that crawls over a car while it is being taken over.</summary>
     public static ParticleEmitter AddHackSparks(SceneObject root) => AddLayers(root,
-        Twinkles(0, speed: 4, Palette.Mint) with { Loops = true, Rate = 40, MaxParticles = 28, FollowsEmitter = true, Box = new(2, 1, 4) },
+        Twinkles(0, speed: 4, Palette.Mint) with
+        {
+            Loops = true,
+            Rate = 40,
+            MaxParticles = 28,
+            FollowsEmitter = true,
+            Box = new(2, 1, 4),
+        },
         Wave(size: 7, seconds: 0.6f, Palette.Mint) with
         {
             Loops = true,

@@ -11,7 +11,13 @@ public static partial class Effects
     public static ParticleEmitter AddRipple(SceneObject root)
     {
         ParticleEmitter rings = AddLayers(root,
-            Wave(size: 8, seconds: 1.8f, Palette.White.WithAlpha(0.7f)) with { Burst = 0, Loops = true, Rate = 1.8f, MaxParticles = 6 });
+            Wave(size: 8, seconds: 1.8f, Palette.White.WithAlpha(0.7f)) with
+            {
+                Burst = 0,
+                Loops = true,
+                Rate = 1.8f,
+                MaxParticles = 6,
+            });
         rings.PlaysOnEnable = false;
         return rings;
     }
@@ -37,7 +43,13 @@ public static partial class Effects
                 Colors = [Palette.Sky, Palette.Ice, Palette.Sky, Palette.White, Palette.Water],
                 ColorOverLife = [Color.White.WithAlpha(0.85f)],
             },
-            flight.AsPuffs(Palette.Ice.WithAlpha(0.45f)) with { Rate = 36, MaxParticles = 42, Spread = (0, 4), Size = (2.4f, 3.6f) });
+            flight.AsPuffs(Palette.Ice.WithAlpha(0.45f)) with
+            {
+                Rate = 36,
+                MaxParticles = 42,
+                Spread = (0, 4),
+                Size = (2.4f, 3.6f),
+            });
     }
 
     /// <summary>Flakes that drift down through a wide, tall box around the object.</summary>
@@ -67,7 +79,7 @@ public static partial class Effects
         Speed = (30, 45),
         Size = (0.12f, 0.26f),
         Lifetime = (0.35f, 0.55f),
-        ColorOverLife = [Palette.Ice.WithAlpha(0), Palette.White.WithAlpha(0.7f), Palette.Ice.WithAlpha(0.4f), Palette.Ice.WithAlpha(0)],
+        ColorOverLife = [Palette.Ice.WithAlpha(0), Palette.White.WithAlpha(0.7f), Palette.Ice.WithAlpha(0)],
     });
 
     /// <summary>A column of foam in a crown of spray, with rings spreading around it.</summary>

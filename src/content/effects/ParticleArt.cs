@@ -1,6 +1,8 @@
 namespace Quellrun.Content;
 
-/// <summary>The pictures and lumps that particles are made of. All pictures share a sheet, so they share a draw call too.</summary>
+/// <summary>
+/// The pictures and lumps that particles are made of. All pictures share a sheet, so they share a draw call too.
+/// </summary>
 [ProcessWide]
 public static class ParticleArt
 {
@@ -33,7 +35,8 @@ public static class ParticleArt
     public static Mesh Ball { get; } = Lump(b => b.Blob(default, new(0.5f), Color.White, seed: 3, roughness: 0.1f, detail: 1));
     public static Mesh Pebble { get; } = Lump(b => b.Blob(default, new(0.5f), Color.White, seed: 5));
     public static Mesh Chunk { get; } = Lump(b => b.Taper(new(0, -0.15f, 0), new(1, 0.7f), new(0.5f, 0.6f), 0.3f, Color.White));
-    public static Mesh Shard { get; } = Lump(b => b.Sheet(Color.White, new(-0.3f, -0.4f, 0), new(0, 0.6f, 0), new(0.4f, -0.2f, 0)));
+    public static Mesh Shard { get; } =
+        Lump(b => b.Sheet(Color.White, new(-0.3f, -0.4f, 0), new(0, 0.6f, 0), new(0.4f, -0.2f, 0)));
 
     public static Material Pictures { get; } = new(Shader.Transparent) { Name = "Particle pictures", Texture = kSheet };
     public static Material Solids { get; } = new(Shader.Unlit) { Name = "Solid particles" };
@@ -52,7 +55,8 @@ public static class ParticleArt
         Name = "Skid mark",
         Decal = true,
         Order = -11,
-        Texture = Texture.Paint(1, 32, (_, v) => Clear(Edge(0.5f - MathF.Abs(v - 0.5f), 0.15f) * (0.85f - 0.15f * float.CosPi(4 * v)))),
+        Texture = Texture.Paint(1, 32, (_, v) =>
+            Clear(Edge(0.5f - MathF.Abs(v - 0.5f), 0.15f) * (0.85f - 0.15f * float.CosPi(4 * v)))),
     };
 
     static Mesh Lump(Func<MeshBuilder, MeshBuilder> shape) => shape(new MeshBuilder()).Build("Particle").Mesh;

@@ -1,6 +1,8 @@
 namespace Quellrun.Desktop;
 
-/// <summary>Paints a strip of picture-book clouds: heaps of round puffs on flat, cool undersides, smaller toward the horizon.</summary>
+/// <summary>
+/// Paints a strip of picture-book clouds: heaps of round puffs on flat, cool undersides, smaller toward the horizon.
+/// </summary>
 static class CloudPainter
 {
     const int kWidth = 2048, kHeight = 256;

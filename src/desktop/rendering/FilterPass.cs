@@ -80,7 +80,8 @@ sealed class FilterPass(Gpu gpu)
     sealed class Targets(int width, int height, bool antiAliased) : IDisposable
     {
         public RenderTarget? Multisampled { get; } = antiAliased ? RenderTarget.Multisampled(width, height, kSamples) : null;
-        public RenderTarget Scene { get; } = antiAliased ? RenderTarget.Picture(width, height) : RenderTarget.Scene(width, height);
+        public RenderTarget Scene { get; } =
+            antiAliased ? RenderTarget.Picture(width, height) : RenderTarget.Scene(width, height);
         public RenderTarget Small { get; } = MakeSmall(width, height);
         public RenderTarget Spare { get; } = MakeSmall(width, height);
 

@@ -56,10 +56,12 @@ sealed class FrameRenderer : IGraphicsDevice
         picture.MarkChanged();
     }
 
-    /// <summary>Drivers finish a shader only when it first draws, so each of those that a crash brings draws a triangle.</summary>
+    /// <summary>
+    /// Drivers finish a shader only when it first draws, so each of those that a crash brings draws a triangle.
+    /// </summary>
     public void WarmUp()
     {
-        using var triangle = new GpuMesh(new Mesh { Positions = [Vector3.Zero, Vector3.UnitY, Vector3.UnitX], SubMeshes = [[0, 1, 2]] });
+        using var triangle = new GpuMesh(new Mesh { Positions = [default, Vector3.Up, Vector3.Right], SubMeshes = [[0, 1, 2]] });
         var picture = new Texture(2, 2);
         RenderTarget.Use(IsHighQuality ? mFilters.Begin(antiAliased: true) : null);
         Gpu.SetView(ViewUniforms.Flat());

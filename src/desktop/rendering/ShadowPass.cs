@@ -8,7 +8,9 @@ sealed class ShadowPass(Gpu gpu)
     /// <summary>A software renderer pays dearly for each caster, and its smaller map is better spent nearby.</summary>
     const float kSoftwareDistance = 0.8f;
 
-    /// <summary>The share of the shadow distance by which the map's centre lies ahead; the rest is its reach to each side.</summary>
+    /// <summary>
+    /// The share of the shadow distance by which the map's centre lies ahead; the rest is its reach to each side.
+    /// </summary>
     const float kCentreAhead = 0.42f;
 
     /// <summary>The depth of the sun's view to each side of its centre, in reaches: room for tall things and low suns.</summary>
@@ -38,7 +40,8 @@ sealed class ShadowPass(Gpu gpu)
         {
             Matrix4x4 model = caster.Transform.LocalToWorld;
             model.Translation -= eye;
-            // Only faces turned away from the sun are drawn: a lit face then cannot speckle itself, and open ground costs no pixels.
+            // Only faces turned away from the sun are drawn: a lit face then cannot speckle itself, and open ground
+            // costs no pixels.
             DrawState side = model.GetDeterminant() < 0 ? DrawState.None : DrawState.TurnedOver;
             gpu.SetState(DrawState.TestsDepth | DrawState.WritesDepth | DrawState.CullsBack | side);
             mProgram.Set(Uniform.Model, model * sunView);

@@ -9,7 +9,9 @@ static unsafe class FontAtlas
 {
     const int kWidth = 2048, kHeight = 1024;
 
-    /// <summary>Pixels to an em. Glyphs are drawn at twice this, so that the field knows where within a pixel an edge lies.</summary>
+    /// <summary>
+    /// Pixels to an em. Glyphs are drawn at twice this, so that the field knows where within a pixel an edge lies.
+    /// </summary>
     const int kEm = 72, kOversampling = 2;
 
     static readonly int kMargin = (int)MathF.Ceiling(Font.FieldReach * kEm);
@@ -36,7 +38,8 @@ static unsafe class FontAtlas
             fixed (int* characters = kCharacters)
             {
                 int size = (int)(kEm * kOversampling * Font.LineHeight);
-                GlyphInfo* glyphs = Raylib.LoadFontData(data, file.Length, size, characters, kCharacters.Length, FontType.Default);
+                GlyphInfo* glyphs =
+                    Raylib.LoadFontData(data, file.Length, size, characters, kCharacters.Length, FontType.Default);
                 if (glyphs is not null)
                 {
                     Pack(new Span<GlyphInfo>(glyphs, kCharacters.Length).ToArray());
@@ -81,7 +84,7 @@ static unsafe class FontAtlas
             (x, y, rowHeight) = x + width > kWidth ? (0, y + rowHeight, height) : (x, y, Math.Max(rowHeight, height));
 
             var corner = new Vector2(source.OffsetX, baseline - source.OffsetY - source.Image.Height) / kOversampling;
-            Rect box = Rect.FromCorners((corner - new Vector2(kMargin)) / kEm, (corner + new Vector2(width - kMargin, height - kMargin)) / kEm);
+            var box = new Rect((corner.X - kMargin) / kEm, (corner.Y - kMargin) / kEm, (float)width / kEm, (float)height / kEm);
             var uv = new Rect((float)x / kWidth, (float)y / kHeight, (float)width / kWidth, (float)height / kHeight);
             glyphs[(char)source.Value] = new Glyph(advance, box, uv);
             cells.Add((source.Image, new Rect(x, y, width, height)));

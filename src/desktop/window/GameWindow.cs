@@ -18,7 +18,9 @@ public sealed record WindowOptions
     public bool WaitsForScreen { get; init; } = true;
 }
 
-/// <summary>The game's one window. <see cref="Run"/> plays the game in it; tools run frames themselves and ask for pictures.</summary>
+/// <summary>
+/// The game's one window. <see cref="Run"/> plays the game in it; tools run frames themselves and ask for pictures.
+/// </summary>
 public sealed class GameWindow : IDisposable
 {
     public const int LeastWidth = 320, LeastHeight = 240;

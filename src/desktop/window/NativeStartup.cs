@@ -21,7 +21,9 @@ static unsafe partial class NativeStartup
         }
     }
 
-    /// <summary>The software renderer frees and takes megabytes each frame, and is several times slower if they go back to the system.</summary>
+    /// <summary>
+    /// The software renderer frees and takes megabytes each frame, and is several times slower if they go back to the system.
+    /// </summary>
     static void KeepFreedMemory()
     {
         try

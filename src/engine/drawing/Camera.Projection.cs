@@ -12,7 +12,8 @@ public sealed partial class Camera
 
     /// <summary>From the world to the camera's space: x right, y up, z ahead.</summary>
     public Matrix4x4 View =>
-        Matrix4x4.CreateTranslation(-Transform.Position) * Matrix4x4.CreateFromQuaternion(Quaternion.Conjugate(Transform.Rotation));
+        Matrix4x4.CreateTranslation(-Transform.Position)
+        * Matrix4x4.CreateFromQuaternion(Quaternion.Conjugate(Transform.Rotation));
 
     /// <summary>From the camera's space to the cube from -1 to 1.</summary>
     public Matrix4x4 Projection =>

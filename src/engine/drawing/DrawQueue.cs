@@ -14,6 +14,7 @@ public sealed class DrawQueue
     readonly List<DrawItem> mSolid = new(kFirstCapacity), mBlended = new(kFirstCapacity);
     readonly List<MeshRenderer> mShadowCasters = new(kFirstCapacity);
     readonly List<Light> mPointLights = [];
+    Func<Light, float>? mDepthOfLight;
     int mCommitted;
 
     /// <summary>The triangles of particles, trails, sprites and text, in world space.</summary>
@@ -109,14 +110,10 @@ public sealed class DrawQueue
             Vector3 position = light.Transform.Position;
             if (light is { Kind: LightKind.Point, Intensity: > 0 } && camera.Sees(new Bounds(position, new(2 * light.Range))))
             {
-                int place = 0;
-                while (place < mPointLights.Count && Sight.DepthOf(mPointLights[place].Transform.Position) < Sight.DepthOf(position))
-                {
-                    place++;
-                }
-                mPointLights.Insert(place, light);
+                mPointLights.Add(light);
             }
         }
+        DrawOrder.Sort(mPointLights, mDepthOfLight ??= light => Sight.DepthOf(light.Transform.Position));
     }
 
     /// <summary>Sorts by order, then from far to near; the index settles ties, which would otherwise flicker.</summary>

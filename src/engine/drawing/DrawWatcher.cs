@@ -1,6 +1,8 @@
 namespace Quellrun.Engine;
 
-/// <summary>A component that is told in each frame which cameras see the renderer on its object, with or without a window.</summary>
+/// <summary>
+/// A component that is told in each frame which cameras see the renderer on its object, with or without a window.
+/// </summary>
 public abstract class DrawWatcher : Component
 {
     static readonly List<DrawWatcher> kWatchers = [];

@@ -3,7 +3,7 @@ using System.Runtime.InteropServices;
 namespace Quellrun.Engine;
 
 /// <summary>A corner of a triangle that is made anew each frame.</summary>
-/// <param name="Extra">For text, the field value at which a glyph ends. Otherwise how additive the colour is, from 0 to 1.</param>
+/// <param name="Extra">For text, the field value at which a glyph ends. Otherwise how much it glows, from 0 to 1.</param>
 public readonly record struct Vertex(Vector3 Position, Vector2 Uv, PackedColor Color, float Extra = 0);
 
 /// <summary>The triangles that one frame makes for particles, text and flat shapes. Clearing keeps the memory.</summary>
@@ -46,7 +46,9 @@ public sealed class Geometry
         Triangle(a, c, d);
     }
 
-    /// <summary>Adds a parallelogram that reaches from its centre by <paramref name="right"/> and <paramref name="up"/>.</summary>
+    /// <summary>
+    /// Adds a parallelogram that reaches from its centre by <paramref name="right"/> and <paramref name="up"/>.
+    /// </summary>
     internal void Patch(Vector3 centre, Vector3 right, Vector3 up, Rect uv, PackedColor color, float extra = 0) => Quad(
         Add(new(centre - right - up, new(uv.X, uv.Y), color, extra)),
         Add(new(centre - right + up, new(uv.X, uv.Y + uv.Height), color, extra)),

@@ -3,7 +3,9 @@ namespace Quellrun.Engine;
 /// <summary>Merges meshes that never move apart, so that many small things cost one draw call.</summary>
 public static class MeshCombiner
 {
-    /// <summary>Metres. Things are merged only with their neighbours, so that what is out of sight can still be skipped.</summary>
+    /// <summary>
+    /// Metres. Things are merged only with their neighbours, so that what is out of sight can still be skipped.
+    /// </summary>
     const float kCellSize = 80;
 
     /// <summary>Replaces the shown meshes at and below <paramref name="root"/> with a few merged ones under it.</summary>
@@ -32,7 +34,9 @@ public static class MeshCombiner
     public static Mesh Merge(IEnumerable<(Mesh Mesh, Matrix4x4 Pose)> parts) =>
         Merge(parts.SelectMany(part => part.Mesh.SubMeshes.Select(indices => new Piece(part.Mesh, indices, part.Pose))));
 
-    /// <summary>Goes by each object's own switch, because the root itself may still be hidden. A watched renderer must stay.</summary>
+    /// <summary>
+    /// Goes by each object's own switch, because the root itself may still be hidden. A watched renderer must stay.
+    /// </summary>
     static IEnumerable<MeshRenderer> ShownBelow(SceneObject parent)
     {
         if (parent.Find<MeshRenderer>() is { Enabled: true, HasContent: true } own && parent.Find<DrawWatcher>() is null)

@@ -20,7 +20,7 @@ public sealed class CameraTests : IDisposable
         Vector3 pixel = mCamera.WorldToScreen(point);
         (Vector3 origin, Vector3 direction) = mCamera.ScreenRay(pixel.AsVector2());
 
-        Assert.True(pixel is { X: > 960 and < 1280, Y: > 180 and < 360 }, $"{pixel} is not up and right of the viewport's middle");
+        Assert.True(pixel is { X: > 960 and < 1280, Y: > 180 and < 360 }, $"{pixel} is not in the viewport's top right");
         Assert.Equal(12, pixel.Z, 1e-3f);
         Assert.InRange(Vector3.Distance(point, mCamera.ScreenToWorld(pixel)), 0, 1e-3f);
         Assert.InRange(Vector3.Angle(direction, point - origin), 0, 0.01f);

@@ -37,7 +37,8 @@ public sealed class RendererTests : IDisposable
         MeshRenderer merged = Assert.Single(root.FindAllInChildren<MeshRenderer>(), renderer => renderer.Enabled);
         Assert.Equal(Bounds.FromCorners(new(-5, 0, 500), new(4, 1, 500)), merged.Bounds);
         Vector3[] p = merged.Mesh!.Positions;
-        Assert.All(merged.Mesh.SubMeshes[0].Chunk(3), t => Assert.True(Vector3.Cross(p[t[1]] - p[t[0]], p[t[2]] - p[t[0]]).Z < 0));
+        Assert.All(merged.Mesh.SubMeshes[0].Chunk(3),
+            t => Assert.True(Vector3.Cross(p[t[1]] - p[t[0]], p[t[2]] - p[t[0]]).Z < 0));
         Assert.All(merged.Mesh.Normals, normal => Assert.Equal(Vector3.Back, normal));
     }
 

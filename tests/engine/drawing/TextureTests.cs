@@ -6,7 +6,8 @@ public sealed class TextureTests
 {
     // Two pixels square, red but for a blue one at the bottom left.
     const string kWithPalette =
-        "iVBORw0KGgoAAAANSUhEUgAAAAIAAAACCAMAAABFaP0WAAAABlBMVEX/AAAAAP9sof2OAAAADklEQVQI12NgYGBgZAAAAAgAAqVxXAQAAAAASUVORK5CYII=";
+        "iVBORw0KGgoAAAANSUhEUgAAAAIAAAACCAMAAABFaP0WAAAABlBMVEX/AAAAAP9sof2OAAAADklEQVQI12"
+        + "NgYGBgZAAAAAgAAqVxXAQAAAAASUVORK5CYII=";
 
     const string kDeepAndFiltered =
         "iVBORw0KGgoAAAANSUhEUgAAAAIAAAACEAIAAACtREYwAAAAFUlEQVQI12P4/5+BgYEBQjJAmBAOAG+qB/l1sIiDAAAAAElFTkSuQmCC";

@@ -19,7 +19,9 @@ enum DrawState
     Decal = 32,
 }
 
-/// <summary>The graphics card as the passes share it: copies of meshes and textures, the draw state and the frame's count.</summary>
+/// <summary>
+/// The graphics card as the passes share it: copies of meshes and textures, the draw state and the frame's count.
+/// </summary>
 sealed unsafe class Gpu
 {
     const float kDecalSlope = -1, kDecalUnits = -4;
@@ -124,7 +126,8 @@ sealed unsafe class Gpu
         }
     }
 
-    static void Switch(DrawState state, DrawState flag, delegate*<void> on, delegate*<void> off) => ((state & flag) != 0 ? on : off)();
+    static void Switch(DrawState state, DrawState flag, delegate*<void> on, delegate*<void> off) =>
+        ((state & flag) != 0 ? on : off)();
 
     static (int X, int Y, int Width, int Height) Snap(Rect area)
     {

@@ -34,7 +34,8 @@ sealed unsafe class ShaderProgram
     public void Set(Uniform uniform, Vector4 value) =>
         Rlgl.SetUniform(mLocations[(int)uniform], &value, (int)ShaderUniformDataType.Vec4, 1);
 
-    public void Set(Uniform uniform, in Matrix4x4 value) => Rlgl.SetUniformMatrix(mLocations[(int)uniform], Matrix4x4.Transpose(value));
+    public void Set(Uniform uniform, in Matrix4x4 value) =>
+        Rlgl.SetUniformMatrix(mLocations[(int)uniform], Matrix4x4.Transpose(value));
 
     static string Source(string file)
     {

@@ -5,7 +5,9 @@ namespace Quellrun.Engine;
 /// <summary>A run of a draw list's indices that share a picture and a clip rectangle.</summary>
 public record struct DrawBatch(Texture? Texture, bool IsText, Rect? Clip, int First, int Count);
 
-/// <summary>Flat shapes, pictures and text for one frame, in pixels from the bottom left. Later ones cover earlier ones.</summary>
+/// <summary>
+/// Flat shapes, pictures and text for one frame, in pixels from the bottom left. Later ones cover earlier ones.
+/// </summary>
 public sealed partial class DrawList
 {
     readonly List<DrawBatch> mBatches = [];

@@ -1,6 +1,8 @@
 namespace Quellrun.Engine;
 
-/// <summary>The look of a surface. What is drawn is vertex colour times <see cref="Color"/>, <see cref="Tint"/> and texture.</summary>
+/// <summary>
+/// The look of a surface. What is drawn is vertex colour times <see cref="Color"/>, <see cref="Tint"/> and texture.
+/// </summary>
 public sealed class Material(Shader shader, Color color)
 {
     const string kMainTexture = "_MainTex";

@@ -25,7 +25,9 @@ public enum ParticleShape
     Solid,
 }
 
-/// <summary>How an emitter's particles are born, move and look. Lists "over life" are spread evenly from birth to death.</summary>
+/// <summary>
+/// How an emitter's particles are born, move and look. Lists "over life" are spread evenly from birth to death.
+/// </summary>
 public sealed record ParticleStyle
 {
     public int MaxParticles { get; init; } = 64;
@@ -77,7 +79,9 @@ public sealed record ParticleStyle
     /// <summary>Metres a second squared of sideways wandering.</summary>
     public float Flutter { get; init; }
 
-    /// <summary>The share of its falling speed with which a particle leaves the ground at height 0; unset, it falls through.</summary>
+    /// <summary>
+    /// The share of its falling speed with which a particle leaves the ground at height 0; unset, it falls through.
+    /// </summary>
     public float? Bounce { get; init; }
 
     /// <summary>Degrees a second, either way round. A particle that spins is born at any angle.</summary>

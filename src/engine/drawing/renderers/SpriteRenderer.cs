@@ -1,6 +1,8 @@
 namespace Quellrun.Engine;
 
-/// <summary>A picture in the world, centred on its object. It reads right when seen along the object's forward direction.</summary>
+/// <summary>
+/// A picture in the world, centred on its object. It reads right when seen along the object's forward direction.
+/// </summary>
 public sealed class SpriteRenderer() : Renderer(new Material(Shader.Transparent) { Name = "Sprite" })
 {
     public Texture? Texture { get; set; }

@@ -25,7 +25,9 @@ public sealed class Text3D() : Renderer(kInWorld)
     public Color Color { get; set; } = Color.White;
     public Color? BottomColor { get; set; }
 
-    /// <summary>The point of the text that lies on the object, from (0, 0) at the lower left to (1, 1). It aligns the lines too.</summary>
+    /// <summary>
+    /// The point of the text that lies on the object, from (0, 0) at the lower left to (1, 1). It aligns the lines too.
+    /// </summary>
     public Vector2 Anchor { get; set; } = new(0.5f, 0.5f);
 
     /// <summary>In em.</summary>

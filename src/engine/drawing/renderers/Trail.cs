@@ -33,8 +33,6 @@ public sealed class Trail() : Renderer(kRibbon)
     /// <summary>From the object to the ribbon, along the world's axes.</summary>
     public Vector3 Offset { get; set; }
 
-    public int PointCount => mPoints.Count;
-
     public override Bounds LocalBounds => new(Transform.InverseTransformPoint(Bounds.Center), Bounds.Size);
 
     public override Bounds Bounds
