@@ -3,10 +3,10 @@ namespace Quellrun.Desktop;
 /// <summary>Draws the depth of the land before a camera as the sun sees it.</summary>
 sealed class ShadowPass(Gpu gpu)
 {
-    const int kSoftwareSize = 1536, kHardwareSize = 4096;
+    const int kSoftwareSize = 1280, kHardwareSize = 4096;
 
     /// <summary>A software renderer pays dearly for each caster, and its smaller map is better spent nearby.</summary>
-    const float kSoftwareDistance = 0.8f;
+    const float kSoftwareDistance = 0.7f;
 
     /// <summary>
     /// The share of the shadow distance by which the map's centre lies ahead; the rest is its reach to each side.
