@@ -73,7 +73,8 @@ public static class Preferences
                 ReadJson(File.ReadAllText(path));
             }
         }
-        catch (Exception exception) when (exception is JsonException or InvalidOperationException || SafeFile.IsFileError(exception))
+        catch (Exception exception)
+            when (exception is JsonException or InvalidOperationException || SafeFile.IsFileError(exception))
         {
             kValues.Clear();
             SafeFile.MoveAside(path);

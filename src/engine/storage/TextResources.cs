@@ -14,7 +14,8 @@ public static class TextResources
     /// <summary>Adds every file that the assembly embeds under "text/".</summary>
     public static void Install(Assembly assembly)
     {
-        foreach (string name in assembly.GetManifestResourceNames().Where(name => name.StartsWith(kFolder, StringComparison.Ordinal)))
+        string[] embedded = assembly.GetManifestResourceNames();
+        foreach (string name in embedded.Where(name => name.StartsWith(kFolder, StringComparison.Ordinal)))
         {
             using var reader = new StreamReader(assembly.GetManifestResourceStream(name)!);
             Add(Path.ChangeExtension(name[kFolder.Length..], null).Replace('\\', '/'), reader.ReadToEnd());

@@ -117,7 +117,8 @@ public static class GameVars
             return LoadFromBuffer(Convert.FromBase64String(item), ref offset);
         }
 
-        VarBlock? held = msData.ElementAtOrDefault(item.Length > 1 ? int.Parse(item[1..], CultureInfo.InvariantCulture) : position);
+        int index = item.Length > 1 ? int.Parse(item[1..], CultureInfo.InvariantCulture) : position;
+        VarBlock? held = msData.ElementAtOrDefault(index);
         if (held is null)
         {
             Log.Error("[GameVars] Referenced block out of index");

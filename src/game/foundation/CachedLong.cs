@@ -2,7 +2,7 @@ using System.Globalization;
 
 namespace Quellrun.Game;
 
-/// <summary>A number with its decimal text, so that a label set every frame makes a string only when the number changes.</summary>
+/// <summary>A number with its decimal text, so that a label set every frame makes a string only on a change.</summary>
 public sealed class CachedLong(long value = 0)
 {
     long mValue = value;

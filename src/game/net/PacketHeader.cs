@@ -8,7 +8,8 @@ namespace Quellrun.Game;
 /// <param name="SEQ">The number of the first reliable message in this packet.</param>
 /// <param name="ACK">The reliable message number that the sender expects next.</param>
 /// <param name="Length">Of the whole packet, header included.</param>
-public readonly record struct PacketHeader(ushort Flags, ushort SessionId, uint TSEQ, uint TSEQAck, uint SEQ, uint ACK, int Length)
+public readonly record struct PacketHeader(
+    ushort Flags, ushort SessionId, uint TSEQ, uint TSEQAck, uint SEQ, uint ACK, int Length)
 {
     public const int HEADER_SIZE = 26;
     public const byte PROTOCOL_MAGIC = 88;

@@ -36,7 +36,8 @@ public sealed class PlayerStackableItem
     /// <summary>Returns the quantity used, or 0 when there is not enough.</summary>
     public int UseItem(int quantity) => mContainer.UseStackableItem(itemId, quantity);
 
-    public ItemTransaction CreateStartBalanceTransaction(string deviceId) => new(itemId, itemId, startBalance, 0, "", 0, deviceId);
+    public ItemTransaction CreateStartBalanceTransaction(string deviceId) =>
+        new(itemId, itemId, startBalance, 0, "", 0, deviceId);
 
     ReadOnlyReactiveProperty<int> FollowLedger()
     {

@@ -3,7 +3,8 @@ namespace Quellrun.Game;
 /// <summary>A running total to which every device adds its own share.</summary>
 public sealed class PlayerStatistic : SummedEntry<PlayerStatistic.Bucket>
 {
-    public PlayerStatistic(PlayerDataContainer container, string key, long startBalance) : base(container, "s_", key, startBalance)
+    public PlayerStatistic(PlayerDataContainer container, string key, long startBalance)
+        : base(container, "s_", key, startBalance)
     {
         container.AddStatistic(this);
     }
@@ -28,7 +29,8 @@ public sealed class PlayerStatistic : SummedEntry<PlayerStatistic.Bucket>
 
     protected override void MergeRecord(string bucketId, string record)
     {
-        if (SaveText.Unpack(record) is [long ticks, >= 0 and long credits, ..] && AcceptLoadedBucket(bucketId, ticks) is { } bucket)
+        if (SaveText.Unpack(record) is [long ticks, >= 0 and long credits, ..]
+            && AcceptLoadedBucket(bucketId, ticks) is { } bucket)
         {
             bucket.credits = credits;
         }

@@ -59,7 +59,9 @@ public sealed class PlayerUnion : BucketedEntry<PlayerUnion.Bucket>
 
     protected override string? ToRecord(Bucket bucket)
     {
-        return bucket.entries.Count > 0 ? string.Join(';', [bucket.bucketId, SaveText.Pack(bucket.ticks), .. bucket.entries]) : null;
+        return bucket.entries.Count > 0
+            ? string.Join(';', [bucket.bucketId, SaveText.Pack(bucket.ticks), .. bucket.entries])
+            : null;
     }
 
     protected override void Publish() => UpdateAllEntries();

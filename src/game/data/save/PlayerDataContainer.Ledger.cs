@@ -44,7 +44,8 @@ public sealed partial class PlayerDataContainer
     /// <summary>True when the item is owned already or has been bought now. Without a balance nothing is charged.</summary>
     public bool UnlockItem(string itemId, PlayerBalance? balance, long amount, string? extraData = null)
     {
-        if (itemId == "" || itemId.AsSpan().ContainsAny(',', ';', PlayerStackableItem.IdPrefix) || extraData?.Contains(',') == true)
+        if (itemId == "" || itemId.AsSpan().ContainsAny(',', ';', PlayerStackableItem.IdPrefix)
+            || extraData?.Contains(',') == true)
         {
             return false;
         }
@@ -88,7 +89,8 @@ public sealed partial class PlayerDataContainer
         // A run of changes shares one transaction, which keeps the ledger short. A cut is never part of such a run: moving it
         // forward in time would drop everything that other devices bought before.
         ItemTransaction? last = allTransactions.Where(made => made.deviceId == deviceId).MaxBy(made => made.ticks);
-        if (last is { IsCut: false } && last.itemId == id && (balanceId == "" || (last.balanceId, last.price) == (balanceId, price)))
+        if (last is { IsCut: false } && last.itemId == id
+            && (balanceId == "" || (last.balanceId, last.price) == (balanceId, price)))
         {
             int index = Array.IndexOf(allTransactions, last);
             allTransactions[index] = last with { quantity = last.quantity + quantity, ticks = StampAfter(last.ticks) };

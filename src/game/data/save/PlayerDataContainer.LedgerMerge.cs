@@ -75,7 +75,7 @@ public sealed partial class PlayerDataContainer
         return correction != 0 && paid is not null ? NewTransaction(item.Key, correction, paid.balanceId, paid.price) : null;
     }
 
-    /// <summary>Adds reversals of the newest purchases to the ledger, and refunds them, until the balance is not negative.</summary>
+    /// <summary>Reverses and refunds the newest purchases in the ledger until the balance is not negative.</summary>
     void ReverseOverdraft(PlayerBalance balance, List<ItemTransaction> ledger, OrderedDictionary<string, ItemTransaction> cuts)
     {
         ItemTransaction[] purchases = ledger

@@ -147,7 +147,8 @@ public sealed partial class PlayerDataContainer
                 loaded = loaded with { Id = value };
                 break;
             case kTimestampKey:
-                loaded = loaded with { Timestamp = long.TryParse(value, CultureInfo.InvariantCulture, out long ticks) ? ticks : 0 };
+                bool isNumber = long.TryParse(value, CultureInfo.InvariantCulture, out long ticks);
+                loaded = loaded with { Timestamp = isNumber ? ticks : 0 };
                 if (resumesLineage && IsLive(loaded))
                 {
                     Adopt(loaded);

@@ -44,7 +44,8 @@ public static partial class PlayerVault
 
     public static void SetBool(string key, bool value) => Set(key, [value ? (byte)1 : (byte)0]);
 
-    public static bool GetBool(string key, bool defaultValue = false) => Find(key) is [byte first, ..] ? first != 0 : defaultValue;
+    public static bool GetBool(string key, bool defaultValue = false) =>
+        Find(key) is [byte first, ..] ? first != 0 : defaultValue;
 
     /// <summary>A null value is ignored.</summary>
     public static void SetString(string key, string? value)

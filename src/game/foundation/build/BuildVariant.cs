@@ -48,6 +48,7 @@ public sealed class BuildVariantCondition : Component
 
     public bool IsIncludedIn(BuildVariant variant)
     {
-        return (m_IncludeFlags is null or [] || m_IncludeFlags.Any(variant.HasFlag)) && m_ExcludeFlags?.Any(variant.HasFlag) != true;
+        return (m_IncludeFlags is null or [] || m_IncludeFlags.Any(variant.HasFlag))
+            && m_ExcludeFlags?.Any(variant.HasFlag) != true;
     }
 }

@@ -45,7 +45,8 @@ public abstract class PrefabCollection : DataAsset
 
     public bool VerifyObject(SceneObject obj) => VerifyObject(ComponentOf(obj));
 
-    public Component? GetObject(SceneObject? obj) => ComponentOf(obj) is var component && VerifyObject(component) ? component : null;
+    public Component? GetObject(SceneObject? obj) =>
+        ComponentOf(obj) is var component && VerifyObject(component) ? component : null;
 
     /// <summary>Null for an entry whose template was refused; a name that is not listed is an error.</summary>
     public Component? GetPrefab(string name) => ByName[name];
@@ -98,7 +99,8 @@ public abstract class PrefabCollection : DataAsset
     }
 
     /// <summary>Positions keep their old order until the tables are next rebuilt.</summary>
-    public void SwapPrefabs(int index1, int index2) => (m_Prefabs[index1], m_Prefabs[index2]) = (m_Prefabs[index2], m_Prefabs[index1]);
+    public void SwapPrefabs(int index1, int index2) =>
+        (m_Prefabs[index1], m_Prefabs[index2]) = (m_Prefabs[index2], m_Prefabs[index1]);
 
     protected override void OnEnabled() => UpdatePrefabs(forceGeneration: true);
 

@@ -36,7 +36,8 @@ public sealed class PriorityQueue<TPriority, TValue> : ICollection<KeyValuePair<
 
     public bool IsReadOnly => false;
 
-    public static PriorityQueue<TPriority, TValue> MergeQueues(PriorityQueue<TPriority, TValue> pq1, PriorityQueue<TPriority, TValue> pq2)
+    public static PriorityQueue<TPriority,
+        TValue> MergeQueues(PriorityQueue<TPriority, TValue> pq1, PriorityQueue<TPriority, TValue> pq2)
     {
         ArgumentNullException.ThrowIfNull(pq1);
         ArgumentNullException.ThrowIfNull(pq2);
@@ -57,7 +58,8 @@ public sealed class PriorityQueue<TPriority, TValue> : ICollection<KeyValuePair<
         SiftUp(Count - 1);
     }
 
-    public KeyValuePair<TPriority, TValue> Peek() => IsEmpty ? throw new InvalidOperationException("Priority queue is empty") : mHeap[0];
+    public KeyValuePair<TPriority, TValue> Peek() =>
+        IsEmpty ? throw new InvalidOperationException("Priority queue is empty") : mHeap[0];
 
     public TValue PeekValue() => Peek().Value;
 

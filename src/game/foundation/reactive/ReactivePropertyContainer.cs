@@ -16,11 +16,13 @@ public abstract class ReactivePropertyContainer<T> : DataAsset, IPropertyFactory
 
     public PropertyContainer[] AllProperties => [.. mProperties.Values];
 
-    public virtual ReactiveProperty<long> CreateLongProperty(string key, long defaultValue) => throw new NotImplementedException();
+    public virtual ReactiveProperty<long> CreateLongProperty(string key, long defaultValue) =>
+        throw new NotImplementedException();
 
     public virtual ReactiveProperty<int> CreateIntProperty(string key, int defaultValue) => throw new NotImplementedException();
 
-    public virtual ReactiveProperty<bool> CreateBoolProperty(string key, bool defaultValue) => throw new NotImplementedException();
+    public virtual ReactiveProperty<bool> CreateBoolProperty(string key, bool defaultValue) =>
+        throw new NotImplementedException();
 
     public virtual ReactiveProperty<string> CreateStringProperty(string key, string defaultValue) =>
         throw new NotImplementedException();
@@ -96,7 +98,8 @@ public abstract class ReactivePropertyContainer<T> : DataAsset, IPropertyFactory
         CreateDataContainer();
 
         // Reflection promises no order; the metadata tokens follow the declarations.
-        foreach (FieldInfo field in GetType().GetFields(BindingFlags.Instance | BindingFlags.Public).OrderBy(f => f.MetadataToken))
+        FieldInfo[] fields = GetType().GetFields(BindingFlags.Instance | BindingFlags.Public);
+        foreach (FieldInfo field in fields.OrderBy(field => field.MetadataToken))
         {
             if ((CreateProperty(field) ?? CreateEntry(field)) is { } value)
             {

@@ -24,7 +24,8 @@ public sealed class DeviceManager : Component, IDeviceManager
 
     public static string DeviceId => Current.mDeviceId;
 
-    static DeviceManager Current => msInstance.Exists() ? msInstance : new SceneObject(nameof(DeviceManager)).Add<DeviceManager>();
+    static DeviceManager Current =>
+        msInstance.Exists() ? msInstance : new SceneObject(nameof(DeviceManager)).Add<DeviceManager>();
 
     /// <summary>Milliseconds since 1970-01-01 UTC.</summary>
     public static long GetTicks(DateTime dateTime) => (dateTime - ksEpoch).Ticks / TimeSpan.TicksPerMillisecond;
