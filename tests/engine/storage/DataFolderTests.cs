@@ -1,0 +1,131 @@
+namespace Quellrun.Tests;
+
+public sealed class DataFolderTests : IDisposable
+{
+    readonly TemporaryFolder mFolder = new();
+
+    public void Dispose() => mFolder.Dispose();
+
+    [Fact]
+    public void PreferencesSurviveAQuitAndKeepTheirKind()
+    {
+        using (Launch())
+        {
+            Preferences.SetString("name", "Zoë \"+/\n");
+            Preferences.SetInt("count", int.MinValue);
+            Preferences.SetFloat("volume", 0.1f);
+            Preferences.SetInt("gone", 1);
+            Preferences.DeleteKey("gone");
+        }
+
+        using HeadlessHost host = Launch();
+        Assert.Equal("Zoë \"+/\n", Preferences.GetString("name"));
+        Assert.Equal((int.MinValue, 0.1f), (Preferences.GetInt("count"), Preferences.GetFloat("volume")));
+        Assert.Equal((7, 7), (Preferences.GetInt("name", 7), Preferences.GetInt("volume", 7)));
+        Assert.Equal("none", Preferences.GetString("count", "none"));
+        Assert.False(Preferences.HasKey("gone"));
+    }
+
+    [Theory]
+    [InlineData("")]
+    [InlineData("{\"a\": 1, \"b\"")]
+    [InlineData("[1]")]
+    [InlineData("{\"a\": 1, \"b\": {}}")]
+    [InlineData("{\"a\": 1, \"b\": \"\\ud800\"}")]
+    public void UnreadablePreferencesAreMovedAsideAndNeverOverEachOther(string text)
+    {
+        foreach (string aside in new[] { "preferences.json.unreadable", "preferences.json.unreadable-2" })
+        {
+            File.WriteAllText(mFolder.PathOf("preferences.json"), text);
+            using HeadlessHost host = Launch();
+
+            Assert.False(Preferences.HasKey("a"));
+            Assert.Contains(aside, Assert.Single(host.Errors));
+            Assert.Equal(text, File.ReadAllText(mFolder.PathOf(aside)));
+        }
+    }
+
+    [Fact]
+    public void AWriteThatFailsAtAnyStepLeavesTheOldFileAndIsMadeUpLater()
+    {
+        using HeadlessHost host = Launch();
+        foreach (FileStep failing in Enum.GetValues<FileStep>())
+        {
+            Preferences.SetInt("step", (int)failing);
+            Assert.True(Preferences.Save());
+            string before = File.ReadAllText(mFolder.PathOf("preferences.json"));
+
+            SafeFile.BeforeStep = (step, _) =>
+            {
+                if (step == failing)
+                {
+                    throw new IOException("disk full");
+                }
+            };
+            Preferences.SetInt("step", 99);
+            Assert.False(Preferences.Save());
+            Assert.Equal(before, File.ReadAllText(mFolder.PathOf("preferences.json")));
+            Assert.Empty(Directory.GetFiles(mFolder.Root, "*.tmp"));
+
+            SafeFile.BeforeStep = null;
+            Assert.True(Preferences.Save());
+            Assert.Contains("99", File.ReadAllText(mFolder.PathOf("preferences.json")));
+        }
+    }
+
+    [Fact]
+    public void AFolderInUseOrNotWritableStopsTheStartAndLeavesTheLogAlone()
+    {
+        File.WriteAllText(mFolder.PathOf("log.txt"), "first copy");
+        using (File.Open(mFolder.PathOf("lock"), FileMode.Create, FileAccess.Write, FileShare.None))
+        {
+            Assert.Contains("Another copy", Assert.Throws<StartupException>(Launch).Message);
+        }
+
+        Assert.Equal("first copy", File.ReadAllText(mFolder.PathOf("log.txt")));
+        var error = Assert.Throws<StartupException>(() => new HeadlessHost(dataFolder: mFolder.PathOf("log.txt/below")));
+        Assert.StartsWith("Cannot write to the data folder", error.Message);
+    }
+
+    [Theory]
+    [InlineData("{\n  \"storeLink\" \"x\"\n}", "settings.json: line 2, column 15")]
+    [InlineData("[]", "settings.json: line 1")]
+    [InlineData("{\"serviceIds\": {\"Tank\": 5}}", "settings.json: \"serviceIds.Tank\" must be a text")]
+    public void BadSettingsNameTheFileAndThePlace(string text, string expected)
+    {
+        File.WriteAllText(mFolder.PathOf("settings.json"), text);
+        Assert.Contains(expected, Assert.Throws<StartupException>(Launch).Message);
+
+        File.WriteAllText(mFolder.PathOf("settings.json"), "{\"cloudFolder\": \"/mnt/shared\", /* synced */ }");
+        using HeadlessHost mended = Launch();
+        Assert.Equal("/mnt/shared", Settings.CloudFolder);
+    }
+
+    [Fact]
+    public void TheLogHoldsThisLaunchWithOneEntryToALine()
+    {
+        File.WriteAllText(mFolder.PathOf("log.txt"), "an earlier launch\n");
+        using (Launch())
+        {
+            Log.Info("fine");
+            Log.Error("two\nlines");
+        }
+
+        Assert.Equal(["12:00:00.000 INFO  fine", "12:00:00.000 ERROR two | lines"], File.ReadAllLines(mFolder.PathOf("log.txt")));
+    }
+
+    [Fact]
+    public void AStartUpProblemInsideACallbackReachesTheHost()
+    {
+        using HeadlessHost host = Launch();
+        GameLoop.Post(() => new SceneObject("Loader").Add<Failing>());
+        Assert.Throws<StartupException>(host.Frame);
+    }
+
+    HeadlessHost Launch() => new(dataFolder: mFolder.Root);
+
+    sealed class Failing : Component
+    {
+        protected override void OnWake() => throw new StartupException("install something");
+    }
+}

@@ -1,0 +1,55 @@
+using System.Text;
+
+namespace Quellrun.Tests;
+
+public sealed class GameVarsTests : IDisposable
+{
+    readonly HeadlessHost mHost = new();
+
+    static string FilePath => DataFolder.PathOf("me.vars");
+
+    public void Dispose() => mHost.Dispose();
+
+    /// <summary>A block as the server sends it. The padding makes packing worth while.</summary>
+    internal static byte[] Block(string json) => CLZF2.Compress(Encoding.UTF8.GetBytes(json.PadRight(json.Length + 99)))!;
+
+    [Fact]
+    public void TheFirstBlockWithAKeyDecidesAndReadingEndsAtADamagedBlock()
+    {
+        byte[] literal = [(byte)'z', 10, 0, 11, 0, 9, .. "{\"k\":null}"u8];
+        File.WriteAllBytes(
+            FilePath, [.. literal, .. Block("""{"k":"late","m":"kept"}"""), .. Block("[]"), .. Block("""{"n":"lost"}""")]);
+        GameVars.Init("me");
+
+        Assert.Equal((null, "kept", null), (GameVars.GetObject("k"), GameVars.GetObject("m"), GameVars.GetObject("n")));
+        Assert.Matches($"^{Utils.Md5Hex("{\"k\":null}"u8)},[0-9a-f]{{32}}$", GameVars.Hash);
+    }
+
+    [Fact]
+    public void AnUpdateMixesNewBlocksWithHeldOnesAndABadOneChangesNothing()
+    {
+        byte[][] blocks = [Block("""{"a":0}"""), Block("""{"a":1}"""), Block("""{"a":2}""")];
+        GameVars.Init("me");
+        Assert.True(GameVars.Update(string.Join(',', blocks.Select(block => Convert.ToBase64String(block)))));
+
+        Assert.True(GameVars.Update("@1,,,@5"));
+        Assert.Equal(["[GameVars] Referenced block out of index"], mHost.Errors);
+        Assert.False(GameVars.Update("@0,not Base64!"));
+        Assert.False(GameVars.Update("@99999999999"));
+
+        Assert.Equal(1.0, GameVars.GetObject("a"));
+        Assert.Equal([.. blocks[1], .. blocks[1], .. blocks[2]], File.ReadAllBytes(FilePath));
+    }
+
+    [Fact]
+    public void DamageBehindABlockNeverCostsThatBlock()
+    {
+        GameVars.Init("me");
+        foreach (byte[] rest in Damage.Of(Block("""{"rv":{"cra":1e2,"list":[true,"\u00e9"]}}"""), mutations: 500))
+        {
+            File.WriteAllBytes(FilePath, [.. Block("""{"first":"safe"}"""), .. rest]);
+            GameVars.DoLoad();
+            Assert.Equal("safe", GameVars.GetString("first", null));
+        }
+    }
+}

@@ -1,0 +1,113 @@
+using System.Text;
+
+namespace Quellrun.Tests;
+
+public sealed class SaveFormatTests : IDisposable
+{
+    readonly HeadlessHost mHost = new();
+
+    public void Dispose() => mHost.Dispose();
+
+    [Fact]
+    public void TheSmallestSaveIsMagicVersionDigestAndOneBlock()
+    {
+        var container = new PlayerDataContainer(new TestDevice("a", now: 5), new MemorySaveProvider());
+        byte[] expected =
+            [.. Convert.FromHexString("4200" + "44834cfd736879222fb305158b0f41c2" + "420e000000"), .. "id,a,ts,5,txi,"u8];
+        Assert.Equal(expected, container.SaveToBinary());
+    }
+
+    [Fact]
+    public void EachKindOfEntryIsWrittenInItsLayout()
+    {
+        var device = new TestDevice("a");
+        device.Coins.CreditAmount(40);
+        device.Container.UnlockItem("cars.Coupe", device.Coins, 100, "gift;wrapped");
+        device.Games.AddAmount(7);
+        device.Best.Value = 2.5;
+        device.Medals.AddEntries(["Gold", "Tin", "no,commas"]);
+        string unlockId = device.Container.allTransactions[1].txId;
+
+        string[] expected =
+        [
+            "id", "a", "ts", "1000",
+            "b_coins", Utils.TextToBase64("a,6QMAAAAAAAAoAAAAAAAAAGQAAAAAAAAA,,AAAAAAAAAAD0AQAAAAAAAAAAAAAAAAAA"),
+            "s_games", Utils.TextToBase64("a,6AMAAAAAAAAHAAAAAAAAAA=="),
+            "v_max_best", Utils.TextToBase64("6AMAAAAAAAAAAAAAAAAEQA=="),
+            "u_medals", Utils.TextToBase64("a;6AMAAAAAAAA=;Gold;Tin"),
+            "txi", Utils.TextToBase64($"$dynamite;$dynamite;3;0;;0;a,{unlockId};cars.coupe;1;1000;coins;100;a;gift;wrapped"),
+        ];
+        Assert.Equal(expected, device.SaveText.Split(','));
+        Assert.Matches("^[0-9a-f]{32}$", unlockId);
+
+        var other = new TestDevice("b", now: 2_000);
+        other.Merge(device);
+        Assert.Equal(device.Progress, other.Progress);
+        Assert.Equal("gift;wrapped", other.Container.allTransactions[1].extraData);
+    }
+
+    [Fact]
+    public void ABadPairCostsOnlyItselfAndUnknownPairsAreKept()
+    {
+        var random = new Random(1);
+        string noise = string.Concat(Enumerable.Range(0, 70_000).Select(_ => (char)random.Next('-', '~')));
+        string ledger = Utils.TextToBase64("t1;cars.tank;1;5;;0;b,t2;cars.coupe;many;5;;0;b");
+        string games = Utils.TextToBase64("b,6AMAAAAAAAAHAAAAAAAAAA==,odd");
+        var device = new TestDevice("a");
+
+        Assert.True(
+            device.Container.LoadFromBinary(SaveEnvelope.Seal($"b_coins,!,s_games,{games},txi,{ledger},new,{noise},lone")));
+
+        Assert.Equal(7, device.Games.TotalValue);
+        Assert.False(device.Container.IsItemUnlockedGenerous("cars.tank"));
+        Assert.Equal(3, mHost.Errors.Count);
+        Assert.Equal(CLZF2.BHEADER32, device.Save[18]);
+        Assert.EndsWith(",new," + noise, device.SaveText);
+    }
+
+    [Fact]
+    public void DamagedSavesAreRejectedWholeAndDamagedTextsDoNotStopTheNextSave()
+    {
+        var source = new TestDevice("a");
+        source.Container.Reset();
+        source.Dynamite.PurchaseItem(2, source.Coins, 50);
+        source.Medals.AddEntry("Gold");
+        source.Best.Value = 9;
+        byte[] good = source.Save;
+
+        var device = new TestDevice("b");
+        string before = device.Progress;
+        Assert.All(Damage.Of(good).Where(bytes => !bytes.SequenceEqual(good)), bytes =>
+            Assert.False(device.Container.LoadFromBinary(bytes)));
+        Assert.Equal(before, device.Progress);
+
+        foreach (byte[] text in Damage.Of(Encoding.UTF8.GetBytes(source.SaveText)))
+        {
+            device = new TestDevice("b");
+            device.Container.LoadFromBinary(SaveEnvelope.Seal(Encoding.UTF8.GetString(text)));
+            new TestDevice("c").Merge(device);
+        }
+    }
+
+    [Fact]
+    public void WithoutTheLibrarySavesAreStoredAndAPackedOneIsNeverTakenForCorrupt()
+    {
+        var device = new TestDevice("a");
+        device.Medals.AddEntry(new string('x', 300));
+        string packed = device.Container.SaveToLocalStorage().dataBase64!;
+
+        LibLzf.IsInstalled = false;
+        new TestDevice("b").Merge(device);
+
+        Assert.Contains("liblzf1", Assert.Throws<StartupException>(device.Launch).Message);
+        Assert.Equal(packed, device.Disk.ReadData());
+    }
+
+    [Fact]
+    public void CloudSavesCompareAcrossTheirForms()
+    {
+        Assert.True(CloudSave.Compare(new CloudSave([1, 2, 3]), new CloudSave("AQID")));
+        Assert.True(CloudSave.Compare(default, default));
+        Assert.False(CloudSave.Compare(default, new CloudSave(Array.Empty<byte>())));
+    }
+}
