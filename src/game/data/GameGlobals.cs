@@ -1,4 +1,5 @@
 using System.Security.Cryptography;
+using System.Text;
 
 namespace Quellrun.Game;
 
@@ -53,8 +54,9 @@ public static class GameGlobals
         get => HexSetting("vaultIntegrity", "5b07e2a9c4318df6704ebd15928ac3f1e86d20b7490fa35cd7816e3b2cf495a8");
     }
 
-    /// <summary>The game service's id for an achievement or a leaderboard. The local service knows each by its name.</summary>
-    public static string ServiceId(string name) => Settings.GetString("serviceIds." + name, name);
+    /// <summary>The game service's id for an achievement or a leaderboard. The defaults are made from the names.</summary>
+    public static string ServiceId(string name) =>
+        Settings.GetString("serviceIds." + name, "QR" + Utils.Md5Hex(Encoding.UTF8.GetBytes(name))[..16]);
 
     /// <summary>Reads every setting that can be wrong, so that a mistake stops the start and not the first save.</summary>
     /// <exception cref="StartupException">A setting cannot be used.</exception>

@@ -13,7 +13,7 @@ static unsafe class Gl
     public const int Repeat = 0x2901, ClampToEdge = 0x812F, CompareMode = 0x884C, CompareToTexture = 0x884E;
     public const int ArrayBuffer = 0x8892, ElementBuffer = 0x8893, UniformBuffer = 0x8A11, StreamDraw = 0x88E0;
     public const int ReadFramebuffer = 0x8CA8, DrawFramebuffer = 0x8CA9, Renderbuffer = 0x8D41;
-    public const int Clockwise = 0x900, CounterClockwise = 0x901;
+    public const int Clockwise = 0x900, CounterClockwise = 0x901, VideoMemoryKilobytes = 0x9047;
 
     public static readonly delegate* unmanaged<int, sbyte*> GetString = (delegate* unmanaged<int, sbyte*>)Find("glGetString");
     public static readonly delegate* unmanaged<void> Flush = (delegate* unmanaged<void>)Find("glFlush");
@@ -21,6 +21,9 @@ static unsafe class Gl
     public static readonly delegate* unmanaged<int, void> Disable = (delegate* unmanaged<int, void>)Find("glDisable");
     public static readonly delegate* unmanaged<int, void> Clear = (delegate* unmanaged<int, void>)Find("glClear");
     public static readonly delegate* unmanaged<int, void> FrontFace = (delegate* unmanaged<int, void>)Find("glFrontFace");
+
+    public static readonly delegate* unmanaged<int, int*, void> GetInteger =
+        (delegate* unmanaged<int, int*, void>)Find("glGetIntegerv");
 
     public static readonly delegate* unmanaged<int, int, void> BlendFunc =
         (delegate* unmanaged<int, int, void>)Find("glBlendFunc");

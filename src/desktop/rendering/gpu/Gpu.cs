@@ -35,6 +35,12 @@ sealed unsafe class Gpu
     {
         IsSoftware = Name.Contains("llvmpipe") || Name.Contains("softpipe") || Name.Contains("Software")
             || Name.Contains("SwiftShader") || Name.Contains("Basic Render");
+
+        // A driver that does not know the question leaves the number as it is.
+        int kilobytes = 0;
+        Gl.GetInteger(Gl.VideoMemoryKilobytes, &kilobytes);
+        Graphics.MemoryMegabytes = kilobytes / 1024;
+
         int shrinkFilter = IsSoftware ? Gl.LinearNearestMipmap : Gl.Trilinear;
         Textures = new(texture => texture.Version, texture => GpuTexture.Upload(texture, shrinkFilter));
         Gl.BlendFunc(Gl.One, Gl.OneMinusSourceAlpha);
