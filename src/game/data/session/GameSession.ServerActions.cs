@@ -1,0 +1,129 @@
+namespace Quellrun.Game;
+
+// The server action dictionary, and the upload of the vault's backup copy that it can ask for.
+public sealed partial class GameSession
+{
+    const string kBackedUpKey = "PlayerVaultBackedUpToCloud";
+
+    static BackupTarget? msBackupTarget;
+    static bool msBackupInProgress;
+
+    /// <summary>The dictionary in a JSON text, or null when the text is not a JSON object.</summary>
+    public static JsonTable? ParseActionDict(string json)
+    {
+        try
+        {
+            return MicroJSON.jsonDecode(json) as JsonTable;
+        }
+        catch (FormatException)
+        {
+            return null;
+        }
+    }
+
+    /// <summary>Hands each entry to whoever deals with it. An entry of the wrong kind, or one that fails, spoils no other.</summary>
+    public static void HandleActionDict(JsonTable p)
+    {
+        Handle<string>("adNetworks", AdsManager.SetAdNetworks);
+        Handle<string>("gameVars", text => GameVars.Update(text));
+        Handle<string>("cloudSave", text => PlayerData.Instance.container.LoadFromBase64(text));
+        Handle<JsonTable>("pendingNotification", note => GameScene.HandleNotification(note, isActive: true));
+        Handle<string>("action", GameScene.QueueAction);
+        Handle<JsonTable>("messageBox", GameScene.QueueMessage);
+        Handle<JsonTable>("creditCoins", GameScene.QueueCoinsCredit);
+        Handle<JsonTable>("bakurl", SetBackupTarget);
+        if (!p.ContainsKey("bakurl"))
+        {
+            msBackupTarget = null;
+        }
+
+        void Handle<T>(string key, Action<T> handler)
+        {
+            try
+            {
+                if (p.GetValueOrDefault(key) is T value)
+                {
+                    handler(value);
+                }
+            }
+            catch (Exception exception)
+            {
+                Log.Warning($"[GameSession] Skipping the server action {key}: {exception.Message}");
+            }
+        }
+    }
+
+    /// <summary>Dictionaries that arrive as text from the platform's side are not acted on.</summary>
+    public static void HandleActionDictString(string s) { }
+
+    public static void BackupPlayerData()
+    {
+        if (msBackupTarget is { } target && Instance.Exists())
+        {
+            Instance.After(0, () => UploadBackup(target));
+        }
+    }
+
+    static void HandleLaunchActions()
+    {
+        if (Services.Launch.ServerActions is { } json && ParseActionDict(json) is { } actions)
+        {
+            HandleActionDict(actions);
+        }
+    }
+
+    static void SetBackupTarget(JsonTable target)
+    {
+        if (target.GetValueOrDefault("url") is string url && Services.IsWebAddress(url)
+            && target.GetValueOrDefault("key") is string key && target.GetValueOrDefault("params") is JsonTable parameters)
+        {
+            msBackupTarget = new BackupTarget(url, key, parameters);
+            BackupPlayerData();
+        }
+    }
+
+    static void UploadBackup(BackupTarget target)
+    {
+        bool exists = PlayerData.HasPlayerVaultBackup();
+        if (Preferences.GetInt(kBackedUpKey) != 0 || !exists || msBackupInProgress)
+        {
+            Log.Info("[GameSession] skipping cloud backup. exists: " + exists);
+            return;
+        }
+
+        byte[] backup = PlayerData.ReadPlayerVaultBackup() ?? [];
+        string hash = GetMD5Hash(backup);
+        WebForm form = new WebForm().Add("key", target.KeyPrefix + hash);
+        foreach ((string name, object? value) in target.Parameters)
+        {
+            if (value is string text)
+            {
+                form.Add(name, text);
+            }
+        }
+
+        msBackupInProgress = true;
+        WebRequest.PostForm(target.Url, form.AddFile("file", "playerdata", backup), request => FinishBackup(request, hash));
+    }
+
+    static void FinishBackup(WebRequest request, string hash)
+    {
+        msBackupInProgress = false;
+        if (request.Error is not null)
+        {
+            Log.Error("[GameSession] PlayerVault upload failed: " + request.Error);
+        }
+        else if (hash.Equals(request.Header("ETag")?.Trim('"'), StringComparison.OrdinalIgnoreCase))
+        {
+            Log.Info("[GameSession] successfully uploaded PlayerVault backup to cloud");
+            Preferences.SetInt(kBackedUpKey, 1);
+            Preferences.Save();
+        }
+        else
+        {
+            Log.Error("[GameSession] PlayerVault upload hash validation failed");
+        }
+    }
+
+    sealed record BackupTarget(string Url, string KeyPrefix, JsonTable Parameters);
+}

@@ -1,0 +1,119 @@
+namespace Quellrun.Game;
+
+/// <summary>
+/// Loads images by name or web address: from the files that ship with the game, else from the download cache, else from the
+/// web. Every request for a key shares one signal, which gives the image once and completes.
+/// </summary>
+/// <param name="cachePath">The sub-folder of the shipped files that holds the images.</param>
+public sealed class TextureCache(string cachePath)
+{
+    readonly Dictionary<string, ReplaySubject<Texture>> mTextureCache = [];
+
+    /// <summary>The keys that are being fetched or have their image. One that came up empty is tried again.</summary>
+    readonly HashSet<string> mTextureProgress = [];
+
+    /// <summary>The file in the download cache for an address.</summary>
+    public static string GetCachePath(Uri uri)
+    {
+        return Inside(DataFolder.CachePath, uri.AbsolutePath.TrimStart('/').Replace("/", "__"))
+            ?? throw new ArgumentException($"The address names no file: {uri}");
+    }
+
+    public static void WriteTextureToCache(string key, byte[]? bytes)
+    {
+        if (!bytes.IsNullOrEmpty())
+        {
+            SafeFile.Write(GetCachePath(AddressOf(key)), bytes);
+        }
+    }
+
+    public static Observable<Texture> FetchTextureFromCache(Uri uri)
+    {
+        return Source(() => Fetch(Utils.PathToFileUrl(GetCachePath(uri)), $"requested file is not a valid texture: {uri}"));
+    }
+
+    public static Observable<Texture> FetchTextureFromWeb(Uri uri, bool saveToCache)
+    {
+        Action<byte[]>? keep = saveToCache ? bytes => WriteTextureToCache(uri.AbsoluteUri, bytes) : null;
+        return Source(() => uri.Scheme is "http" or "https"
+            ? Fetch(uri.AbsoluteUri, $"requested URL is not a valid texture: {uri}", keep)
+            : Observable.Empty<Texture>());
+    }
+
+    public Observable<Texture> FetchTextureFromResources(Uri uri)
+    {
+        string relative = Uri.UnescapeDataString(uri.AbsolutePath).TrimStart('/');
+        return Source(() => Inside(Path.Combine(Device.AssetsPath, cachePath), relative) is { } path
+            ? Fetch(Utils.PathToFileUrl(path), $"requested file is not a valid texture: {path}")
+            : Observable.Empty<Texture>());
+    }
+
+    public Observable<Texture> GetTexture(string key)
+    {
+        ReplaySubject<Texture> signal = mTextureCache.GetValueOrDefault(key) ?? (mTextureCache[key] = new(1));
+        if (mTextureProgress.Add(key))
+        {
+            Observable.Defer(() => FetchFromAnySource(AddressOf(key))).DefaultIfEmpty().Subscribe(
+                texture => Finish(key, texture),
+                result =>
+                {
+                    if (result.IsFailure)
+                    {
+                        Log.Exception(result.Exception);
+                        Finish(key, null);
+                    }
+                });
+        }
+
+        return signal;
+    }
+
+    /// <summary>A sprite is its whole texture. An empty key completes without one.</summary>
+    public Observable<Texture> GetSprite(string? key) => key.IsNullOrEmpty() ? Observable.Empty<Texture>() : GetTexture(key);
+
+    static Uri AddressOf(string key) => new(key.Contains("://") ? key : "asset:///" + key.TrimStart('/'));
+
+    /// <summary>The full path of a file in the folder; null for a name that would lead out of it.</summary>
+    static string? Inside(string folder, string name)
+    {
+        string root = Path.TrimEndingDirectorySeparator(Path.GetFullPath(folder)) + Path.DirectorySeparatorChar;
+        string path = Path.GetFullPath(Path.Combine(root, name));
+        return path.Length > root.Length && path.StartsWith(root, StringComparison.Ordinal) ? path : null;
+    }
+
+    /// <summary>Starts on subscription, and completes empty when it fails, so that the next source gets its turn.</summary>
+    static Observable<Texture> Source(Func<Observable<Texture>> start)
+    {
+        return Observable.Defer(start).OnErrorResumeAsFailure().Catch(Observable.Empty<Texture>());
+    }
+
+    static Observable<Texture> Fetch(string url, string complaint, Action<byte[]>? keep = null)
+    {
+        var ended = new ReplaySubject<WebRequest>(1);
+        WebRequest.Get(url, ended.OnNext);
+        return ended.Take(1).Select(request =>
+        {
+            Texture texture = (request.Error is null ? Texture.Decode(request.Bytes) : null) ?? throw new IOException(complaint);
+            keep?.Invoke(request.Bytes);
+            return texture;
+        });
+    }
+
+    Observable<Texture> FetchFromAnySource(Uri uri)
+    {
+        return Observable.Concat(FetchTextureFromResources(uri), FetchTextureFromCache(uri), FetchTextureFromWeb(uri, true))
+            .Take(1);
+    }
+
+    void Finish(string key, Texture? texture)
+    {
+        if (texture is null)
+        {
+            mTextureProgress.Remove(key);
+            return;
+        }
+
+        mTextureCache[key].OnNext(texture);
+        mTextureCache[key].OnCompleted();
+    }
+}

@@ -1,0 +1,39 @@
+namespace Quellrun.Game;
+
+/// <summary>A wood whose trunks are colliders on this object. Each trunk counts as hit once, whoever hits it.</summary>
+public sealed class TreesCollider : Component, IContactListener
+{
+    /// <summary>Radius of a trunk, in metres.</summary>
+    public const float treeRadius = 0.6f;
+
+    public const float treeRadiusSq = treeRadius * treeRadius;
+
+    readonly HashSet<Collider> mColliders = [];
+
+    public void OnContact(Contact contact)
+    {
+        if (contact.Other.Owner.Tag == Tags.Sensor)
+        {
+            return;
+        }
+
+        bool firstHit = mColliders.Add(contact.Own);
+        if (PlayerCar.active is not { } player || !player.Exists())
+        {
+            return;
+        }
+
+        if (contact.OtherObject.Tag == Tags.Player)
+        {
+            player.treeCrashed = true;
+        }
+
+        if (firstHit)
+        {
+            player.treesCrashed.Value++;
+        }
+    }
+}
+
+/// <summary>Marks the collider of a tree that stands alone.</summary>
+public sealed class TreeCollider : Component;

@@ -1,0 +1,133 @@
+namespace Quellrun.Game;
+
+/// <summary>
+/// Flies the rig after the crash. The rig chases a proxy point; the proxy waits while the rig turns to a new target,
+/// closes in on that target and then orbits it.
+/// </summary>
+[RunOrder(RunOrders.CrashCircling)]
+public sealed class CircleTarget : Component
+{
+    // A very short offset is scaled up instead of normalised, so that its pull fades to nothing.
+    const float kShortOffsetGain = 100;
+    const float kShortChaseSquared = 0.01f;
+    const float kShortApproachSquared = 0.1f;
+
+    /// <summary>Scales the acceleration, as <see cref="accFact"/> does.</summary>
+    public float damping = 1;
+    public float accFact = 1;
+
+    /// <summary>The rig's speed limit, in metres a second.</summary>
+    public float maxSpeed = 3;
+
+    /// <summary>A second speed limit, per metre left to the proxy. Without it a fast rig swings about the proxy for ever.</summary>
+    public float arrivalRate = float.MaxValue;
+
+    /// <summary>Rates per second; the turn rate is doubled while approaching.</summary>
+    public float turnSpeed = 1, approachSpeed = 1;
+
+    /// <summary>The proxy's sideways speed in orbit, in metres a second.</summary>
+    public float circleSpeed = 1;
+
+    /// <summary>The orbit's radius in metres: a plain distance, not a squared one.</summary>
+    public float sqTargetDistance = 15;
+
+    /// <summary>The squared distance from the orbit at which approaching ends.</summary>
+    public float distTolerance = 2;
+
+    /// <summary>The degrees off the target at which rotating ends.</summary>
+    public float angleTolerance = 2;
+
+    public Transform controlledTransform = null!;
+    public Transform? target;
+    public Transform? proxyTarget;
+    public Vector3 speed;
+    public State state = State.Rotating;
+
+    /// <summary>False while the player is looking around.</summary>
+    public bool hasControll = true;
+
+    public enum State
+    {
+        Approaching,
+        Circling,
+        Rotating,
+    }
+
+    public Transform? lastTarget { get; private set; }
+
+    static float Delta => TimeManager.smoothDeltaTime;
+
+    protected override void OnStart() =>
+        Find<UserCameraInput>()?.userOrientationControll.Subscribe(byUser => hasControll = !byUser).AddTo(this);
+
+    protected override void OnAfterFrame()
+    {
+        if (proxyTarget is not { } proxy)
+        {
+            return;
+        }
+
+        Chase(proxy.Position);
+        if (!target.Exists())
+        {
+            return;
+        }
+
+        if (target != lastTarget)
+        {
+            (state, lastTarget) = (State.Rotating, target);
+        }
+
+        // A state that ends hands on to the next within the frame.
+        Vector3 subject = target.Position;
+        if (state == State.Rotating && Turn(subject, turnSpeed) < angleTolerance)
+        {
+            state = State.Approaching;
+        }
+
+        if (state == State.Approaching && Approach(proxy, subject) < distTolerance)
+        {
+            state = State.Circling;
+        }
+
+        if (state == State.Circling)
+        {
+            controlledTransform.LookAt(subject);
+            proxy.LookAt(subject);
+            proxy.Position += proxy.Right * (circleSpeed * Delta);
+        }
+    }
+
+    static Vector3 Direction(Vector3 offset, float shortSquared) =>
+        offset.LengthSquared() < shortSquared ? offset * kShortOffsetGain : offset.Normalized();
+
+    void Chase(Vector3 point)
+    {
+        Vector3 offset = point - controlledTransform.Position;
+        speed += Direction(offset, kShortChaseSquared) * (accFact * Delta * damping);
+        speed = Vector3.MoveTowards(Vector3.Zero, speed, MathF.Min(maxSpeed, offset.Length() * arrivalRate));
+        controlledTransform.Position += speed * Delta;
+    }
+
+    /// <summary>Turns the rig toward a point, and gives the degrees still to go.</summary>
+    float Turn(Vector3 subject, float rate)
+    {
+        Quaternion turned = controlledTransform.TurnedToward(subject, Delta * rate);
+        if (hasControll)
+        {
+            controlledTransform.Rotation = turned;
+        }
+
+        return Quaternion.Angle(turned, Quaternion.LookRotation(subject - controlledTransform.Position));
+    }
+
+    /// <summary>Moves the proxy, level, toward the nearest point of the orbit, and gives the squared distance still to go.</summary>
+    float Approach(Transform proxy, Vector3 subject)
+    {
+        Turn(subject, turnSpeed * 2);
+        Vector3 outward = Direction((proxy.Position - subject).WithY(0), kShortApproachSquared);
+        Vector3 goal = (subject + outward * sqTargetDistance).WithY(proxy.Position.Y);
+        proxy.EaseTo(goal, Delta * approachSpeed);
+        return Vector3.DistanceSquared(proxy.Position, goal);
+    }
+}

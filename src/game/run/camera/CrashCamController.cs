@@ -1,0 +1,166 @@
+namespace Quellrun.Game;
+
+/// <summary>
+/// The crash director. Before the crash it only eases the rig toward where the car wants it; afterwards it chooses what
+/// <see cref="CircleTarget"/> looks at: first the player's wreck, then wherever the most damage is being done.
+/// </summary>
+[RunOrder(RunOrders.CrashDirector)]
+public sealed class CrashCamController : Component
+{
+    const float kChosenInterest = 100;
+
+    // It takes more damage records, and more crashed cars, than these to make a pile-up worth leaving the wreck for.
+    const int kFewRecords = 8;
+    const int kFewCrashes = 3;
+
+    /// <summary>The least and the most, in metres, that the view rises or sinks at each new look at the pile-up.</summary>
+    const float kLeastHeightStep = 10, kMostHeightStep = 20;
+
+    public Transform controlledTransform = null!;
+
+    /// <summary>The follow rate before the crash, per second.</summary>
+    public float damping = 10;
+
+    /// <summary>Seconds that a target is held before another may replace it.</summary>
+    public float minTimeForTarget = 2;
+    public int damageRecordBufferSize = kFewRecords + 1;
+
+    /// <summary>Seconds between two looks for the heart of the pile-up.</summary>
+    public float pollTime = 3;
+
+    public Car? carTarget;
+    public float mostInterstingVal;
+    public bool crashStarted;
+
+    Vector3 mTargetPos;
+    float mTimeSameTarget = 2;
+    float mNextPollTime;
+    CircularBuffer<DamageRecord> mDamageAverager = null!;
+    SceneObject? mAverageTarget;
+
+    public static CrashCamController? Instance { get; private set; }
+
+    public CircleTarget Circling => field ??= Get<CircleTarget>();
+
+    public GameCamera gameCamera => field ??= Get<GameCamera>();
+
+    public Transform? target
+    {
+        get => Circling.target;
+        set => Circling.target = value;
+    }
+
+    /// <summary>Where the rig eases to before the crash.</summary>
+    public Vector3 targetPos
+    {
+        set => (mTargetPos, targetPosSet) = (value, true);
+    }
+
+    public bool targetPosSet { get; private set; }
+
+    public void forceSwitchToTarget(Transform? newTarget, Car? newCarTarget)
+    {
+        if (crashStarted)
+        {
+            Aim(newTarget, kChosenInterest, newCarTarget);
+        }
+    }
+
+    /// <summary>Offers a target; it is refused while the current one is still new.</summary>
+    public void switchTarget(Transform newTarget, float interestVal, Car? newCarTarget = null)
+    {
+        if (crashStarted && mTimeSameTarget > minTimeForTarget)
+        {
+            Aim(newTarget, interestVal, newCarTarget);
+        }
+    }
+
+    public void recordDamage(float damage, Vector3 position) => mDamageAverager.addElem(new DamageRecord(damage, position));
+
+    protected override void OnWake()
+    {
+        Instance = this;
+        Circling.controlledTransform = controlledTransform;
+        mDamageAverager = new CircularBuffer<DamageRecord>(damageRecordBufferSize);
+    }
+
+    protected override void OnFrame()
+    {
+        if (crashStarted)
+        {
+            mTimeSameTarget += TimeManager.smoothDeltaTime;
+            Circling.proxyTarget ??= CreatePoint("CrashCameraProxy", controlledTransform.Position, controlledTransform.Rotation);
+        }
+    }
+
+    protected override void OnAfterFrame()
+    {
+        if (targetPosSet && !crashStarted)
+        {
+            FollowCar();
+        }
+
+        // A wreck that has gone back to its pool is nothing to look at.
+        if (target.Exists() && !target.Owner.IsActive)
+        {
+            (target, mostInterstingVal) = (null, 0);
+        }
+
+        if (Circling.proxyTarget is { } proxy)
+        {
+            PollPileUp(proxy);
+            Vector3 rig = controlledTransform.Position;
+            controlledTransform.Position = rig.WithY(Math.Clamp(rig.Y, gameCamera.lowerCameraLimit, gameCamera.upperCameraLimit));
+        }
+    }
+
+    protected override void OnDestroyed() => Instance = Instance == this ? null : Instance;
+
+    static Transform CreatePoint(string name, Vector3 position, Quaternion rotation) =>
+        new SceneObject(name) { Transform = { Position = position, Rotation = rotation } }.Transform;
+
+    void Aim(Transform? newTarget, float interest, Car? newCarTarget) =>
+        (target, mostInterstingVal, carTarget, mTimeSameTarget) = (newTarget, interest, newCarTarget, 0);
+
+    void FollowCar()
+    {
+        float share = TimeManager.smoothDeltaTime * damping;
+        controlledTransform.EaseTo(mTargetPos, share);
+        if (target.Exists())
+        {
+            controlledTransform.Rotation = controlledTransform.TurnedToward(target.Position, share);
+        }
+    }
+
+    void PollPileUp(Transform proxy)
+    {
+        if (Time.Now <= mNextPollTime || mDamageAverager.Count() <= kFewRecords || PlayerCar.active is not { crashesTotal.Value: > kFewCrashes })
+        {
+            return;
+        }
+
+        mNextPollTime = Time.Now + pollTime;
+        mAverageTarget?.Destroy();
+        mAverageTarget = CreatePoint("PileUp", mDamageAverager.average().position, Quaternion.Identity).Owner;
+        switchTarget(mAverageTarget.Transform, kChosenInterest);
+
+        float step = Rng.Range(kLeastHeightStep, kMostHeightStep);
+        bool heads = Rng.Value > 0.5f;
+        float height = proxy.Position.Y;
+        bool rises = height <= gameCamera.lowerCameraLimit || (heads && height < gameCamera.upperCameraLimit);
+        proxy.Position += proxy.Up * (rises ? step : -step);
+    }
+
+    /// <summary>Damage done at a place. The average of several is their sum at their damage-weighted middle.</summary>
+    public sealed record DamageRecord(float damage, Vector3 position) : iAverageable
+    {
+        public DamageRecord() : this(0, Vector3.Zero) { }
+
+        public iAverageable average(iAverageable a, iAverageable b)
+        {
+            (DamageRecord first, DamageRecord second) = ((DamageRecord)a, (DamageRecord)b);
+            float sum = first.damage + second.damage;
+            return sum > 0 ? new DamageRecord(sum, Vector3.Lerp(first.position, second.position, second.damage / sum)) : first;
+        }
+    }
+}

@@ -1,0 +1,58 @@
+namespace Quellrun.Game;
+
+/// <summary>Lets the player drag the view round after the crash, and gives it back to the crash camera afterwards.</summary>
+public sealed class UserCameraInput : Component
+{
+    /// <summary>Degrees for each inch of drag.</summary>
+    public float m_RelMoveSpeed = 10;
+
+    /// <summary>Seconds from the crash until drags count, and from the last drag until the player lets go of the view.</summary>
+    public float timeTillControllSwitch = 3;
+
+    public readonly ReactiveProperty<bool> userOrientationControll = new();
+
+    float mListenFrom = float.PositiveInfinity;
+    float mScriptControllTime;
+    Vector2 mAngles;
+    Vector2? mLastPointer;
+    CameraRotate? mCameraRotate;
+
+    protected override void OnStart()
+    {
+        mCameraRotate = Find<CameraRotate>();
+
+        // The showroom swaps the player's car until the run starts, so follow whichever is current.
+        GameSceneManager.Active?.playerCar.WhereExists().Select(player => player.car.HasCrashedRP.AsObservable()).Switch()
+            .Where(crashed => crashed).Subscribe(_ => mListenFrom = Time.Now + timeTillControllSwitch).AddTo(this);
+    }
+
+    protected override void OnStep()
+    {
+        if (Time.Now < mListenFrom)
+        {
+            return;
+        }
+
+        userOrientationControll.Value = mScriptControllTime > Time.Now;
+        if (Time.Now > mScriptControllTime)
+        {
+            SetAngles(Vector2.Zero);
+        }
+
+        // The mouse is the one touch there is, so reading it once covers both.
+        if (mLastPointer is { } last)
+        {
+            mScriptControllTime = Time.Now + timeTillControllSwitch;
+            SetAngles(mAngles + (Input.Pointer - last) / Screen.Dpi * m_RelMoveSpeed);
+        }
+
+        mLastPointer = Input.IsHeld(MouseButton.Left) && !WidgetInput.HasPointer ? Input.Pointer : null;
+    }
+
+    void SetAngles(Vector2 angles)
+    {
+        mAngles = angles;
+        mCameraRotate?.rotationX = angles.X;
+        mCameraRotate?.rotationY = angles.Y;
+    }
+}

@@ -1,0 +1,123 @@
+namespace Quellrun.Game;
+
+// The tunables: defaults here, overridden by the remote block "rv" and remembered for later launches. Times are seconds.
+public static partial class RewardConstants
+{
+    const string kStoredPrefix = "rv_";
+
+    static readonly string[] kRequiredKeys =
+        ["mtbvro", "mtbvri", "mtbvrd", "mrbtd", "arbtd", "mrrt", "mcfcr", "cra", "dra", "crp", "drp", "mrp", "di", "dli"];
+
+    public static bool rewardsEnabled;
+    public static double minTimeBetweenVideoRewardsOffer = 180;
+    public static double minTimeBetweenVideoRewardsImpression = 180;
+    public static double minTimeBetweenVideoRewardsDenial = 180;
+    public static int minRunsBetweenTestDrive = 2;
+
+    /// <summary>One eligible run in this many gets the test-drive offer; 0 or less means every one.</summary>
+    public static double averageRunsBetweenTestDrive = 5;
+
+    /// <summary>After this long without a run, the count of runs starts again.</summary>
+    public static double minRunResetTime = 86_400;
+
+    /// <summary>Coins are offered only after a run that collected no more than this.</summary>
+    public static int maxCoinsForCoinReward = 50;
+    public static int coinRewardAmount = 100;
+    public static int dynamiteRewardAmount = 3;
+    public static double coinRewardProbability = 1;
+    public static double dynamiteRewardProbability = 1;
+    public static double menuRewardProbability = 1;
+    public static int disableInterstitials = 1;
+    public static int disableLaunchInterstitials = 1;
+
+    /// <summary>Whether an offer panel shows its video part before its text.</summary>
+    public static bool tvFirst = true;
+
+    public static bool InterstitialsDisabled => true;
+
+    public static bool LaunchInterstitialsDisabled => disableLaunchInterstitials != 0;
+
+    public static string ActiveNetwork { get; private set; } = AdsManager.DefaultNetwork;
+
+    public static string ActiveOffers { get; private set; } = "none";
+
+    public static string AdmobId { get => field ?? GameGlobals.AdUnitId; private set; }
+
+    public static void LoadConstants()
+    {
+        PlayerData data = PlayerData.Instance;
+        if (!data.rewardsEnabled.Value)
+        {
+            return;
+        }
+
+        rewardsEnabled = true;
+        coinRewardAmount = (int)data.rv_cra.Value;
+        dynamiteRewardAmount = (int)data.rv_dra.Value;
+        VisitTunables(
+            (key, value) => Preferences.GetString(kStoredPrefix + key, value),
+            (key, value) => Preferences.GetInt(kStoredPrefix + key, value),
+            (key, value) => Preferences.GetFloat(kStoredPrefix + key, (float)value));
+    }
+
+    /// <summary>Takes over the remote block, when it is complete.</summary>
+    public static void LoadFromGameVars()
+    {
+        if (GameVars.GetObject("rv") is not JsonTable remote || !kRequiredKeys.All(remote.ContainsKey))
+        {
+            return;
+        }
+
+        rewardsEnabled = true;
+        coinRewardAmount = remote.GetInt("cra", coinRewardAmount);
+        dynamiteRewardAmount = remote.GetInt("dra", dynamiteRewardAmount);
+        VisitTunables(
+            (key, value) => remote.GetValueOrDefault(key) as string ?? value,
+            (key, value) => remote.GetInt(key, value),
+            (key, value) => remote.GetFloat(key, (float)value));
+        SaveConstants();
+    }
+
+    public static void SaveConstants()
+    {
+        if (!rewardsEnabled)
+        {
+            return;
+        }
+
+        VisitTunables(
+            Storing<string>(Preferences.SetString),
+            Storing<int>(Preferences.SetInt),
+            Storing<double>((key, value) => Preferences.SetFloat(key, (float)value)));
+        PlayerData data = PlayerData.Instance;
+        data.rv_cra.Value = coinRewardAmount;
+        data.rv_dra.Value = dynamiteRewardAmount;
+        data.rewardsEnabled.Value = true;
+
+        static Func<string, T, T> Storing<T>(Action<string, T> store) => (key, value) =>
+        {
+            store(kStoredPrefix + key, value);
+            return value;
+        };
+    }
+
+    /// <summary>Passes each tunable of the preference store, with its key, through the function of its kind.</summary>
+    static void VisitTunables(Func<string, string, string> text, Func<string, int, int> whole, Func<string, double, double> real)
+    {
+        ActiveNetwork = text("network", ActiveNetwork);
+        ActiveOffers = text("offers", ActiveOffers);
+        AdmobId = text("admobId", AdmobId);
+        minTimeBetweenVideoRewardsOffer = real("mtbvro", minTimeBetweenVideoRewardsOffer);
+        minTimeBetweenVideoRewardsImpression = real("mtbvri", minTimeBetweenVideoRewardsImpression);
+        minTimeBetweenVideoRewardsDenial = real("mtbvrd", minTimeBetweenVideoRewardsDenial);
+        minRunsBetweenTestDrive = whole("mrbtd", minRunsBetweenTestDrive);
+        averageRunsBetweenTestDrive = real("arbtd", averageRunsBetweenTestDrive);
+        minRunResetTime = real("mrrt", minRunResetTime);
+        maxCoinsForCoinReward = whole("mcfcr", maxCoinsForCoinReward);
+        coinRewardProbability = real("crp", coinRewardProbability);
+        dynamiteRewardProbability = real("drp", dynamiteRewardProbability);
+        menuRewardProbability = real("mrp", menuRewardProbability);
+        disableInterstitials = whole("di", disableInterstitials);
+        disableLaunchInterstitials = whole("dli", disableLaunchInterstitials);
+    }
+}

@@ -1,0 +1,243 @@
+using System.Globalization;
+
+namespace Quellrun.Game;
+
+// What the maker's server may ask for. Requests that come before the start-up is complete are parked, one of each kind.
+public sealed partial class GameScene
+{
+    const string kPaidCreditsKey = "CoinCredits";
+    const float kCashSoundDelay = 0.5f;
+
+    static bool msInitializationCompleted;
+    static JsonTable? msQueuedNotification;
+    static JsonTable? msQueuedMessage;
+    static string? msQueuedAction;
+    static JsonTable? msQueuedCoinsCredit;
+
+    public static void QueueAction(string? actionUri) => RunOrPark(actionUri, ref msQueuedAction, InvokeAction);
+
+    public static void QueueMessage(JsonTable? box) => RunOrPark(box, ref msQueuedMessage, ShowMessageBox);
+
+    public static void QueueCoinsCredit(JsonTable? credits) => RunOrPark(credits, ref msQueuedCoinsCredit, InvokeCoinsCredit);
+
+    public static void HandleNotification(JsonTable? note, bool isActive) =>
+        RunOrPark(note, ref msQueuedNotification, parked => ProcessNotification(parked, isActive));
+
+    /// <summary>Runs an action link: "show:" or "open:" and an address, or "goto:" and a place in the menu.</summary>
+    public static void InvokeAction(string? actionUri)
+    {
+        switch (actionUri?.Split(':', 2))
+        {
+            case ["show", var rest]:
+                AdsManager.DenyNextAd();
+                Services.OpenLink(rest.StartsWith("1:", StringComparison.Ordinal) ? rest[2..] : rest);
+                break;
+            case ["open", var address]:
+                Services.OpenLink(address);
+                break;
+            case ["goto", var place and ("home" or "garage")] when MainMenu.Instance.Exists() && !GameSceneManager.GameStarted:
+                MainMenu.MoveToQueued = place == "home" ? MainMenu.MenuMode.Default : MainMenu.MenuMode.Garage;
+                break;
+        }
+    }
+
+    public static void ShowMessageBox(JsonTable? box)
+    {
+        if (box is null)
+        {
+            return;
+        }
+
+        AdsManager.DenyNextAd();
+        var buttons = ButtonsOf(box);
+        if (buttons.Count == 0)
+        {
+            return;
+        }
+
+        if (RunInProgress)
+        {
+            GameSceneManager.Active?.PauseGame();
+        }
+
+        string[] titles = [.. buttons.Select(button => button.Title)];
+        MessageBox.Show(box.GetValueOrDefault("caption") as string ?? "", box.GetValueOrDefault("message") as string ?? "", titles, pressed =>
+        {
+            AdsManager.DenyNextAd();
+            InvokeAction(buttons.Find(button => button.Title == pressed).Action);
+        });
+    }
+
+    /// <summary>Pays each credit whose id this save has not been paid before.</summary>
+    public static void InvokeCoinsCredit(JsonTable? credits)
+    {
+        HashSet<string> paid = [.. PlayerVault.GetSet(kPaidCreditsKey) ?? []];
+        int paidBefore = paid.Count;
+        foreach ((string id, object? value) in credits ?? [])
+        {
+            if (AmountOf(value) is > 0 and int amount && paid.Add(id))
+            {
+                PlayerData.Instance.Coins.CreditAmount(amount);
+            }
+        }
+
+        if (paid.Count > paidBefore)
+        {
+            PlayerVault.SetSet(kPaidCreditsKey, [.. paid]);
+            ConfirmCredit();
+        }
+    }
+
+    public static void ProcessNotification(JsonTable? note, bool isActive)
+    {
+        try
+        {
+            if (note is not null && MarkAsProcessed(note) && Honour(note) && note.TryGetValue("action", out object? action))
+            {
+                QueueAction(action as string);
+            }
+        }
+        catch (Exception exception)
+        {
+            Log.Exception(exception);
+        }
+    }
+
+    static IEnumerator<Wait> StartUp()
+    {
+        if (msQueuedNotification is not null)
+        {
+            yield return Wait.Frame;
+            ProcessNotification(Take(ref msQueuedNotification), isActive: false);
+        }
+
+        if (msQueuedMessage is not null)
+        {
+            yield return Wait.Frame;
+            ShowMessageBox(Take(ref msQueuedMessage));
+        }
+
+        if (msQueuedAction is not null)
+        {
+            yield return Wait.Frame;
+            InvokeAction(Take(ref msQueuedAction));
+        }
+
+        if (msQueuedCoinsCredit is not null)
+        {
+            yield return Wait.Frame;
+            InvokeCoinsCredit(Take(ref msQueuedCoinsCredit));
+        }
+
+        msInitializationCompleted = true;
+        if (!GameSession.FirstLaunchOrUpgrade)
+        {
+            MayShowInterstitial = true;
+            yield return Wait.Frame;
+            ShowInterstitial();
+        }
+    }
+
+    static void RunOrPark<T>(T? request, ref T? slot, Action<T?> run) where T : class
+    {
+        if (msInitializationCompleted)
+        {
+            run(request);
+        }
+        else
+        {
+            slot = request;
+        }
+    }
+
+    static List<(string Title, string? Action)> ButtonsOf(JsonTable box)
+    {
+        var titles = box.GetValueOrDefault("buttons") as List<object?> ?? [];
+        var actions = box.GetValueOrDefault("actions") as List<object?> ?? [];
+        var buttons = new List<(string, string?)>();
+        for (int i = 0; i < titles.Count; i++)
+        {
+            string? lastButtonAction = i == titles.Count - 1 ? box.GetValueOrDefault("action") as string : null;
+            if (titles[i] is string title)
+            {
+                buttons.Add((title, actions.ElementAtOrDefault(i) as string ?? lastButtonAction));
+            }
+        }
+
+        return buttons;
+    }
+
+    /// <summary>False for a repeat of the last notification.</summary>
+    static bool MarkAsProcessed(JsonTable note)
+    {
+        if (note.GetValueOrDefault("msgId") is not { } id)
+        {
+            return true;
+        }
+
+        ReactiveProperty<string> last = PlayerData.Instance.LastNotificationId;
+        bool isNew = last.Value != TextOf(id);
+        last.Value = TextOf(id);
+        return isNew;
+    }
+
+    /// <summary>False when the notification's action link is to be dropped with it.</summary>
+    static bool Honour(JsonTable note)
+    {
+        switch (note.GetValueOrDefault("type"))
+        {
+            case "creditcoins":
+                int amount = AmountOf(note.GetValueOrDefault("coins"));
+                if (amount > 0)
+                {
+                    PlayerData.Instance.Coins.CreditAmount(amount);
+                    ConfirmCredit();
+                }
+
+                return amount > 0;
+            case "testdrive" when string.IsNullOrEmpty(PlayerData.Instance.TestDrive.Value):
+                GrantTestDrive(note);
+                break;
+        }
+
+        return true;
+    }
+
+    static void GrantTestDrive(JsonTable note)
+    {
+        (msQueuedMessage, msQueuedAction) = (null, null);
+        if (PlayerCar.PickRandomTestDriveCar() is not { } car)
+        {
+            return;
+        }
+
+        PlayerData.Instance.TestDrive.Value = car.modelName;
+        PlayerData.Instance.TestDriveAlert.Value = true;
+        RewardConstants.ResetTestDriveRunCounter();
+        var arguments = new Dictionary<string, object?> { ["model"] = car.modelName };
+        if (note.TryGetValue("analyticsId", out object? analyticsId))
+        {
+            arguments["analyticsId"] = analyticsId;
+        }
+
+        AnalyticsProvider.CustomEventWithArguments("notification.testdrive", arguments);
+        if (msInitialized && !(PlayerCar.active.Exists() && RunInProgress))
+        {
+            GameDataManager.Active?.LaunchMenu();
+        }
+    }
+
+    static void ConfirmCredit()
+    {
+        if (msActiveInstance.Exists() && MainMenu.Instance.Exists())
+        {
+            msActiveInstance.StartRoutine(MainMenu.Instance.PlayDelayedCashSound(kCashSoundDelay));
+        }
+
+        PlayerData.Instance.Synchronize();
+    }
+
+    static string TextOf(object? value) => Convert.ToString(value, CultureInfo.InvariantCulture) ?? "";
+
+    static int AmountOf(object? value) => int.TryParse(TextOf(value), CultureInfo.InvariantCulture, out int amount) ? amount : 0;
+}

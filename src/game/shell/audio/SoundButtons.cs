@@ -1,0 +1,103 @@
+namespace Quellrun.Game;
+
+/// <summary>A button whose picture shows whether some sound is on.</summary>
+public abstract class SoundSwitch : Component
+{
+    public Picture? mImage;
+    public Texture? SoundOnBtn;
+    public Texture? SoundOffBtn;
+
+    protected abstract bool IsOn { get; set; }
+
+    public void Clicked()
+    {
+        IsOn = !IsOn;
+        AudioVolumeController.SetUnlessActive(GameSettings.Instance.MaxVolume);
+        ShowState();
+    }
+
+    protected override void OnStart() => ShowState();
+
+    protected void ShowState() => mImage?.Texture = IsOn ? SoundOnBtn : SoundOffBtn;
+}
+
+/// <summary>The showroom's mute button; it is gone once a run has started.</summary>
+public sealed class SoundBtn : SoundSwitch
+{
+    Button? mButton;
+
+    protected override bool IsOn
+    {
+        get => !GameSettings.Instance.Muted;
+        set => GameSettings.Instance.Muted = !value;
+    }
+
+    protected override void OnStart()
+    {
+        base.OnStart();
+        mButton = Find<Button>();
+        mButton?.Interactable = false;
+    }
+
+    protected override void OnFrame()
+    {
+        if (mButton is not null && mImage is not null)
+        {
+            bool inMenu = GameSceneManager.Active.Exists() && !GameSceneManager.GameStarted;
+            mImage.Color = Color.White.WithAlpha(inMenu ? 1 : 0);
+            mButton.Interactable = inMenu;
+        }
+    }
+}
+
+/// <summary>Switches the ice-cream truck's tune.</summary>
+public sealed class SoundBtnPlayer : SoundSwitch
+{
+    const float kTuneVolume = 0.5f;
+
+    IceTruck? mIceTruck;
+
+    protected override bool IsOn
+    {
+        get => !GameSettings.Instance.IceMuted;
+        set => GameSettings.Instance.IceMuted = !value;
+    }
+
+    protected override void OnFrame()
+    {
+        if (!mIceTruck.Exists())
+        {
+            mIceTruck = PlayerCar.active?.Find<IceTruck>();
+        }
+
+        if (mIceTruck is null)
+        {
+            return;
+        }
+
+        if (Input.WasPressed(PadControl.Action1) || (GamePlatform.IsTV && Input.WasPressed(PadControl.Action3)))
+        {
+            Clicked();
+        }
+
+        mIceTruck.music.Volume = IsOn ? kTuneVolume : 0;
+    }
+}
+
+/// <summary>Ties the toggle beside it to the mute setting: on means sound.</summary>
+public sealed class SoundToggle : Component
+{
+    public string soundOnMute = "";
+    public string soundOnUnMute = "";
+
+    protected override void OnStart()
+    {
+        var toggle = Get<Toggle>();
+        PlayerPrefsManager.Instance.Muted.Subscribe(muted => toggle.IsOn = !muted).AddTo(this);
+        toggle.Changed += on =>
+        {
+            GameSettings.Instance.Muted = !on;
+            AudioExtensions.PlayAudio(on ? soundOnUnMute : soundOnMute);
+        };
+    }
+}

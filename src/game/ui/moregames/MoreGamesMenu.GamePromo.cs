@@ -1,0 +1,76 @@
+namespace Quellrun.Game;
+
+public sealed partial class MoreGamesMenu
+{
+    /// <summary>The promotion of another game. All of it is the server's text, so its paths and addresses are checked.</summary>
+    public sealed record GamePromo(string id, string name, string imageUrl, string imageAssetUrl, string targetUrl)
+    {
+        static readonly string[] kKeys = ["id", "name", "imageUrl", "imageAssetUrl", "targetUrl"];
+
+        /// <summary>Where the remote image is kept; null when the asset path would lead out of its folder.</summary>
+        public string? cachePath => HasSafeAssetPath ? Path.Combine(DataFolder.PathOf("cache"), imageAssetUrl.Replace('/', '_')) : null;
+
+        bool HasSafeAssetPath =>
+            !imageAssetUrl.Any(c => c is '\\' or ':' || char.IsControl(c)) && imageAssetUrl.Split('/').All(step => step is not ("" or "." or ".."));
+
+        /// <summary>Null unless the entry is an object with all five keys.</summary>
+        public static GamePromo? FromObject(object? entry)
+        {
+            if (entry is not JsonTable table || !kKeys.All(table.ContainsKey))
+            {
+                return null;
+            }
+
+            string[] texts = [.. kKeys.Select(key => $"{table[key]}")];
+            return new GamePromo(texts[0], texts[1], texts[2], texts[3], texts[4]);
+        }
+
+        /// <summary>Null at once, then the first image that a source yields, or null again.</summary>
+        public Observable<Texture?> LoadImage() =>
+            Observable.Concat(LoadAssetImage(), LoadCachedImage(), LoadRemoteImage()).Take(1).DefaultIfEmpty().Prepend((Texture?)null);
+
+        public Observable<Texture?> LoadAssetImage() => LoadFile(HasSafeAssetPath ? Path.Combine(Device.AssetsPath, imageAssetUrl) : null);
+
+        public Observable<Texture?> LoadCachedImage() => Observable.Defer(() =>
+        {
+            Log.Info("[MoreGamesMenu] Cached image: " + cachePath);
+            return LoadFile(cachePath);
+        });
+
+        public Observable<Texture?> LoadRemoteImage() => Fetch(Services.IsWebAddress(imageUrl) ? imageUrl : null, keep: WriteCache);
+
+        // Escaped, or a "%2e%2e" in the path would be read as "..".
+        static Observable<Texture?> LoadFile(string? path) => Fetch(path is null ? null : Utils.PathToFileUrl(path.Replace("%", "%25")));
+
+        static Observable<Texture?> Fetch(string? url, Action<byte[]>? keep = null) =>
+            url is null ? Observable.Empty<Texture?>() : Observable.Create<Texture?>(observer =>
+            {
+                WebRequest.Get(url, request =>
+                {
+                    if (request.Error is null && Texture.Decode(request.Bytes) is { } image)
+                    {
+                        keep?.Invoke(request.Bytes);
+                        observer.OnNext(image);
+                    }
+
+                    observer.OnCompleted();
+                });
+                return Disposable.Empty;
+            });
+
+        void WriteCache(byte[] bytes)
+        {
+            try
+            {
+                if (cachePath is { } path)
+                {
+                    SafeFile.Write(path, bytes);
+                }
+            }
+            catch (Exception exception) when (SafeFile.IsFileError(exception))
+            {
+                Log.Warning("[MoreGamesMenu] Failed to write cached image: " + exception.Message);
+            }
+        }
+    }
+}

@@ -1,0 +1,142 @@
+namespace Quellrun.Game;
+
+/// <summary>Presents the promotions of the remote variables one at a time. Its button's badge counts those not yet seen.</summary>
+public sealed partial class MoreGamesMenu : Component
+{
+    const string kViewedKeyPrefix = "mgk_";
+
+    public CanvasGroup MoreGamesMenuGroup = null!;
+    public Picture? Display;
+    public Button NotificationButton = null!;
+    public Label? Caption;
+
+    /// <summary>The count of unseen promotions; its parent is the badge.</summary>
+    public Label News = null!;
+
+    /// <summary>Takes the focus when the panel opens.</summary>
+    public Button? firstSelected;
+
+    List<GamePromo> mGames = [];
+    int mCurrentGame;
+
+    public ReactiveProperty<GamePromo?> SelectedGame { get; } = new();
+
+    public bool Visible { get; private set; }
+
+    public void LoadFromGameVars()
+    {
+        if (!Visible)
+        {
+            mGames = [.. (GameVars.GetObject("MoreGames") as List<object?> ?? []).Select(GamePromo.FromObject).OfType<GamePromo>()];
+            UpdateNews();
+        }
+    }
+
+    public void UpdateNews()
+    {
+        NotificationButton.Interactable = mGames.Count > 0;
+        NotificationButton.Owner.SetActive(mGames.Count > 0);
+        if (mGames.FindIndex(IsUnseen) is >= 0 and int firstUnseen)
+        {
+            mCurrentGame = firstUnseen;
+            SetNews(mGames.Count(IsUnseen));
+        }
+        else
+        {
+            HideNews();
+        }
+    }
+
+    public void SetNews(int number)
+    {
+        News.Transform.Parent?.Owner.SetActive(true);
+        News.SetNumber(number);
+    }
+
+    public void HideNews() => News.Transform.Parent?.Owner.SetActive(false);
+
+    public void ShowNotificationButton()
+    {
+        NotificationButton.Owner.SetActive(true);
+        NotificationButton.Interactable = true;
+    }
+
+    public void Show()
+    {
+        if (!Visible && mGames.Count > 0)
+        {
+            SetVisible(true);
+            UpdateView(mCurrentGame);
+            Focus.Set(firstSelected);
+        }
+    }
+
+    public void Hide()
+    {
+        if (Visible)
+        {
+            SetVisible(false);
+            UpdateNews();
+            Focus.Set(NotificationButton);
+        }
+    }
+
+    public void Next() => UpdateView(mCurrentGame + 1);
+
+    public void Previous() => UpdateView(mCurrentGame - 1);
+
+    /// <summary>Shows a promotion, which marks it as seen. The index wraps around both ways.</summary>
+    public void UpdateView(int index)
+    {
+        if (mGames.Count == 0)
+        {
+            SelectedGame.Value = null;
+            return;
+        }
+
+        mCurrentGame = (index % mGames.Count + mGames.Count) % mGames.Count;
+        SelectedGame.Value = mGames[mCurrentGame];
+        Preferences.SetInt(kViewedKeyPrefix + mGames[mCurrentGame].id, 1);
+    }
+
+    public void FollowLink()
+    {
+        if (SelectedGame.Value is { } game)
+        {
+            Services.OpenLink(game.targetUrl);
+        }
+    }
+
+    protected override void OnWake()
+    {
+        SelectedGame.Select(game => game?.LoadImage() ?? Observable.Return<Texture?>(null)).Switch().Subscribe(ShowImage).AddTo(this);
+        SelectedGame.Subscribe(game => Caption?.Text = game?.name ?? "").AddTo(this);
+    }
+
+    protected override void OnStart() => LoadFromGameVars();
+
+    // The panel is modal, so the back key reaches nothing behind it.
+    protected override void OnAfterFrame()
+    {
+        if (Visible && Input.Raw.BackWasReleased && !MessageBox.IsOpen)
+        {
+            Hide();
+        }
+    }
+
+    static bool IsUnseen(GamePromo game) => Preferences.GetInt(kViewedKeyPrefix + game.id) == 0;
+
+    void SetVisible(bool visible)
+    {
+        Visible = visible;
+        Get<TimeLock>().SetLock(visible);
+        MoreGamesMenuGroup.SetShown(visible);
+        MoreGamesMenuGroup.Owner.SetActive(visible);
+    }
+
+    void ShowImage(Texture? image)
+    {
+        Display?.Texture = image;
+        Display?.Color = image is null ? Color.Black : Color.White;
+    }
+}

@@ -1,0 +1,63 @@
+namespace Quellrun.Game;
+
+/// <summary>
+/// The full-screen fade, active only while it runs. It darkens in real time, waits in the state "Black" for
+/// <see cref="Continue"/>, and clears in game time.
+/// </summary>
+public sealed class Transition : Component
+{
+    const string kSkipToBlack = "SkipToBlack";
+    const string kReady = "Ready";
+
+    public bool disableOnComplete = true;
+
+    /// <summary>Called once, when the screen is black.</summary>
+    public Action? onFadeToBlack;
+
+    /// <summary>Called once, when the screen is clear again.</summary>
+    public Action? onComplete;
+
+    bool mContinued;
+
+    /// <summary>Darkening, or black and waiting. A fade that is already clearing gives way to a new one.</summary>
+    public bool IsBusy => Owner.IsActive && !mContinued;
+
+    public void Continue()
+    {
+        mContinued = true;
+        Get<Animator>().Unscaled = false;
+        Get<Animator>().SetTrigger(kReady);
+    }
+
+    internal void Begin(Action onBlack, bool skipToBlack)
+    {
+        Owner.SetActive(false);
+        (onFadeToBlack, mContinued) = (onBlack, false);
+        Get<Animator>().ResetTrigger(kReady);
+        Get<Animator>().SetBool(kSkipToBlack, skipToBlack);
+        Owner.SetActive(true);
+    }
+
+    protected override void OnEnabled() => Get<Animator>().Unscaled = true;
+
+    static void CallOnce(ref Action? callback)
+    {
+        Action? due = callback;
+        callback = null;
+        due?.Invoke();
+    }
+
+    [Message]
+    void OnStateEnter(string state)
+    {
+        if (state == "Black")
+        {
+            CallOnce(ref onFadeToBlack);
+        }
+        else if (state == "Idle")
+        {
+            CallOnce(ref onComplete);
+            Owner.SetActive(!disableOnComplete || IsBusy);
+        }
+    }
+}

@@ -1,0 +1,126 @@
+namespace Quellrun.Game;
+
+// The back key, the start keys, and clicks into the world.
+public sealed partial class MainMenu
+{
+    /// <summary>The share of the screen, along its bottom and in its top corners, that is left to the buttons.</summary>
+    const float kButtonMargin = 0.2f;
+
+    /// <summary>Metres from the dynamite crate within which it looks pressed.</summary>
+    const float kCratePressRadius = 2.5f;
+
+    /// <summary>How near a click must land, in metres on the ground: to a showroom button, and to a parking space.</summary>
+    public float buttonHitRadius = 5, carHitRadius = 8;
+
+    /// <summary>A particle effect to show wherever a click lands.</summary>
+    public SceneObject? explosionTest;
+
+    bool mBackQueued;
+
+    /// <summary>The point of the ground plane under the pointer, if there is one.</summary>
+    static Vector3? PointedGround
+    {
+        get
+        {
+            (Vector3 origin, Vector3 direction) = GameCamera.mainCamera.ScreenRay(Input.Pointer);
+            return -origin.Y / direction.Y is > 0 and < float.PositiveInfinity and var distance ? origin + direction * distance : null;
+        }
+    }
+
+    bool PointerInTapArea => Input.Pointer / Screen.Size is { Y: > kButtonMargin } at
+        && !(mode == MenuMode.Default && at is { X: < kButtonMargin or > 1 - kButtonMargin, Y: > 1 - kButtonMargin });
+
+    static bool IsNear(Vector3? point, Transform? thing, float radius) =>
+        point is { } at && thing.Exists() && thing.Owner.IsActive && Vector3.Distance(at, thing.Position) < radius;
+
+    void ReadInput()
+    {
+        ReadBackKey();
+        Checkbox crate = mMainMenuObject.buyDynamiteButton;
+        if (crate.Checked)
+        {
+            crate.Checked = Input.IsHeld(MouseButton.Left) && IsNear(PointedGround, crate.Transform, kCratePressRadius);
+        }
+
+        if (GameScene.InputBlocked)
+        {
+            return;
+        }
+
+        if (!GamePlatform.IsTV && Input.WasPressed(MouseButton.Left) && PointerInTapArea)
+        {
+            HandleTap(PointedGround);
+        }
+
+        if (InShowroom && ((Input.WasPressed(Key.Return) && !WidgetInput.TookSubmit) || Input.WasPressed(Key.W)))
+        {
+            StartOrOpenCrate();
+        }
+
+        if (InShowroom && Input.WasPressed(PadControl.Action3))
+        {
+            StepPaint(+1);
+        }
+    }
+
+    /// <summary>In the showroom at rest the back key is left to the application, which offers to quit.</summary>
+    void ReadBackKey()
+    {
+        if ((!InShowroom || mBackQueued) && BackInput.Consume() && !IsFlying)
+        {
+            mBackQueued = true;
+        }
+
+        if (mBackQueued && !IsFlying)
+        {
+            mBackQueued = false;
+            moveToDefault();
+        }
+    }
+
+    void HandleTap(Vector3? ground)
+    {
+        if (ground is { } point && explosionTest is not null)
+        {
+            mMainMenuObject.motorway.ShurikenPool.Spawn(explosionTest, point, Quaternion.Identity);
+        }
+
+        Checkbox crate = mMainMenuObject.buyDynamiteButton;
+        if (mode == MenuMode.Default && IsNear(ground, crate.Transform, kCratePressRadius))
+        {
+            crate.Checked = true;
+        }
+
+        // A click that a button has taken must not act a second time in the world.
+        if (WidgetInput.HasPointer)
+        {
+            return;
+        }
+
+        if (mode == MenuMode.Garage)
+        {
+            TapCarPark(ground);
+        }
+        else if (IsNear(ground, mMainMenuObject.carUpBtn, buttonHitRadius))
+        {
+            StepPaint(+1);
+        }
+        else if (IsNear(ground, mMainMenuObject.carDownBtn, buttonHitRadius))
+        {
+            StepPaint(-1);
+        }
+        else if (!IsNear(ground, crate.Transform, buttonHitRadius) && !IsFlying)
+        {
+            StartOrOpenCrate();
+        }
+    }
+
+    void TapCarPark(Vector3? ground)
+    {
+        if (ground is { } point && ParkingSpaces.MinBy(space => Vector3.Distance(space.Transform.Position, point)) is { } nearest
+            && IsNear(point, nearest.Transform, carHitRadius))
+        {
+            PSpacePressed(nearest, fromButton: false);
+        }
+    }
+}

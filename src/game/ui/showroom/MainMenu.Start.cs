@@ -1,0 +1,115 @@
+namespace Quellrun.Game;
+
+// From the start of the run to the moment the motorway takes the car over.
+public sealed partial class MainMenu
+{
+    const int kStartLane = 3;
+    const float kEngineFadeSeconds = 2;
+
+    /// <summary>The hovercraft is watched from this much farther back.</summary>
+    const float kHovercraftCameraSetback = 7.5f;
+
+    // The invitation to race drops away behind the car: after a pause, by so many metres times the seconds squared.
+    const float kTextFallDelay = 0.75f;
+    const float kTextFallRate = 15;
+    const float kTextFallSeconds = 3;
+
+    public void StartGame()
+    {
+        if (GameSceneManager.GameStarted)
+        {
+            return;
+        }
+
+        PlayerData data = PlayerData.Instance;
+        (hasTestDrive, data.Promote.Value, data.TestDrive.Value) = (false, data.TestDrive.Value, "");
+        ShowGroupsOf(MenuMode.None);
+        ShowCornerButtons(false);
+
+        data.CarModel.Value = playerCar.modelName;
+        AnalyticsProvider.LogGameStart(PlayerCar.LevelName, "car", playerCar.modelName, "num", data.GamesPlayed.TotalValue);
+        if (playerCar.FindInChildren<MaterialChanger>()?.MaterialName is { } paint)
+        {
+            Preferences.SetString(PaintKey(playerCar.modelName), paint);
+        }
+
+        GameSceneManager.Active!.StateMachine.ChangeState(GameState.Playing);
+        GameScene.MayShowInterstitial = false;
+        ShowPaintArrows(false);
+        StartRoutine(DropTapToRaceText());
+        StartRoutine(DoStartGame());
+        canvas.SetActive(false);
+        mMainMenuObject.carPark.SetActive(false);
+        mMainMenuObject.motorway.StartGame();
+        GameScene.CacheInterstitial();
+        GameScene.CacheRewardedVideo();
+    }
+
+    IEnumerator<Wait> DropTapToRaceText()
+    {
+        if (mMainMenuObject.tapToRaceText is not { } text)
+        {
+            yield break;
+        }
+
+        text.Owner.Find<SimpleAnimation>()?.Active = false;
+        yield return Wait.Seconds(kTextFallDelay);
+        Vector3 start = text.Position;
+        for (float t = 0; t < kTextFallSeconds; t += Time.Delta)
+        {
+            text.Position = start + Vector3.Back * (kTextFallRate * t * t);
+            yield return Wait.Frame;
+        }
+
+        RemoveTapToRaceText();
+    }
+
+    IEnumerator<Wait> DoStartGame()
+    {
+        AudioVolumeController.SetUnlessActive(GameSettings.Instance.MaxVolume);
+        playerCar.PlayStartRaceSound();
+        playerCar.car.StartEngineSoundOverTime(kEngineFadeSeconds);
+
+        SplinePath cameraPath = mMainMenuObject.cameraPathStart;
+        if (playerCar.Find<Hovercraft>() is not null)
+        {
+            Transform last = cameraPath.Transform.Children[^1];
+            last.LocalPosition += Vector3.Back * kHovercraftCameraSetback;
+        }
+
+        CameraFlight.SetPath(cameraPath);
+        float drive = playerCar.raceStartDuration;
+        mMainMenuObject.motorway.BlockLaneForPlayer(drive, kStartLane, playerCar);
+        SplineController intro = playerCar.Get<SplineController>();
+        intro.Duration = drive;
+        intro.FollowSpline();
+
+        // The camera sets off late enough to arrive together with the car.
+        if (drive > cameraPath.Duration)
+        {
+            yield return Wait.Seconds(drive - cameraPath.Duration);
+        }
+
+        CameraFlight.FollowSpline();
+        yield return Wait.Seconds(MathF.Min(drive, cameraPath.Duration));
+        HandCarToMotorway();
+    }
+
+    void HandCarToMotorway()
+    {
+        playerCar.Get<SplineInterpolator>().Reset();
+        CameraFlight.Get<SplineInterpolator>().Reset();
+        mMainMenuObject.motorway.InitPlayerCar(playerCar.Owner, 0, kStartLane);
+        RemoveTapToRaceText();
+        mMainMenuObject.bestScoreLabel.Owner.SetActive(false);
+        mMainMenuObject.buyDynamiteLabel.SetActive(false);
+        mMainMenuObject.tntCrate.SetActive(false);
+        Owner.SetActive(false);
+    }
+
+    void RemoveTapToRaceText()
+    {
+        mMainMenuObject.tapToRaceText?.Owner.Destroy();
+        mMainMenuObject.tapToRaceText = null;
+    }
+}

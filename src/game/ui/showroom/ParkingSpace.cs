@@ -1,0 +1,41 @@
+namespace Quellrun.Game;
+
+/// <summary>One car's place in the car park, showing the car and whether it is locked.</summary>
+public sealed class ParkingSpace : Component
+{
+    public SceneObject? checkbox;
+    public SceneObject? padlock;
+    public PlayerCar carPrefab = null!;
+
+    /// <summary>What to show; without it, the car's own model.</summary>
+    public SceneObject? carMeshPrefab;
+
+    /// <summary>What to show instead while the car is locked.</summary>
+    public SceneObject? carLockedMeshPrefab;
+    public float carScale = 1;
+
+    /// <summary>Its button on the overlay, given by the <see cref="CarParkElementsManager"/>.</summary>
+    public Button? btn;
+
+    SceneObject? mCar;
+    SceneObject? mCarLocked;
+
+    public void UpdateLock()
+    {
+        bool locked = !carPrefab.IsUnlocked;
+        padlock?.SetActive(locked);
+        mCar?.SetActive(!locked || mCarLocked is null);
+        mCarLocked?.SetActive(locked);
+        carPrefab.UpdateMaterial(mCar);
+    }
+
+    protected override void OnStart()
+    {
+        mCar = Park(carMeshPrefab ?? carPrefab.car.meshTransform!.Owner);
+        mCar.Transform.LocalScale *= carScale;
+        mCarLocked = carLockedMeshPrefab is null ? null : Park(carLockedMeshPrefab);
+        UpdateLock();
+    }
+
+    SceneObject Park(SceneObject model) => model.Instantiate(Transform.Position, Transform.Rotation, Transform);
+}

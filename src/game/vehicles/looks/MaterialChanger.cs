@@ -1,0 +1,52 @@
+namespace Quellrun.Game;
+
+/// <summary>Steps the renderer beside it through a list of named materials.</summary>
+public sealed class MaterialChanger : Component
+{
+    /// <summary>Names the material of the same index; it may be the shorter list.</summary>
+    public List<string> materialNames = [];
+    public List<Material> materials = [];
+
+    int mCurMaterial;
+
+    /// <summary>An index out of range reads back as -1 and leaves the renderer as it is.</summary>
+    public int MaterialIndex
+    {
+        get => mCurMaterial;
+        set
+        {
+            mCurMaterial = value >= 0 && value < materials.Count ? value : -1;
+            if (mCurMaterial >= 0)
+            {
+                Find<Renderer>()?.Material = materials[mCurMaterial];
+            }
+        }
+    }
+
+    public string? MaterialName => materialNames.ElementAtOrDefault(mCurMaterial);
+
+    public void ChangeMaterial(string name)
+    {
+        if (Find<Renderer>() is not null && materialNames.IndexOf(name) is >= 0 and int index)
+        {
+            MaterialIndex = index;
+        }
+    }
+
+    /// <summary>Wraps both ways.</summary>
+    public void StepMaterial(int rel)
+    {
+        if (materials.Count is > 0 and int count)
+        {
+            MaterialIndex = ((mCurMaterial + rel) % count + count) % count;
+        }
+    }
+
+    public void RandomizeMaterial()
+    {
+        if (Find<Renderer>() is not null && materials.Count > 0)
+        {
+            MaterialIndex = Rng.Range(0, materials.Count);
+        }
+    }
+}
