@@ -4,7 +4,7 @@ namespace Quellrun.Content;
 public sealed partial class MeshBuilder
 {
     /// <summary>Metres between layers of decals: enough for the depth buffer as far as they can be made out.</summary>
-    const float kDecalLift = 0.008f;
+    const float kDecalLift = 0.01f;
 
     /// <summary>Faces that are nearly edge-on to a projection (the cosine is below this) take no decal.</summary>
     const float kDecalGrazing = 0.3f;
@@ -70,7 +70,7 @@ public sealed partial class MeshBuilder
                 covered = Polygons.Clip(covered, point => turn * Polygons.Cross(edge, axis.Flatten(point) - start));
             }
             if (Polygons.AreaNormal(covered).Length() > kSmallestArea * 100)
-                AddDecal(covered, facet.Normal, finish, layer);
+                AddDecal(covered, facet.Normal, axis, finish, layer);
         }
         return this;
     }
@@ -90,6 +90,10 @@ public sealed partial class MeshBuilder
         return axis.Point(spot, view == View.Back ? depths.Min() : depths.Max());
     }
 
-    void AddDecal(Vector3[] points, Vector3 normal, Finish finish, int layer) =>
-        mFacets.Add(new Facet([.. points.Select(point => point + normal * kDecalLift * layer)], normal, finish, IsDecal: true));
+    void AddDecal(Vector3[] points, Vector3 normal, Axis axis, Finish finish, int layer)
+    {
+        // Lifted toward the projector rather than along each normal, which would tear the decal open at every crease.
+        Vector3 lift = axis.Point(Vector2.Zero, MathF.CopySign(kDecalLift * layer, normal[(int)axis]));
+        mFacets.Add(new Facet([.. points.Select(point => point + lift)], normal, finish, IsDecal: true));
+    }
 }

@@ -12,6 +12,21 @@ public static class Polygons
     public static Vector2[] Circle(Vector2 center, float radius, int sides = 8) =>
         [.. Enumerable.Range(0, sides).Select(i => center + radius * OnCircle((i + 0.5f) / sides - 0.25f))];
 
+    /// <summary>A five-pointed star with one point toward +y.</summary>
+    public static Vector2[] Star(Vector2 center, float radius) =>
+        [.. Enumerable.Range(0, 10).Select(i => center + radius * (i % 2 == 0 ? 1 : 0.42f) * OnCircle(0.25f + i / 10f))];
+
+    /// <summary>The right half of an outline, closed by its mirror image.</summary>
+    public static Vector2[] Symmetric(IReadOnlyList<Vector2> right) =>
+        [.. right, .. right.Reverse().Select(point => point with { X = -point.X })];
+
+    /// <summary>A straight line of some width.</summary>
+    public static Vector2[] Line(Vector2 from, Vector2 to, float width)
+    {
+        Vector2 across = Vector2.Normalize(new(from.Y - to.Y, to.X - from.X)) * width / 2;
+        return [from - across, to - across, to + across, from + across];
+    }
+
     /// <summary>The point of the unit circle a fraction of a turn anticlockwise from +x.</summary>
     public static Vector2 OnCircle(float turns) => new(MathF.Cos(turns * MathF.Tau), MathF.Sin(turns * MathF.Tau));
 

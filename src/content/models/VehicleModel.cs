@@ -43,7 +43,15 @@ public sealed record Axle(Vector3 LeftCenter, Vector3 RightCenter, float Radius,
 public sealed record Paint(string Name, Color Color);
 
 /// <summary>A separate bit of a model, built about its pivot, and where that pivot sits.</summary>
-public sealed record Piece(string Name, Model Model, Vector3 Position);
+public sealed record Piece(string Name, Model Model, Vector3 Position)
+{
+    public static Piece Build(string name, Vector3 pivot, Action<MeshBuilder> add)
+    {
+        var mesh = new MeshBuilder();
+        add(mesh);
+        return new Piece(name, mesh.Build(name), pivot);
+    }
+}
 
 /// <summary>A model with moving pieces that does not drive: an aircraft, a power-up, a windmill.</summary>
 public sealed record Rig(Model Body, Piece[] Pieces, IReadOnlyDictionary<string, Vector3> Mounts)
