@@ -1,0 +1,35 @@
+namespace Quellrun.Content;
+
+/// <summary>Everything authored, and the way into it.</summary>
+public static class GameContent
+{
+    /// <summary>The names of the scenes that a launch can open in place of the game.</summary>
+    public static IEnumerable<string> DevelopmentScenes => Development.Select(scene => scene.Name);
+
+    /// <summary>In build order: the boot scene loads the one after it.</summary>
+    static SceneDefinition[] Game =>
+        [ShellScenes.Boot, ShellScenes.Loading, ShellScenes.Managers, PoolsScene.Definition, RunScenes.Coast, RunScenes.Highlands];
+
+    static SceneDefinition[] Development => [ShellScenes.Reset];
+
+    /// <summary>Makes the texts, sounds and scenes known to the engine, without loading any.</summary>
+    public static void Install()
+    {
+        TextResources.Install(typeof(GameContent).Assembly);
+        Sounds.Install();
+        Scenes.Register([.. Game, .. Development]);
+    }
+
+    /// <summary>Starts the game as <see cref="Services.Launch"/> asks.</summary>
+    /// <exception cref="StartupException">A setting cannot be used.</exception>
+    public static void Launch()
+    {
+        FixLocale.FixLocaleRuntime();
+        GameGlobals.Validate();
+        Install();
+        Scenes.Load(ShellScenes.Boot.Name);
+    }
+
+    /// <summary>What is wrong with the text of a server action file, or null when it can be handed to the game.</summary>
+    public static string? CheckServerActions(string json) => GameSession.ParseActionDict(json) is null ? "it is not a JSON object" : null;
+}

@@ -1,0 +1,45 @@
+namespace Quellrun.Content;
+
+/// <summary>The game camera on its rig, tuned for the chase and for the crash.</summary>
+public static class CameraRig
+{
+    /// <summary>Metres above the road while driving: over the gantries, and low enough to feel the speed.</summary>
+    public const float Height = 10;
+
+    /// <summary>The degrees by which the chase camera looks down.</summary>
+    public const float Pitch = 33;
+
+    public static GameCamera AddTo(Scene scene)
+    {
+        SceneObject rig = scene.Create("CameraRig", Vector3.Up * Height);
+        rig.Transform.EulerAngles = new Vector3(Pitch, 0, 0);
+        rig.Add<SplineInterpolator>();
+        rig.Add(new SplineController { AutoStart = false, AutoClose = false });
+
+        SceneObject lens = rig.CreateChild("Camera");
+        lens.Tag = "MainCamera";
+        lens.Add(new Camera { Near = 1 });
+        lens.Add<Bloom>();
+        lens.Add(new Blur { Enabled = false });
+        lens.Add<SoundListener>();
+        lens.Add(new DynamicFov { m_DefaultFov = 70, m_ScaledFov = 50 });
+        lens.Add(new CameraRotate { locked = true });
+        lens.Add<UserCameraInput>();
+        lens.Add(new CrashCamController { controlledTransform = rig.Transform, damageRecordBufferSize = 12, pollTime = 4 });
+        lens.Add(new CircleTarget
+        {
+            accFact = 120,
+            maxSpeed = 140,
+            arrivalRate = 5,
+            turnSpeed = 5,
+            approachSpeed = 3,
+            circleSpeed = 3.5f,
+            sqTargetDistance = 16,
+            angleTolerance = 12,
+
+            // The proxy cannot follow while it orbits, so it must not settle until the wreck has all but stopped.
+            distTolerance = 0.02f,
+        });
+        return lens.Add(new GameCamera { m_RootTransform = rig.Transform, lowerCameraLimit = Height, upperCameraLimit = 26 });
+    }
+}

@@ -1,0 +1,36 @@
+namespace Quellrun.Content;
+
+/// <summary>The two scenes in which runs are driven.</summary>
+public static class RunScenes
+{
+    /// <summary>The coast, where the showroom stands beside the start line.</summary>
+    public static SceneDefinition Coast => new(GameData.ShowroomScene, scene =>
+    {
+        GameSceneManager controller = AddRun(scene, GameData.Showroom, Worlds.AddCoast(scene));
+        controller.m_TriggerStart = true;
+    });
+
+    /// <summary>The highlands, where a run from the garage starts at once.</summary>
+    public static SceneDefinition Highlands => new(GameData.HighlandsScene, scene =>
+    {
+        GameSceneManager controller = AddRun(scene, GameData.Garage, Worlds.AddHighlands(scene));
+        controller.m_TriggerStart = true;
+    });
+
+    static GameSceneManager AddRun(Scene scene, GameDataManager data, Motorway motorway)
+    {
+        motorway.cameraObj = CameraRig.AddTo(scene);
+        CarEffects.AddTo(scene);
+        ShellObjects.AddApplicationRoot(scene);
+
+        SceneObject run = scene.Create("Run");
+        run.Add<Game.Tarvo.SceneManager>();
+        return run.Add(new GameSceneManager
+        {
+            m_GameData = data,
+            m_Motorway = motorway,
+            m_PlayingMixer = Sounds.PlayingMix,
+            m_PausedMixer = Sounds.PausedMix,
+        });
+    }
+}

@@ -1,0 +1,84 @@
+using Quellrun.Game;
+
+namespace Quellrun.Content;
+
+/// <summary>A finished <see cref="Plot"/>. It holds no scene objects, so it is built once and put into any number of scenes.</summary>
+public sealed record Scenery(
+    string Name, Vector3 Origin, Model Main, Model Detail, Vector3[] Trunks, Scenery.Block[] Blocks, Scenery.Rotor[] Rotors)
+{
+    const float kTrunkHeight = 6;
+
+    /// <summary>Friction combines by maximum: on a wreck's rolling wheels that is the only brake.</summary>
+    static readonly SurfaceMaterial kSoil = new()
+    {
+        Name = "Soil",
+        StaticFriction = 0.9f,
+        DynamicFriction = 0.85f,
+        FrictionCombine = CombineMode.Maximum,
+    };
+
+    public readonly record struct Block(Vector3 Position, float Yaw, Bounds Box);
+
+    public readonly record struct Rotor(Model Model, Vector3 Position, float Yaw, float Scale, float DegreesPerSecond);
+
+    /// <summary>Gives a chunk of land the ground that wrecks land on.</summary>
+    public static void AddGroundCollider(SceneObject chunk, Mesh ground)
+    {
+        SceneObject solid = chunk.CreateChild("Solid");
+        solid.Tag = Tags.Terrain;
+        solid.Layer = Layers.Ground;
+        solid.Add(new MeshCollider { Mesh = ground, Material = kSoil });
+    }
+
+    /// <summary>Shows a model as far away as the road itself.</summary>
+    public static MeshRenderer Show(SceneObject target, Model model)
+    {
+        target.Layer = Layers.Background;
+        return target.Add(new MeshRenderer(model.Mesh, model.Materials()));
+    }
+
+    /// <summary>Builds the scenery under an object that stands at <see cref="Origin"/>.</summary>
+    public SceneObject AddTo(SceneObject root)
+    {
+        Show(root.CreateChild("Main"), Main);
+        SceneObject detail = root.CreateChild("Detail");
+        detail.Add(new MeshRenderer(Detail.Mesh, Detail.Materials()));
+        root.Add(new QualityFallback { fullQuality = detail, lowQuality = root.CreateChild("NoDetail") });
+        AddWood(root);
+        foreach (Block block in Blocks)
+        {
+            SceneObject solid = AddTurned(root, "Block", block.Position, block.Yaw);
+            solid.Layer = Layers.Scenery;
+            solid.Add(new BoxCollider { Center = block.Box.Center, Size = block.Box.Size });
+        }
+
+        foreach (Rotor rotor in Rotors)
+        {
+            SceneObject wheel = AddTurned(root, rotor.Model.Name, rotor.Position, rotor.Yaw);
+            wheel.Transform.LocalScale = new Vector3(rotor.Scale);
+            wheel.Add(new Rotating { speed = new Vector3(0, 0, rotor.DegreesPerSecond) });
+            Show(wheel, rotor.Model);
+        }
+
+        return root;
+    }
+
+    static SceneObject AddTurned(SceneObject root, string name, Vector3 position, float yaw)
+    {
+        SceneObject child = root.CreateChild(name, position);
+        child.Transform.LocalEulerAngles = new Vector3(0, yaw, 0);
+        return child;
+    }
+
+    void AddWood(SceneObject root)
+    {
+        SceneObject wood = root.CreateChild("Wood");
+        wood.Tag = Tags.TreeGroup;
+        wood.Layer = Layers.Scenery;
+        wood.Add<TreesCollider>();
+        foreach (Vector3 foot in Trunks)
+        {
+            wood.Add(new CapsuleCollider { Center = foot + Vector3.Up * kTrunkHeight / 2, Radius = TreesCollider.treeRadius, Height = kTrunkHeight });
+        }
+    }
+}

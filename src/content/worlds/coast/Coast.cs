@@ -1,0 +1,179 @@
+using Quellrun.Game;
+using Quellrun.Game.RoadSystem;
+using static Quellrun.Content.CoastLap;
+
+namespace Quellrun.Content;
+
+/// <summary>Puts the coast into a scene: the terrain lap, the land behind the start line, the sea and a summer's light.</summary>
+public static class Coast
+{
+    /// <summary>Chunks of land behind the start line: enough to reach the fog from the car park.</summary>
+    const int kStartChunks = 4;
+
+    /// <summary>From a chunk's middle: the fog's end, half a chunk, and what the fastest car drives between two passes.</summary>
+    const float kCullingDistance = 400;
+
+    /// <summary>Half the side of the square that the sea covers, around the middle of the island.</summary>
+    const float kSeaReach = 3000;
+
+    const float kSeaDepth = 30;
+
+    static readonly Material kWater = new(Shader.Water) { Name = "Sea" };
+
+    [ProcessWide]
+    static Chunk[]? msChunks;
+
+    sealed record Chunk(CoastGround Ground, Scenery Scenery, Variant[] Variants);
+
+    sealed record Variant(Scenery Scenery, int Group, bool Negative);
+
+    public static Weather Summer => new(
+        Material.Sky(Color.Hex(0x2A84EE), Color.Hex(0xC6E8FA)), Light.DefaultSunRotation, Light.DefaultSunColor,
+        AmbientSky: new(0.56f, 0.63f, 0.80f), AmbientGround: new(0.56f, 0.52f, 0.52f), FogStart: 110, FogEnd: 260);
+
+    /// <summary>The chunks behind the start line, then those of the lap. They depend on nothing but the map.</summary>
+    static Chunk[] AllChunks =>
+        msChunks ??= [.. Enumerable.Range(-kStartChunks, kStartChunks + Chunks).AsParallel().AsOrdered().Select(BuildChunk)];
+
+    public static void AddTo(Scene scene, Motorway motorway)
+    {
+        Worlds.AddWeather(scene, Summer);
+        SceneObject start = scene.Create("StartLand");
+        foreach (Chunk chunk in AllChunks[..kStartChunks])
+        {
+            AddChunk(chunk, start, start);
+        }
+
+        motorway.parkingSpaceObjects.Add(start);
+        motorway.terrainPart = AddLap(scene.Create("Terrain"));
+        AddSea(scene);
+    }
+
+    static Chunk BuildChunk(int index)
+    {
+        (float from, float to) = (index * ChunkLength, (index + 1) * ChunkLength);
+        Scenery Describe(string name, Action<Plot> describe)
+        {
+            var plot = new Plot(CoastRelief.Land, from, to);
+            describe(plot);
+            return plot.Build($"{name}{index}");
+        }
+
+        Variant[] variants =
+        [
+            new(Describe("Causeway", CoastCrossings.Causeway), LagoonBridgeGroup, Negative: true),
+        ];
+        return new Chunk(CoastGround.Build(from, to), Describe("Coast", CoastScenery.Describe),
+            [.. variants.Where(variant => variant.Scenery.Main.TriangleCount > 0)]);
+    }
+
+    static TerrainPart AddLap(SceneObject root)
+    {
+        SceneObject end = root.CreateChild("End", Course.Point(Course.Length, 0));
+        end.Transform.LocalEulerAngles = new Vector3(0, Course.Pieces.Sum(piece => piece.Turn), 0);
+        SceneObject ground = root.CreateChild("Ground"), trees = root.CreateChild("Trees");
+
+        // The lap switches its chunks on as the camera nears them; until then none needs to wake.
+        ground.SetActive(false);
+        trees.SetActive(false);
+        foreach (Chunk chunk in AllChunks[kStartChunks..])
+        {
+            AddChunk(chunk, ground, trees);
+        }
+
+        return root.Add(new TerrainPart
+        {
+            parts = AddPieces(root.CreateChild("Parts")),
+            finalTransform = end.Transform,
+            terrain = ground.Transform,
+            trees = trees.Transform,
+            cullingDistance = kCullingDistance,
+            groupFactors = GroupFactors,
+        });
+    }
+
+    static SceneObject AddPieces(SceneObject holder)
+    {
+        float s = 0;
+        foreach (RoadPartInfo piece in Course.Pieces)
+        {
+            int group = BridgeGroupAt(s + piece.length / 2f);
+            holder.CreateChild("Piece").Add(new MotorwayPartInfo
+            {
+                curved = piece.curved,
+                curveDegree = piece.Turn,
+                length = piece.length,
+                bridge = group >= 0,
+                bridgeGroup = group,
+            });
+            s += piece.length;
+        }
+
+        return holder;
+    }
+
+    static void AddChunk(Chunk chunk, SceneObject groundHolder, SceneObject treeHolder)
+    {
+        // The land is a child of the chunk, so that it takes shadows on both sides of a seam between two chunks.
+        SceneObject ground = groundHolder.CreateChild("Chunk", chunk.Ground.Origin);
+        Scenery.Show(ground.CreateChild("Land"), chunk.Ground.Dry).CastsShadows = false;
+        Scenery.AddGroundCollider(ground, chunk.Ground.Solid);
+        SceneObject shallows = ground.CreateChild("Shallows");
+        shallows.Layer = Layers.Background;
+        shallows.Add(new MeshRenderer(chunk.Ground.Shallows, kWater) { CastsShadows = false });
+        shallows.Add<WaterPart>();
+
+        chunk.Scenery.AddTo(treeHolder.CreateChild(chunk.Scenery.Name, chunk.Scenery.Origin));
+        foreach (Variant variant in chunk.Variants)
+        {
+            SceneObject root = treeHolder.CreateChild(variant.Scenery.Name, variant.Scenery.Origin);
+            root.CreateChild("Plain");
+            variant.Scenery.AddTo(root.CreateChild("Alternative"));
+            root.Add(new VariantPart { group = variant.Group, negative = variant.Negative });
+        }
+    }
+
+    static void AddSea(Scene scene)
+    {
+        SceneObject sea = scene.Create("Sea", new Vector3(0, SeaLevel, 0));
+        sea.Add(new WaterController
+        {
+            fullQuality = AddOpenSea(sea, "Full", kWater),
+            lowQuality = AddOpenSea(sea, "Low", new Material(Shader.Unlit)),
+            splashEffect = Effects.Splash,
+            rippleEffect = Effects.Ripple.Get<ParticleEmitter>(),
+            waterExplosionHeavy = WaterBlast("WaterBlastHeavy", Effects.AddWaterBlast),
+            waterExplosionLight = WaterBlast("WaterBlastLight", Effects.AddSplash),
+            splashAudioId = "water.splash",
+            splashSmallAudioId = "water.splashSmall",
+            bubbleAudioId = "water.bubbles",
+        });
+
+        // All the land lies above the sea, so one box serves the whole island, whether or not any water is in view.
+        Vector3 end = Course.Point(Course.Length, 0);
+        Vector3 middle = (end + Quaternion.Euler(0, -90, 0) * end) / 2;
+        SceneObject surface = scene.Create("SeaSurface", middle.WithY(SeaLevel));
+        surface.Tag = Tags.Sensor;
+        surface.Layer = Layers.Water;
+        surface.Add(new BoxCollider { Center = new(0, -kSeaDepth / 2, 0), Size = new(2 * kSeaReach, kSeaDepth, 2 * kSeaReach), IsTrigger = true });
+        surface.Add(new WaterSurface { controlledByParts = false });
+    }
+
+    /// <summary>The sea beyond the chunks' own water, a little below it.</summary>
+    static SceneObject AddOpenSea(SceneObject sea, string name, Material material)
+    {
+        const float reach = 640;
+        Model plane = ModelCache.Get("OpenSea", mesh =>
+            mesh.HeightField(new(-reach), new(reach), 4, 4, (_, _) => -0.6f, (_, _) => CoastGround.DeepWater));
+        SceneObject water = sea.CreateChild(name);
+        water.Layer = Layers.Background;
+        water.Add(new MeshRenderer(plane.Mesh, material) { CastsShadows = false });
+        return water;
+    }
+
+    static SceneObject WaterBlast(string name, Func<SceneObject, ParticleEmitter> addEffect) => Templates.Shared(name, root =>
+    {
+        addEffect(root);
+        root.Add(new WaterExplosion { blastAudioId = "water.blast" });
+    });
+}
