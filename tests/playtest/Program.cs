@@ -1,1 +1,8 @@
-return 0;
+using System.CommandLine;
+using Quellrun.Testing;
+
+var playtest = new RootCommand("Plays Quellrun by script, through simulated keys, pointer and pad.")
+{
+    RunCommand.Create(),
+};
+return playtest.Parse(args).Invoke();

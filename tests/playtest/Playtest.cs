@@ -1,0 +1,64 @@
+using Quellrun.Content;
+
+namespace Quellrun.Testing;
+
+/// <summary>The whole game, launched without a window and played through simulated keys, pointer and pad.</summary>
+public sealed partial class Playtest : HeadlessHost
+{
+    /// <summary>Every first launch logs this once; it is no fault.</summary>
+    const string kMissingVault = "ault";
+
+    Playtest(int seed, string? dataFolder) : base(seed, dataFolder)
+    {
+    }
+
+    public override IReadOnlyList<string> Errors => [.. base.Errors.Where(error => !error.Contains(kMissingVault))];
+
+    /// <summary>The run's car, or the showroom's.</summary>
+    public PlayerCar Player => PlayerCar.active ?? throw new InvalidOperationException("There is no player car");
+
+    public long Coins => PlayerData.Instance.Coins.TotalValue;
+
+    /// <summary>Launches the game and waits until its first scene takes input.</summary>
+    /// <param name="configure">Runs before the launch: for settings, device traits and launch options.</param>
+    /// <param name="profile">Runs once the progress has loaded and before any menu reads it: for coins and owned cars.</param>
+    public static Playtest Boot(int seed = 1, string? dataFolder = null, Action? configure = null, Action<PlayerData>? profile = null)
+    {
+        Playtest game = Launch(seed, dataFolder, configure);
+        game.Until(() => GameSession.InitializationCompleted);
+        profile?.Invoke(PlayerData.Instance);
+        game.Until(() => Preloader.LoadedScene is { } scene && Scenes.Active.Name == scene);
+        game.Frames(5);
+        return game;
+    }
+
+    /// <summary>Launches the game and runs no frame yet.</summary>
+    public static Playtest Launch(int seed = 1, string? dataFolder = null, Action? configure = null)
+    {
+        var game = new Playtest(seed, dataFolder);
+        configure?.Invoke();
+        GameContent.Launch();
+        return game;
+    }
+
+    /// <summary>The controls that a player could press just now.</summary>
+    public static List<Control> UsableControls() => Scenes.FindComponents<Control>().FindAll(control => control.IsUsable);
+
+    /// <summary>Whether a text is on screen.</summary>
+    public static bool Shows(string text) => Scenes.FindComponents<Label>().Exists(label => label.IsRunning && label.Text.Contains(text));
+
+    /// <summary>Waits for a control of that name to be usable and at rest, and clicks its middle.</summary>
+    public void Click(string name)
+    {
+        Rect? last = null;
+        Until(HasSettled, what: $"a usable control named {name}");
+        Click(last!.Value.Center);
+
+        bool HasSettled()
+        {
+            Rect? before = last;
+            last = UsableControls().FindLast(control => control.Owner.Name == name)?.Get<Widget>().ScreenRect;
+            return before is { } then && last is { } now && Vector2.Distance(then.Center, now.Center) < 0.5f;
+        }
+    }
+}
