@@ -1,1 +1,4 @@
-return 0;
+using Quellrun.Content;
+using Quellrun.Desktop;
+
+return new Launcher(GameContent.Launch, () => GameContent.DevelopmentScenes, GameContent.CheckServerActions).Run(args);
