@@ -12,8 +12,8 @@ public sealed class CollectionTests
         {
             var second = new Game.PriorityQueue<int, int>();
             Array.ForEach(added, priority => second.Enqueue(priority, priority));
-            var queue = Game.PriorityQueue<int,
-                int>.MergeQueues(new(built.Select(priority => KeyValuePair.Create(priority, priority))), second);
+            var queue = Game.PriorityQueue<int, int>.MergeQueues(
+                new(built.Select(priority => KeyValuePair.Create(priority, priority))), second);
             Assert.All(built.Where(int.IsOddInteger), odd => Assert.True(queue.Remove(new(odd, odd))));
 
             Assert.Equal(

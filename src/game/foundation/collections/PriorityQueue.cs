@@ -36,8 +36,8 @@ public sealed class PriorityQueue<TPriority, TValue> : ICollection<KeyValuePair<
 
     public bool IsReadOnly => false;
 
-    public static PriorityQueue<TPriority,
-        TValue> MergeQueues(PriorityQueue<TPriority, TValue> pq1, PriorityQueue<TPriority, TValue> pq2)
+    public static PriorityQueue<TPriority, TValue> MergeQueues(
+        PriorityQueue<TPriority, TValue> pq1, PriorityQueue<TPriority, TValue> pq2)
     {
         ArgumentNullException.ThrowIfNull(pq1);
         ArgumentNullException.ThrowIfNull(pq2);
