@@ -4,11 +4,12 @@ using System.Net.Sockets;
 namespace Quellrun.Tests;
 
 /// <summary>A bare UDP socket on loopback that plays the other end.</summary>
-sealed class Peer(int port = 0) : IDisposable
+sealed class Peer(IPEndPoint? address = null) : IDisposable
 {
     const int kPatience = 30_000;
 
-    readonly UdpClient mClient = new(new IPEndPoint(IPAddress.Loopback, port)) { Client = { ReceiveTimeout = kPatience } };
+    readonly UdpClient mClient =
+        new(address ?? new IPEndPoint(IPAddress.Loopback, 0)) { Client = { ReceiveTimeout = kPatience } };
     IPEndPoint? mSender;
 
     public IPEndPoint Address => (IPEndPoint)mClient.Client.LocalEndPoint!;

@@ -54,4 +54,17 @@ public sealed class LocalizationTests : IDisposable
             new[] { "Play", "Quit", "New", "None" }.Select(key => key.l()));
         Assert.Equal("Play", "Play".l("NoSuchFile"));
     }
+
+    [Fact]
+    public void ALabelAndItsCopiesShowTheTelevisionTwinOfTheirKey()
+    {
+        TextResources.Add("Localization/en/Offers", "\"Hint_TV\" = \"Press A\"");
+        Device.IsTelevision = true;
+        SceneObject hint = new SceneObject("Hint").Add<Label>().Owner;
+        LocalizedText text = hint.Add(new LocalizedText { stringKey = "Hint", stringFile = "Offers", addTVSuffix = true });
+        LocalizedText copy = text.Instantiate();
+        text.stringKey = "Other";
+
+        Assert.Equal(("Other_TV", "Press A"), (text.Get<Label>().Text, copy.Get<Label>().Text));
+    }
 }

@@ -1,0 +1,184 @@
+using R3;
+
+namespace Quellrun.Tests;
+
+public sealed class PlayerDataTests : IDisposable
+{
+    readonly TemporaryFolder mFolder = new();
+
+    public void Dispose() => mFolder.Dispose();
+
+    [Fact]
+    public void ALegacyVaultMigratesExactlyOnce()
+    {
+        WriteLegacyVault("home");
+        using (var first = new Launch(mFolder, "home"))
+        {
+            PlayerData data = first.Data;
+            Assert.Equal((1_200, 1, 40, 9_000), (data.Coins.TotalValue, data.Dynamite.Count, data.Total.TotalValue, data.Best.Value));
+            Assert.True(data.IsItemUnlocked("tank") && data.AchUnlocks.ContainsEntry("TNT"));
+            Assert.False(PlayerVault.HasKey("Coins"));
+            Assert.True(PlayerVault.LoadBytes(PlayerData.ReadPlayerVaultBackup()!) && PlayerVault.HasKey("Coins"));
+            Assert.Empty(first.Errors);
+        }
+
+        using (var second = new Launch(mFolder, "home"))
+        {
+            Assert.Equal((1_200, 40), (second.Data.Coins.TotalValue, second.Data.Total.TotalValue));
+            Preferences.DeleteAll();
+        }
+
+        using var third = new Launch(mFolder, "home");
+        Assert.Contains(third.Logged, line => line.StartsWith("[PlayerData] skipping migration"));
+    }
+
+    [Fact]
+    public void AFailedBackupCopyDoesNotHoldTheMigrationUp()
+    {
+        WriteLegacyVault("home");
+        Directory.CreateDirectory(mFolder.PathOf("home/playerdata.bak"));
+        using var launch = new Launch(mFolder, "home");
+
+        Assert.Single(launch.Errors);
+        Assert.Equal(1_200, launch.Data.Coins.TotalValue);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void FailingAtAnyFileStepLeavesTheOldProgressOrTheNew(bool diskStaysDead)
+    {
+        HashSet<long> outcomes = [];
+        for (int failAt = 0, steps = int.MaxValue; failAt <= steps; failAt++)
+        {
+            string name = $"home{failAt}";
+            WriteLegacyVault(name);
+            steps = PlayWithFailingDisk(name, step => step == failAt || (diskStaysDead && step > failAt));
+
+            using var next = new Launch(mFolder, name);
+            next.SyncWithCloud();
+            outcomes.Add(next.Data.Coins.TotalValue);
+            Assert.Equal(next.Data.Coins.TotalValue == 900, next.Data.IsItemUnlocked("cars.coupe"));
+            Assert.Equal(40, next.Data.Total.TotalValue);
+            Assert.Contains(next.Data.CarModel.Value, new[] { "Tank", "Coupe" });
+            Assert.Empty(next.Errors);
+        }
+
+        Assert.Equal([900, 1_200], outcomes.Order());
+    }
+
+    [Fact]
+    public void TwoDataFoldersThatShareACloudFolderMerge()
+    {
+        foreach ((string name, long expected) in new[] { ("desk", 600L), ("laptop", 700), ("desk", 800), ("laptop", 900) })
+        {
+            using var launch = new Launch(mFolder, name, cloud: "shared");
+            launch.Data.Coins.CreditAmount(100);
+            launch.SyncWithCloud();
+            Assert.Equal(expected, launch.Data.Coins.TotalValue);
+        }
+    }
+
+    [Fact]
+    public void ARejectedLocalSaveIsKeptInAFileAndProgressReturnsFromTheCloud()
+    {
+        using (var first = new Launch(mFolder, "home"))
+        {
+            first.Data.Coins.CreditAmount(1_000);
+            first.SyncWithCloud();
+            Preferences.SetString(GameGlobals.SaveKey, "rubbish");
+        }
+
+        using var second = new Launch(mFolder, "home");
+        second.Clock.Advance(TimeSpan.FromDays(1));
+        second.Data.Coins.CreditAmount(5);
+        second.SyncWithCloud();
+
+        Assert.Equal(1_505, second.Data.Coins.TotalValue);
+        Assert.Equal("rubbish", File.ReadAllText(mFolder.PathOf("home/PlayerData0.unreadable")));
+    }
+
+    [Fact]
+    public void AProviderThatWasHandedNoSaveLeavesTheSlotAlone()
+    {
+        using var host = new HeadlessHost();
+        string slot = Path.Combine(Settings.CloudFolder, "slot");
+        SafeFile.Write(slot, "progress");
+        using var provider = new GoogleCloudSaveProvider("slot");
+        byte[]? read = null;
+        provider.cloudSave.Subscribe(save => read = save.data);
+
+        SocialManager.Instance.Authenticate(silently: true);
+        host.Frames(10);
+
+        Assert.Equal("progress"u8.ToArray(), read);
+        Assert.Equal("progress", File.ReadAllText(slot));
+    }
+
+    void WriteLegacyVault(string name)
+    {
+        using var host = new HeadlessHost(dataFolder: mFolder.PathOf(name));
+        PlayerVault.Load();
+        PlayerVault.SetLong("Coins", 1_200);
+        PlayerVault.SetLong("Dynamite", 1);
+        PlayerVault.SetLong("Total", 40);
+        PlayerVault.SetLong("Best", 9_000);
+        PlayerVault.SetSet("UnlockedCars", ["Tank"]);
+        PlayerVault.SetSet("AchUnlocks", ["TNT"]);
+        PlayerVault.SetString("CarModel", "Tank");
+        PlayerVault.Save();
+    }
+
+    /// <summary>Migrates, buys a car and saves everywhere. Returns how many file steps were tried.</summary>
+    int PlayWithFailingDisk(string name, Func<int, bool> fails)
+    {
+        int steps = 0;
+        using var launch = new Launch(mFolder, name, loads: false);
+        SafeFile.BeforeStep = (_, _) =>
+        {
+            if (fails(steps++))
+            {
+                throw new IOException("The disk has failed.");
+            }
+        };
+
+        try
+        {
+            launch.Data.Load();
+            launch.Data.UnlockItemWithCoins("cars.coupe", 300);
+            launch.Data.CarModel.Value = "Coupe";
+            launch.SyncWithCloud();
+        }
+        catch (StartupException)
+        {
+            // The worst that the way out could do.
+            PlayerVault.Save();
+        }
+
+        return steps;
+    }
+
+    /// <summary>A launch of the player data alone, in a sub-folder.</summary>
+    sealed class Launch : HeadlessHost
+    {
+        public Launch(TemporaryFolder parent, string name, string? cloud = null, bool loads = true)
+            : base(dataFolder: parent.PathOf(name))
+        {
+            Settings.Override("cloudFolder", cloud is null ? "" : parent.PathOf(cloud));
+            PlayerVault.Load();
+            if (loads)
+            {
+                Data.Load();
+            }
+        }
+
+        public PlayerData Data { get; } = new();
+
+        public void SyncWithCloud()
+        {
+            Data.Synchronize();
+            SocialManager.Instance.Authenticate(silently: true);
+            Frames(10);
+        }
+    }
+}

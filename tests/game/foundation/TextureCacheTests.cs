@@ -1,0 +1,68 @@
+using R3;
+using R3.Collections;
+
+namespace Quellrun.Tests;
+
+public sealed class TextureCacheTests : IDisposable
+{
+    readonly HeadlessHost mHost = new();
+    readonly byte[] mPicture = new Texture(3, 2).EncodePng();
+
+    public TextureCacheTests() => Device.AssetsPath = DataFolder.PathOf("assets");
+
+    public void Dispose() => mHost.Dispose();
+
+    [Fact]
+    public void ADownloadIsSharedAndServesLaterCachesWithoutTheNetwork()
+    {
+        using var server = new LoopbackWebServer(mPicture);
+        string address = server.Address + "promo/a.png";
+        var cache = new TextureCache("images");
+        Assert.Same(cache.GetTexture(address), cache.GetTexture(address));
+
+        Assert.Equal(3, Assert.Single(Await(cache.GetSprite(address))).Width);
+        Assert.Single(Await(new TextureCache("images").GetTexture(address)));
+
+        Assert.Single(server.Requests);
+        Assert.Equal(mPicture, File.ReadAllBytes(Path.Combine(DataFolder.CachePath, "promo__a.png")));
+    }
+
+    [Fact]
+    public void AnImageThatWasNowhereIsLookedForAgain()
+    {
+        var cache = new TextureCache("images");
+        SafeFile.Write(Path.Combine(DataFolder.CachePath, "cars__a.png"), "not a picture");
+        Assert.Empty(Await(TextureCache.FetchTextureFromCache(new Uri("asset:///cars/a.png"))));
+        using LiveList<Texture> early = cache.GetTexture("/cars/a.png").ToLiveList();
+        mHost.Frames(10);
+
+        SafeFile.Write(DataFolder.PathOf("assets/images/cars/a.png"), mPicture);
+        mHost.AwaitBackground(() => cache.GetTexture("/cars/a.png") is not null && early.Count == 1);
+
+        cache.GetTexture("http://");
+        Assert.Contains(nameof(UriFormatException), Assert.Single(mHost.Errors));
+    }
+
+    [Theory]
+    [InlineData("asset:///../secret.png")]
+    [InlineData("asset:///..%2Fsecret.png")]
+    [InlineData("asset:///%252E%252E/secret.png")]
+    [InlineData("asset:///%252E%252E%252Fsecret.png")]
+    [InlineData("https://example.com/..%2F..%2Fassets%2Fsecret.png")]
+    public void NoAddressLeadsOutOfTheFolders(string address)
+    {
+        SafeFile.Write(DataFolder.PathOf("assets/secret.png"), mPicture);
+        SafeFile.Write(DataFolder.PathOf("secret.png"), mPicture);
+
+        Assert.Empty(Await(new TextureCache("images").FetchTextureFromResources(new Uri(address))));
+        Assert.Empty(Await(TextureCache.FetchTextureFromCache(new Uri(address))));
+        Assert.Equal(DataFolder.CachePath, Path.GetDirectoryName(TextureCache.GetCachePath(new Uri(address))));
+    }
+
+    Texture[] Await(Observable<Texture> signal)
+    {
+        using LiveList<Texture> textures = signal.ToLiveList();
+        mHost.AwaitBackground(() => textures.IsCompleted);
+        return [.. textures];
+    }
+}
