@@ -15,7 +15,8 @@ public sealed class PlayerDataTests : IDisposable
         using (var first = new Launch(mFolder, "home"))
         {
             PlayerData data = first.Data;
-            Assert.Equal((1_200, 1, 40, 9_000), (data.Coins.TotalValue, data.Dynamite.Count, data.Total.TotalValue, data.Best.Value));
+            Assert.Equal(
+                (1_200, 1, 40, 9_000), (data.Coins.TotalValue, data.Dynamite.Count, data.Total.TotalValue, data.Best.Value));
             Assert.True(data.IsItemUnlocked("tank") && data.AchUnlocks.ContainsEntry("TNT"));
             Assert.False(PlayerVault.HasKey("Coins"));
             Assert.True(PlayerVault.LoadBytes(PlayerData.ReadPlayerVaultBackup()!) && PlayerVault.HasKey("Coins"));

@@ -98,6 +98,7 @@ public static partial class PlayerVault
             Log.Exception(error);
         }
 
+        GameScene.LogEvent("CorruptVault");
         SafeFile.MoveAside(path);
         return false;
     }
