@@ -29,7 +29,7 @@ public sealed class TextureCache(string cachePath)
 
     public static Observable<Texture> FetchTextureFromCache(Uri uri)
     {
-        return Source(() => Fetch(FileAddress(GetCachePath(uri)), $"requested file is not a valid texture: {uri}"));
+        return Source(() => Fetch(Utils.LocalFileUrl(GetCachePath(uri)), $"requested file is not a valid texture: {uri}"));
     }
 
     public static Observable<Texture> FetchTextureFromWeb(Uri uri, bool saveToCache)
@@ -44,7 +44,7 @@ public sealed class TextureCache(string cachePath)
     {
         string relative = Uri.UnescapeDataString(uri.AbsolutePath).TrimStart('/');
         return Source(() => Inside(Path.Combine(Device.AssetsPath, cachePath), relative) is { } path
-            ? Fetch(FileAddress(path), $"requested file is not a valid texture: {path}")
+            ? Fetch(Utils.LocalFileUrl(path), $"requested file is not a valid texture: {path}")
             : Observable.Empty<Texture>());
     }
 
@@ -80,10 +80,6 @@ public sealed class TextureCache(string cachePath)
         string path = Path.GetFullPath(Path.Combine(root, name));
         return path.Length > root.Length && path.StartsWith(root, StringComparison.Ordinal) ? path : null;
     }
-
-    /// <summary>Escaped, because the request decodes its address: a "%2F" in a name would turn into a step out.</summary>
-    static string FileAddress(string path) =>
-        Utils.PathToFileUrl(path.Replace("%", "%25").Replace("#", "%23").Replace("?", "%3F"));
 
     /// <summary>Starts on subscription, and completes empty when it fails, so that the next source gets its turn.</summary>
     static Observable<Texture> Source(Func<Observable<Texture>> start)

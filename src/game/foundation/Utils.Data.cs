@@ -11,6 +11,10 @@ public static partial class Utils
         return path.Contains("://") ? path : "file://" + (path.StartsWith('/') ? path : "/" + path);
     }
 
+    /// <summary>Escaped, because a request decodes its address: a "%2F" in a name would lead to another file.</summary>
+    public static string LocalFileUrl(string path) =>
+        PathToFileUrl(path.Replace("%", "%25").Replace("#", "%23").Replace("?", "%3F"));
+
     /// <summary>A dictionary from alternating keys and values.</summary>
     public static Dictionary<string, object?> CreateDictionary(params object?[] objs) => CreateHashtable(objs);
 

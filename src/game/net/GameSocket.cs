@@ -56,13 +56,6 @@ public sealed partial class GameSocket : IDisposable
         mReceiveThread.Join();
     }
 
-    /// <summary>Whether the error is only the network's late answer to something sent to one peer who is not there.</summary>
-    internal static bool ConcernsOnePeer(SocketError error)
-    {
-        return error is SocketError.ConnectionReset or SocketError.ConnectionRefused or SocketError.NetworkReset
-            or SocketError.HostUnreachable;
-    }
-
     internal void Send(ReadOnlySpan<byte> datagram, SocketAddress address)
     {
         if (mSocket is not { } socket)
@@ -79,6 +72,13 @@ public sealed partial class GameSocket : IDisposable
         {
             raiseError(error.ToString());
         }
+    }
+
+    /// <summary>Whether the error is only the network's late answer to something sent to one peer who is not there.</summary>
+    static bool ConcernsOnePeer(SocketError error)
+    {
+        return error is SocketError.ConnectionReset or SocketError.ConnectionRefused or SocketError.NetworkReset
+            or SocketError.HostUnreachable;
     }
 
     void Run()

@@ -40,7 +40,7 @@ public sealed partial class MoreGamesMenu
         public Observable<Texture?> LoadRemoteImage() => Fetch(Services.IsWebAddress(imageUrl) ? imageUrl : null, keep: WriteCache);
 
         // Escaped, or a "%2e%2e" in the path would be read as "..".
-        static Observable<Texture?> LoadFile(string? path) => Fetch(path is null ? null : Utils.PathToFileUrl(path.Replace("%", "%25")));
+        static Observable<Texture?> LoadFile(string? path) => Fetch(path is null ? null : Utils.LocalFileUrl(path));
 
         static Observable<Texture?> Fetch(string? url, Action<byte[]>? keep = null) =>
             url is null ? Observable.Empty<Texture?>() : Observable.Create<Texture?>(observer =>
