@@ -6,7 +6,7 @@ namespace Quellrun.Testing;
 public sealed partial class Playtest : HeadlessHost
 {
     /// <summary>Every first launch logs this once; it is no fault.</summary>
-    const string kMissingVault = "ault";
+    const string kMissingVault = "player vault does not exist";
 
     Playtest(int seed, string? dataFolder) : base(seed, dataFolder)
     {
