@@ -38,6 +38,15 @@ public partial class HeadlessHost : IDisposable
     /// <summary>The errors logged so far, exceptions in callbacks among them.</summary>
     public virtual IReadOnlyList<string> Errors => Messages(LogLevel.Error);
 
+    /// <summary>Drops what has been logged, so that a very long game does not grow by its log.</summary>
+    public void ForgetLog()
+    {
+        lock (mLog)
+        {
+            mLog.Clear();
+        }
+    }
+
     public virtual void Frame()
     {
         Clock.Advance(TimeSpan.FromSeconds(FrameLength));

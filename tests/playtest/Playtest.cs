@@ -12,6 +12,9 @@ public sealed partial class Playtest : HeadlessHost
     {
     }
 
+    /// <summary>Raised after each frame, for whoever measures or shows it.</summary>
+    public event Action? FrameEnded;
+
     public override IReadOnlyList<string> Errors => [.. base.Errors.Where(error => !error.Contains(kMissingVault))];
 
     /// <summary>The run's car, or the showroom's.</summary>
@@ -46,6 +49,12 @@ public sealed partial class Playtest : HeadlessHost
 
     /// <summary>Whether a text is on screen.</summary>
     public static bool Shows(string text) => Scenes.FindComponents<Label>().Exists(label => label.IsRunning && label.Text.Contains(text));
+
+    public override void Frame()
+    {
+        base.Frame();
+        FrameEnded?.Invoke();
+    }
 
     /// <summary>Waits for a control of that name to be usable and at rest, and clicks its middle.</summary>
     public void Click(string name)

@@ -4,5 +4,7 @@ using Quellrun.Testing;
 var playtest = new RootCommand("Plays Quellrun by script, through simulated keys, pointer and pad.")
 {
     RunCommand.Create(),
+    SoakCommand.Create(),
+    BenchCommand.Create(),
 };
 return playtest.Parse(args).Invoke();

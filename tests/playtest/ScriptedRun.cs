@@ -25,7 +25,15 @@ public sealed record ScriptedRun(int Seed)
 
     public RunResult Play()
     {
-        using Playtest game = Playtest.Boot(Seed, DataFolder, profile: _ =>
+        using Playtest game = Start();
+        return Drive(game);
+    }
+
+    /// <summary>Launches the game and takes it through its menu to the road.</summary>
+    /// <param name="configure">Runs before the launch.</param>
+    public Playtest Start(Action? configure = null)
+    {
+        Playtest game = Playtest.Boot(Seed, DataFolder, configure, profile: _ =>
         {
             Playtest.SkipTutorial();
             Playtest.Grant(Car ?? GameDataManager.Active.SelectedCar.modelName, PowerUp);
@@ -37,7 +45,7 @@ public sealed record ScriptedRun(int Seed)
         }
 
         game.StartRun();
-        return Drive(game);
+        return game;
     }
 
     /// <summary>Drives a run that has just started to its game over.</summary>
