@@ -71,8 +71,7 @@ public sealed class Button : Control
 /// <summary>A control that each press switches on or off.</summary>
 public sealed class Toggle : Control
 {
-    [Copied]
-    bool mIsOn;
+    [Copied] bool mIsOn;
 
     /// <summary>Called on every change, whether by a press or by code.</summary>
     public Action<bool>? Changed { get; set; }

@@ -19,9 +19,9 @@ public sealed class Label : Graphic, ILayout
     const int kLongestNumber = 64;
 
     readonly List<Range> mLines = [];
-    char[] mCharacters = new char[16];
-    int mLength;
-    string? mText = "";
+    [Copied] char[] mCharacters = new char[16];
+    [Copied] int mLength;
+    string? mText;
     (Vector2 Room, float FontSize, bool Wraps, bool Shrinks)? mBrokenFor;
     float mShownFontSize;
     float mWidestLine;
@@ -50,6 +50,12 @@ public sealed class Label : Graphic, ILayout
 
     /// <summary>Makes the widget as wide as the text, or, when it wraps, as high.</summary>
     public bool SizesWidget { get; set; }
+
+    /// <summary>The limit of <see cref="SizesWidget"/> for text that does not wrap.</summary>
+    public float MaxWidth { get; set; } = float.MaxValue;
+
+    /// <summary>Changes whenever the text does.</summary>
+    public int Version { get; private set; }
 
     /// <summary>Of a rounded plate that hugs the text.</summary>
     public Color PlateColor { get; set; } = Color.Clear;
@@ -82,6 +88,7 @@ public sealed class Label : Graphic, ILayout
 
         text.CopyTo(mCharacters);
         (mLength, mText, mBrokenFor) = (text.Length, null, null);
+        Version++;
     }
 
     /// <summary>Shows a number in the invariant culture. The format is a numeric one ("#,0") or has one hole ("$ {0:#,0}").</summary>
@@ -131,7 +138,7 @@ public sealed class Label : Graphic, ILayout
     {
         if (SizesWidget)
         {
-            Fit(new Vector2(Wraps ? widget.Size.X : float.MaxValue, float.MaxValue));
+            Fit(new Vector2(Wraps ? widget.Size.X : MaxWidth, float.MaxValue));
             widget.Size = Wraps ? widget.Size with { Y = TextHeight } : widget.Size with { X = mWidestLine };
         }
     }
