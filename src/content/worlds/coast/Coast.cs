@@ -27,9 +27,10 @@ public static class Coast
 
     sealed record Variant(Scenery Scenery, int Group, bool Negative);
 
+    /// <summary>The sun stands over the sea, so that it lights the house fronts and is behind the driver for the first lap.</summary>
     public static Weather Summer => new(
-        Material.Sky(Color.Hex(0x2A84EE), Color.Hex(0xC6E8FA)), Light.DefaultSunRotation, Light.DefaultSunColor,
-        AmbientSky: new(0.56f, 0.63f, 0.80f), AmbientGround: new(0.56f, 0.52f, 0.52f), FogStart: 110, FogEnd: 260);
+        Material.Sky(Color.Hex(0x2A84EE), Color.Hex(0xC6E8FA)), Quaternion.Euler(48, -68, 0), Light.DefaultSunColor,
+        AmbientSky: new(0.56f, 0.63f, 0.80f), AmbientGround: new(0.70f, 0.66f, 0.62f), FogStart: 110, FogEnd: 260);
 
     /// <summary>The chunks behind the start line, then those of the lap. They depend on nothing but the map.</summary>
     static Chunk[] AllChunks =>
@@ -62,6 +63,8 @@ public static class Coast
         Variant[] variants =
         [
             new(Describe("Causeway", CoastCrossings.Causeway), LagoonBridgeGroup, Negative: true),
+            new(Describe("Regatta", CoastShore.Regatta), RegattaGroup, Negative: false),
+            new(Describe("Harvest", CoastFarms.Harvest), HarvestGroup, Negative: false),
         ];
         return new Chunk(CoastGround.Build(from, to), Describe("Coast", CoastScenery.Describe),
             [.. variants.Where(variant => variant.Scenery.Main.TriangleCount > 0)]);

@@ -82,7 +82,7 @@ public sealed record CoastGround(Vector3 Origin, Model Dry, Mesh Shallows, Mesh 
 
         if (Farms.Holds(facet.S) && distance is > 24 and < 93)
         {
-            return Palette.Lime;
+            return CoastFarms.CropAt(facet.S, facet.X).Soil;
         }
 
         float wooded = Landform.Ramp(Woods.From - 20, Woods.From + 40, facet.S) * Landform.Ramp(Woods.To + 20, Woods.To - 40, facet.S);

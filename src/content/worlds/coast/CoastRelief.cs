@@ -16,7 +16,7 @@ public static class CoastRelief
 
     /// <summary>Metres from the median to the water's edge.</summary>
     static readonly Curve kShore = Eased(
-        (0, 44), (120, 47), (175, 36), (385, 36), (590, 40), (690, 62), (760, 40), (840, 60), (930, 130), (1080, 120), (1190, 46),
+        (0, 44), (120, 47), (175, 36), (385, 36), (590, 31), (640, 27), (690, 42), (750, 27), (800, 31), (860, 60), (930, 130), (1080, 120), (1190, 46),
         (1320, 50), (1400, 110), (1560, 100), (1660, 46), (1850, 43), (1980, 50), (2120, 44));
 
     /// <summary>From 0, where the land runs down to a beach, to 1, where it stays level and then drops into the sea.</summary>
