@@ -17,6 +17,17 @@ public static class GameContent
     {
         TextResources.Install(typeof(GameContent).Assembly);
         Sounds.Install();
+        Badges.Install();
+        if (Services.Game is LocalGameService gameService)
+        {
+            GameServiceScreens.Install(gameService);
+        }
+
+        if (Services.Video is LocalRewardedVideo video)
+        {
+            VideoCard.Install(video);
+        }
+
         Scenes.Register([.. Game, .. Development]);
     }
 

@@ -13,7 +13,8 @@ public static class ShellScenes
     public static SceneDefinition Loading => new("Loading", scene =>
     {
         scene.Create("GameSession").Add<GameSession>();
-        scene.Create("Preloader").Add(new Preloader { firstScene = Services.Launch.Scene, shaderCollection = new ShaderCollection() });
+        var preloader = new Preloader { firstScene = Services.Launch.Scene, shaderCollection = new ShaderCollection() };
+        LoadingScreen.Build(scene.Create("Preloader").Add(preloader));
     });
 
     /// <summary>The services that live for as long as the process.</summary>

@@ -16,10 +16,43 @@ public sealed class IconPainter(int pixels = 224)
     /// <summary>Paints a figure without an outline: a detail on another.</summary>
     public IconPainter Detail(Figure figure, Tone tone) => Paint(figure, tone, 0);
 
+    /// <summary>Lays another picture on top, about a middle and as wide as given, in figure units.</summary>
+    public IconPainter Stamp(Texture picture, float x, float y, float width)
+    {
+        float texelsPerUnit = picture.Width / width;
+        Vector2 middle = new Vector2(picture.Width, picture.Height) / 2;
+        for (int row = 0; row < pixels; row++)
+        {
+            for (int column = 0; column < pixels; column++)
+            {
+                Vector2 point = (new Vector2(column, row) + new Vector2(0.5f - pixels / 2f)) * (kSpan / pixels) - new Vector2(x, y);
+                Cover(column, column + 1, row, Average(picture, middle + point * texelsPerUnit, reach: texelsPerUnit * kSpan / pixels / 4));
+            }
+        }
+
+        return this;
+    }
+
     public Texture Finish(string name)
     {
         mPicture.Name = name;
         return mPicture;
+    }
+
+    static Color Average(Texture picture, Vector2 texel, float reach)
+    {
+        Vector4 sum = default;
+        for (int corner = 0; corner < 4; corner++)
+        {
+            Vector2 at = texel + reach * new Vector2(corner % 2 * 2 - 1, corner / 2 * 2 - 1);
+            if (at.X >= 0 && at.Y >= 0 && at.X < picture.Width && at.Y < picture.Height)
+            {
+                Color color = picture[(int)at.X, (int)at.Y];
+                sum += color.WithAlpha(1).ToVector4() * color.A;
+            }
+        }
+
+        return sum.W > 0 ? new Color(sum.X / sum.W, sum.Y / sum.W, sum.Z / sum.W, sum.W / 4) : Color.Clear;
     }
 
     IconPainter Paint(Figure figure, Tone tone, float outline)

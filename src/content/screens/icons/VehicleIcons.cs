@@ -12,6 +12,10 @@ public static class VehicleIcons
     public static Texture Of(VehicleModel car, string? name = null) =>
         Icons.Cached(() => Portrait.Paint(name ?? car.Name, kWidth, kHeight, Sitters(car, Vector3.Zero)), $"Car {car.Name} {name}");
 
+    /// <summary>Big enough to be the picture on a screen.</summary>
+    public static Texture Large(VehicleModel car) =>
+        Icons.Cached(() => Portrait.Paint(car.Name, 2 * kWidth, 2 * kHeight, Sitters(car, Vector3.Zero)), $"Large car {car.Name}");
+
     public static Texture Of(TruckModel truck, string? name = null) => Icons.Cached(
         () => Portrait.Paint(name ?? truck.Name, kWidth, kHeight, [.. Sitters(truck.Tractor), .. Sitters(truck.Trailer)], kTruckYaw, pitch: 14),
         $"Truck {truck.Name} {name}");

@@ -45,7 +45,7 @@ public sealed class AchievementUI : Component
         string[] earned = [.. PlayerData.Instance.AchUnlocks.Entries.Where(name => AchievementsClassic.Find(name) is not null).Reverse()];
         foreach (string name in earned.Where(name => !earned.Contains(AchievementManager.HigherTier(name))))
         {
-            AddNamedRow(earnedRow, name).setBadge(PictureResources.Load("Badges/Small/" + name));
+            AddNamedRow(earnedRow, name);
         }
 
         foreach (string name in AchievementManager.GetNonHiddenAchievements().Except(earned))
@@ -82,7 +82,9 @@ public sealed class AchievementUI : Component
     AchievementUIElement AddNamedRow(AchievementUIElement template, string name)
     {
         AchievementManager.GetTitle(name, out _, out string title);
-        return AddRow(template, title, AchievementManager.GetDescription(name));
+        AchievementUIElement row = AddRow(template, title, AchievementManager.GetDescription(name));
+        row.setBadge(PictureResources.Load("Badges/Small/" + name));
+        return row;
     }
 
     AchievementUIElement AddRow(AchievementUIElement template, string title, string description)

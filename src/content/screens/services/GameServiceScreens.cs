@@ -1,0 +1,111 @@
+namespace Quellrun.Content;
+
+/// <summary>The local game service's two screens: every badge in a trophy case, and the leaderboards.</summary>
+public static class GameServiceScreens
+{
+    const int kTrophyColumns = 11;
+    const float kTrophySize = 88;
+    const float kBoardWidth = 500;
+    const int kBoardRows = 8;
+
+    public static void Install(LocalGameService service)
+    {
+        service.AchievementsRequested += () => ShowTrophyCase(service);
+        service.LeaderboardsRequested += boardId => ShowLeaderboards(service, boardId);
+    }
+
+    static string Text(string key) => key.l(AchievementManager.TextFile);
+
+    static void ShowTrophyCase(LocalGameService service)
+    {
+        Trophy[] trophies = [.. TrophiesOf(service)];
+        Widget card = ServiceDialog.Open(Text("TrophyCase"), new Vector2(1150, 610));
+        Widget shelves = card.AddGroup("Shelves", Place.Fill(20, 130, 20, 56))
+            .With(new GridLayout { Columns = kTrophyColumns, CellSize = new Vector2(kTrophySize), Spacing = new Vector2(12, 14) });
+        Widget plaque = card.AddWell("Plaque", Place.Bottom(0, 22, 1090, 96));
+        Label title = plaque.AddText("Title", Place.Fill(24, 46, 200, 8), Typeface.Heading, align: Align.Start);
+        Label description = plaque.AddText("Description", Place.Fill(24, 8, 200, 50), Typeface.Body, align: Align.Start);
+        plaque.AddText("Count", Place.Right(24, 0, 170, 60), Typeface.Money, $"{trophies.Count(t => t.IsWon)} / {trophies.Length}", Align.End);
+
+        var cells = new List<(Button Cell, Trophy Trophy)>();
+        foreach (Trophy trophy in trophies)
+        {
+            Button cell = shelves.AddControl(trophy.Name, Place.Sized(kTrophySize, kTrophySize), new Button(), kTrophySize / 2);
+            cell.Focused = cell.Clicked = () => Describe(trophy);
+            cells.Add((cell, trophy));
+        }
+
+        shelves.StartRoutine(PutUpBadges(cells));
+        Describe(trophies.FirstOrDefault(trophy => trophy.IsWon) ?? trophies[0]);
+
+        void Describe(Trophy trophy) => (title.Text, description.Text) = (trophy.Title, trophy.Description);
+    }
+
+    /// <summary>One a frame, since painting them all at once would freeze the game for half a second.</summary>
+    static IEnumerator<Wait> PutUpBadges(List<(Button Cell, Trophy Trophy)> cells)
+    {
+        foreach ((Button cell, Trophy trophy) in cells)
+        {
+            Picture badge = cell.Body().AddIcon("Badge", Place.Fill(), trophy.PaintBadge());
+            badge.Color = trophy.IsWon ? Color.White : Badges.LockedTint;
+            badge.Widget.Plays(Motions.PopIn);
+            yield return Wait.Frame;
+        }
+    }
+
+    static IEnumerable<Trophy> TrophiesOf(LocalGameService service)
+    {
+        List<string> inSight = AchievementManager.GetNonHiddenAchievements();
+        foreach ((string name, string id) in AchievementsClassic.Achievements)
+        {
+            AchievementManager.GetTitle(name, out _, out string title);
+            yield return IsWon(id) || inSight.Contains(name)
+                ? new Trophy(name, title, AchievementManager.GetDescription(name), () => Badges.Small(name), IsWon(id))
+                : new Trophy(name, Text("Hidden_Title"), Text("Hidden_Description"), () => Badges.Secret, IsWon: false);
+        }
+
+        foreach ((string car, string id) in GameScene.vehicleUnlockAchievements)
+        {
+            VehicleModel model = PlayerModels.All.First(model => model.Name == car);
+            yield return new Trophy(car, Text($"Unlock{car}_Title"), Text($"Unlock{car}_Description"), () => Badges.Of(model), IsWon(id));
+        }
+
+        bool IsWon(string id) => service.FindProgress(id) >= AchievementManager.UnlockedPercent;
+    }
+
+    static void ShowLeaderboards(LocalGameService service, string? onlyBoard)
+    {
+        (string Id, string Title)[] boards =
+            [(GameScene.gpgHighestDamage, "HighestDamage"), (GameScene.gpgHighestDamageSecret, "HighestDamageSecret")];
+        boards = Array.FindAll(boards, board => onlyBoard is null || board.Id == onlyBoard);
+        Widget card = ServiceDialog.Open(Text("Leaderboards"), new Vector2(Math.Max(1, boards.Length) * (kBoardWidth + Theme.Gap) + 60, 590));
+        Widget row = card.AddRow("Boards", Place.Fill(0, 24, 0, 56));
+        foreach ((string id, string title) in boards)
+        {
+            AddBoard(row.AddWell(title, Place.Sized(kBoardWidth, 500)), Text(title), service.ScoresOn(id));
+        }
+    }
+
+    static void AddBoard(Widget board, string title, IReadOnlyList<LeaderboardEntry> scores)
+    {
+        board.AddText("Title", Place.Across(10, 52, margin: 20), Typeface.Heading, title);
+        if (scores.Count == 0)
+        {
+            board.AddIcon("Podium", Place.Centre(0, 30, 150, 150), Icons.Leaderboard).Color = Color.White.WithAlpha(0.5f);
+            board.AddText("Empty", Place.Centre(0, -100, 420, 80), Typeface.Body, Text("NoScores"));
+        }
+
+        Widget column = board.AddColumn("Scores", Place.Fill(14, 10, 14, 68), spacing: 5, Align.Start);
+        foreach ((int index, LeaderboardEntry entry) in scores.Take(kBoardRows).Index())
+        {
+            TextStyle style = (index == 0 ? Typeface.Money : Typeface.Heading) with { Size = 29 };
+            string date = TimeZoneInfo.ConvertTime(entry.Date, Time.WallClock.LocalTimeZone).ToString(Text("DateFormat"));
+            Widget line = column.AddBox("Line", Place.Across(0, 48), index == 0 ? Palette.Blue : Theme.Well, 10);
+            line.AddText("Rank", Place.Left(8, 0, 40, 44), style, $"{index + 1}");
+            line.AddText("Date", Place.Left(58, 0, 140, 44), Typeface.Caption with { Size = 18 }, date, Align.Start);
+            line.AddText("Score", Place.Right(16, 0, 260, 44), style, align: Align.End).SetNumber(entry.Score, "$ {0:#,0}");
+        }
+    }
+
+    sealed record Trophy(string Name, string Title, string Description, Func<Texture?> PaintBadge, bool IsWon);
+}
