@@ -82,6 +82,13 @@ public static partial class RoadPieces
         partCurve15 = Curve,
         partCurveOpen15 = CurveOpen,
         asphaltMaterial = Asphalt,
+
+        // Dense enough from the start for one crash to lead to the next, and at its densest after two minutes.
+        trafficDistanceFact = 2.2f,
+        trafficDistanceFactLossPerMinute = 0.6f,
+
+        // Left to dry up lane by lane, the traffic would feed a pile-up for most of a minute.
+        maxCarsAfterCrash = 12,
         collectables = [Pickups.Coin.Get<Collectable>(), Pickups.Rocket.Get<Collectable>()],
         conePrefab = Pickups.Cone.Get<Collectable>(),
     };

@@ -28,18 +28,17 @@ public static class CameraRig
         lens.Add(new CrashCamController { controlledTransform = rig.Transform, damageRecordBufferSize = 12, pollTime = 4 });
         lens.Add(new CircleTarget
         {
-            accFact = 120,
+            accFact = 400,
             maxSpeed = 140,
-            arrivalRate = 5,
+            arrivalRate = 14,
             turnSpeed = 5,
-            approachSpeed = 3,
+            approachSpeed = 14,
             circleSpeed = 3.5f,
-            sqTargetDistance = 16,
-            angleTolerance = 12,
-
-            // The proxy cannot follow while it orbits, so it must not settle until the wreck has all but stopped.
+            sqTargetDistance = 13,
+            angleTolerance = 30,
             distTolerance = 0.02f,
+            leash = 1,
         });
-        return lens.Add(new GameCamera { m_RootTransform = rig.Transform, lowerCameraLimit = Height, upperCameraLimit = 26 });
+        return lens.Add(new GameCamera { m_RootTransform = rig.Transform, lowerCameraLimit = Height, upperCameraLimit = 20 });
     }
 }

@@ -4,14 +4,14 @@ namespace Quellrun.Content;
 public static class CarBuilder
 {
     /// <summary>The damage factor of a car of worth 1. It sets the scale of every crash value in the game.</summary>
-    public const float DamageScale = 10;
+    public const float DamageScale = 4;
 
-    const float kDrag = 0.05f;
+    /// <summary>Far more than air gives: it stands for the crumpling, and keeps a pile-up within a hundred metres.</summary>
+    const float kDrag = 0.22f;
     const float kAngularDrag = 0.25f;
 
     /// <summary>Of the body's height: low enough to land on its wheels more often than not, high enough to roll.</summary>
     const float kCentreOfMassHeight = 0.4f;
-    const float kLabelClearance = 0.4f;
     const float kTrafficEngineVolume = 0.3f;
     const float kPlayerEngineVolume = 0.45f;
 
@@ -69,7 +69,7 @@ public static class CarBuilder
             maxSpeed = design.Pace.Top,
             damageMultiplicatorPosFact = design.BonusPerKilometre / 1000,
             centerOfMass = bounds.Center.WithY(bounds.Max.Y * kCentreOfMassHeight),
-            damageIndicatorOffset = Vector3.Up * (bounds.Max.Y + kLabelClearance),
+            damageIndicatorOffset = bounds.Center,
         };
     }
 
@@ -83,6 +83,7 @@ public static class CarBuilder
         mesh.UpdateCarInfoFromMesh(car.carInfo);
         mesh.UpdateCarFromMesh(car);
 
+        car.body!.Get<HullCollider>().Material = CarFittings.Bodywork;
         SceneObject model = car.meshTransform!.Owner;
         car.shadow = CarFittings.AddShadow(model, design.Model);
         CarFittings.AddLamps(car, model, design.Model);
@@ -98,7 +99,7 @@ public static class CarBuilder
             Name = design.Name,
             carGlobals = CarEffects.Globals,
             mainMesh = new MeshDefinition(model.Body.Mesh, model.Body.Materials(model.Paints[0].Color)),
-            bodyMesh = model.Hull.Mesh,
+            bodyMesh = CrashHull.Of(model),
             bodyProperties = new() { mass = design.Mass, drag = kDrag, angularDrag = kAngularDrag },
             mainMaterials = [.. model.Paints.Select(paint => PaletteMaterials.Painted(paint.Color))],
             applyMainMaterialToWheels = false,

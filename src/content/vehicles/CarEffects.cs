@@ -18,21 +18,24 @@ public static class CarEffects
 
     public static DamageLabelFont LabelFont => new()
     {
-        Size = 4,
-        HotSize = 7,
+        Size = 4.6f,
+        HotSize = 8,
         Color = Palette.Lemon,
         HotColor = Palette.Coral,
-        CoolAmount = 3_000,
-        HotAmount = 300_000,
+        CoolAmount = 6_000,
+        HotAmount = 200_000,
         Outline = 0.12f,
         OutlineColor = Palette.Ink,
         Slant = 0.2f,
+        Lift = 1.5f,
     };
 
     /// <summary>Its body carries the shower along with the wreck that struck it.</summary>
     public static SceneObject Sparks => Templates.Shared("CarSparks", root =>
     {
-        Effects.AddCrashSparks(root);
+        // Both wrecks strike one at every touch, so each is thinned out to leave them in sight.
+        ParticleEmitter shower = Effects.AddCrashSparks(root);
+        shower.Style = shower.Style with { Burst = 12, Rate = 30 };
         root.Add(new Body { UseGravity = false, Drag = 2 });
     });
 

@@ -7,11 +7,21 @@ public static class CarFittings
     const float kShadowLift = 0.04f;
     const float kShadowMargin = 0.9f;
 
-    /// <summary>A wheel with its hub at a point: softly sprung, so that a wreck sways and bounces.</summary>
+    public static SurfaceMaterial Bodywork { get; } = new()
+    {
+        Name = nameof(Bodywork),
+        StaticFriction = 0.5f,
+        DynamicFriction = 0.5f,
+        Bounce = 0.3f,
+    };
+
+    /// <summary>A wheel with its hub at a point: softly sprung, and with enough grip to trip a wreck that slides sideways.</summary>
     public static CarMesh.WheelProperties Wheel(Vector3 hub, float radius) => new()
     {
         center = hub,
         radius = radius,
+        mass = 40,
+        sidewaysFriction = new(0.2f, 1, 0.5f, 0.75f, stiffness: 1.5f),
         suspensionDistance = 0.22f,
         suspensionSpring = new(spring: 38_000, damper: 2_400, targetPosition: 0),
     };
@@ -61,7 +71,10 @@ public static class CarFittings
         {
             SceneObject plume = parent.CreateChild(name, bonnet);
             plume.Transform.LocalRotation = Quaternion.Euler(-90, 0, 0);
-            addEffect(plume);
+
+            // A trail behind a fast wreck would hide it from the camera that follows.
+            ParticleEmitter emitter = addEffect(plume);
+            emitter.Style = emitter.Style with { RatePerMetre = 0 };
             plume.SetActive(false);
             return plume;
         }

@@ -34,6 +34,9 @@ public sealed class CircleTarget : Component
     /// <summary>The squared distance from the orbit at which approaching ends.</summary>
     public float distTolerance = 2;
 
+    /// <summary>Metres beyond the orbit at which a target is approached again. Without it a wreck slides out of the picture.</summary>
+    public float leash = float.MaxValue;
+
     /// <summary>The degrees off the target at which rotating ends.</summary>
     public float angleTolerance = 2;
 
@@ -81,6 +84,11 @@ public sealed class CircleTarget : Component
         // A state that ends hands on to the next within the frame.
         Vector3 subject = target.Position;
         if (state == State.Rotating && Turn(subject, turnSpeed) < angleTolerance)
+        {
+            state = State.Approaching;
+        }
+
+        if (state == State.Circling && (proxy.Position - subject).WithY(0).Length() - sqTargetDistance > leash)
         {
             state = State.Approaching;
         }

@@ -30,7 +30,10 @@ public sealed class DamageIndicator : PoolableSceneObject
         float punch = 1 - Maths.Clamp01((Time.Now - mHitTime) / kPunchSeconds);
         myText.Size = Maths.Lerp(mFont.Size, mFont.HotSize, heat) * (1 + kPunchGrowth * punch * punch);
         myText.Color = Color.Lerp(Color.Lerp(mFont.Color, mFont.HotColor, heat), Color.White, punch);
-        Transform.LookAt(GameCamera.mainCameraTransform.Position);
+
+        // Parallel to the screen, so that it reads level from any angle.
+        Transform camera = GameCamera.mainCameraTransform;
+        Transform.Rotation = Quaternion.LookRotation(-camera.Forward, camera.Up);
     }
 
     protected override void OnWake()
@@ -38,6 +41,7 @@ public sealed class DamageIndicator : PoolableSceneObject
         myText = Get<Text3D>();
         mFont = GameDataManager.Active?.DamageFont ?? new();
         (myText.Outline, myText.OutlineColor, myText.Slant) = (mFont.Outline, mFont.OutlineColor, mFont.Slant);
+        myText.Anchor = myText.Anchor with { Y = -mFont.Lift };
     }
 
     protected override void OnDisabled() => mAmount = 0;
@@ -55,6 +59,9 @@ public sealed record DamageLabelFont
     public float Outline { get; init; }
     public Color OutlineColor { get; init; } = Color.Black;
     public float Slant { get; init; }
+
+    /// <summary>Lines by which the text stands above its place, whichever way up the wreck is.</summary>
+    public float Lift { get; init; }
 
     /// <summary>From 0 to 1, by order of magnitude.</summary>
     public float HeatOf(long amount) => Maths.InverseLerp(MathF.Log(CoolAmount), MathF.Log(HotAmount), MathF.Log(amount));

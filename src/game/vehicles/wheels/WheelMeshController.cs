@@ -10,6 +10,9 @@ public sealed class WheelMeshController : Component, ITriggerListener
     public const float ksBreakForce = 20_000;
     public const float ksBreakTorque = float.PositiveInfinity;
 
+    /// <summary>A loose wheel has no brake. Without this, a wreck that hangs on four of them would roll for a minute.</summary>
+    const float kLooseWheelDrag = 6;
+
     public WheelCollider? wheelCollider;
     public bool m_Detachable;
 
@@ -81,7 +84,8 @@ public sealed class WheelMeshController : Component, ITriggerListener
         Body? carBody = wheelCollider.Body;
         wheelCollider.Enabled = false;
 
-        Owner.Add(new Body { Mass = wheelCollider.Mass, Interpolation = BodyInterpolation.Interpolate }).Velocity = velocity;
+        Body loose = Owner.Add(new Body { Mass = wheelCollider.Mass, AngularDrag = kLooseWheelDrag });
+        (loose.Velocity, loose.Interpolation) = (velocity, BodyInterpolation.Interpolate);
         Owner.Add(new Hinge { ConnectedBody = carBody, Axis = Vector3.Right, BreakForce = ksBreakForce, BreakTorque = ksBreakTorque });
         mWheelMesh.Layer = Car.DefaultLayer;
         (mWheelMesh.Find<HullCollider>() ?? AddHull(mWheelMesh)).IsTrigger = false;
