@@ -25,7 +25,7 @@ public static class CameraRig
         lens.Add(new DynamicFov { m_DefaultFov = 70, m_ScaledFov = 50 });
         lens.Add(new CameraRotate { locked = true });
         lens.Add<UserCameraInput>();
-        lens.Add(new CrashCamController { controlledTransform = rig.Transform, damageRecordBufferSize = 12, pollTime = 4 });
+        lens.Add(new CrashCamController { controlledTransform = rig.Transform, damageRecordBufferSize = 12, pollTime = 2.5f });
         lens.Add(new CircleTarget
         {
             accFact = 400,
@@ -34,7 +34,7 @@ public static class CameraRig
             turnSpeed = 5,
             approachSpeed = 14,
             circleSpeed = 3.5f,
-            sqTargetDistance = 13,
+            sqTargetDistance = 14,
             angleTolerance = 30,
             distTolerance = 0.02f,
             leash = 1,

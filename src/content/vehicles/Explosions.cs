@@ -9,7 +9,15 @@ public static class Explosions
     /// <summary>The push comes from this share of the radius below the ground, so wrecks go up rather than away.</summary>
     const float kLift = 0.3f;
 
-    public static Explosion Dynamite => Blast("Dynamite", radius: 16, force: 1_200);
+    /// <summary>
+    /// It reaches a whole pile-up and throws it nearly straight up, so that it comes down again in time for the next stick.
+    /// Its fireball is a small one for its reach, because the camera is close by.
+    /// </summary>
+    public static Explosion Dynamite => Templates.Shared("DynamiteExplosion", root =>
+    {
+        Explosion blast = AddHeld(root, radius: 28, force: 1_100);
+        (blast.autoExplode, blast.explosion, blast.explosionUpforce) = (true, Effects.Explosion, 40);
+    }).Get<Explosion>();
 
     /// <summary>A template that goes off where it is instantiated.</summary>
     public static Explosion Blast(string name, float radius, float force, bool ignorePlayer = false) =>
