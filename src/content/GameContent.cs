@@ -1,3 +1,5 @@
+using System.Text.Json;
+
 namespace Quellrun.Content;
 
 /// <summary>Everything authored, and the way into it.</summary>
@@ -42,5 +44,17 @@ public static class GameContent
     }
 
     /// <summary>What is wrong with the text of a server action file, or null when it can be handed to the game.</summary>
-    public static string? CheckServerActions(string json) => GameSession.ParseActionDict(json) is null ? "it is not a JSON object" : null;
+    public static string? CheckServerActions(string json)
+    {
+        try
+        {
+            // The game's own reader is lenient, and cannot say where a text goes wrong.
+            JsonDocument.Parse(json).Dispose();
+            return GameSession.ParseActionDict(json) is null ? "it is not a JSON object" : null;
+        }
+        catch (JsonException fault)
+        {
+            return $"line {fault.LineNumber + 1}, column {fault.BytePositionInLine + 1}: this is not valid JSON";
+        }
+    }
 }

@@ -30,9 +30,11 @@ public static class ShellScenes
 
     static void AddMusic(SceneObject music)
     {
-        music.Add(new GameMusicController { m_Base = Loop("music.base"), m_Menu = Loop("music.menu"), m_Crash = Loop("music.crash") });
+        music.Add(
+            new GameMusicController { m_Base = Loop("music.base"), m_Menu = Loop("music.menu"), m_Crash = Loop("music.crash") });
 
-        SoundSource Loop(string id) => music.Add(new SoundSource { Clip = Sounds.Clip(id), Group = SoundGroup.Music, Priority = 0 });
+        SoundSource Loop(string id) =>
+            music.Add(new SoundSource { Clip = Sounds.Clip(id), Group = SoundGroup.Music, Priority = 0 });
     }
 }
 

@@ -15,14 +15,16 @@ public static class GameTitle
         tilted.AddIcon("Blast", Place.Right(-0.3f * height, 0.12f * height, height, height), Icons.Crash);
 
         // The underline is a stretch of road.
-        Widget road = tilted.AddBox("Road", Place.Bottom(-0.06f * height, 0, 3.7f * height, 0.17f * height), Theme.Ink, 4, Theme.Slant)
+        Place underline = Place.Bottom(-0.06f * height, 0, 3.7f * height, 0.17f * height);
+        Widget road = tilted.AddBox("Road", underline, Theme.Ink, 4, Theme.Slant)
             .AddRow("Dashes", Place.Fill(), spacing: 0.17f * height);
         for (int i = 0; i < 8; i++)
         {
             road.AddBox("Dash", Place.Sized(0.28f * height, 0.045f * height), Palette.White, 1, Theme.Slant);
         }
 
-        TextStyle lettering = Typeface.Money with { Size = 0.74f * height, BottomColor = Palette.Orange, Outline = 0.07f, Spacing = 0 };
+        TextStyle lettering =
+            Typeface.Money with { Size = 0.74f * height, BottomColor = Palette.Orange, Outline = 0.07f, Spacing = 0 };
         tilted.AddText("Name", Place.Fill(0, 0.16f * height, 0, 0), lettering, "QUELLRUN");
         return logo;
     }

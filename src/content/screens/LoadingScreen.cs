@@ -19,7 +19,8 @@ public static class LoadingScreen
 
         preloader.progressBar = screen.AddBar("Progress", Place.Bottom(0, 28, 620, 26), Tone.Gold);
         preloader.progressBarBorder = preloader.progressBar.Widget.Parent!.Get<Graphic>();
-        preloader.progressBarLabel = screen.AddText("Label", Place.Bottom(0, 58, 400, 40), Typeface.Heading with { Size = 26 }, "Loading".l());
+        preloader.progressBarLabel =
+            screen.AddText("Label", Place.Bottom(0, 58, 400, 40), Typeface.Heading with { Size = 26 }, "Loading".l());
     }
 
     static void AddRoad(Widget screen)
@@ -39,7 +40,8 @@ public static class LoadingScreen
     static void AddCrash(Widget stage)
     {
         stage.AddIcon("Blast", Place.Centre(20, -10, 290, 290), Icons.Crash);
-        Widget police = stage.AddIcon("Police", Place.Centre(-190, -50, 420, 280), VehicleIcons.Large(PlayerModels.CopCar)).Widget;
+        Widget police = stage.AddIcon("Police", Place.Centre(-190, -50, 420, 280), VehicleIcons.Large(PlayerModels.CopCar))
+            .Widget;
         stage.AddIcon("Victim", Place.Centre(220, -10, 390, 260), VehicleIcons.Large(PlayerModels.Coupe));
         stage.AddIcon("Wheel", Place.Centre(60, 60, 70, 70), Icons.Wheel);
         stage.AddIcon("Coin", Place.Centre(-10, 70, 54, 54), Icons.Coin);

@@ -13,9 +13,10 @@ public sealed class DesktopInput : IInputProvider
     [
         .. Enumerable.Range(0, 26).Select(i => (Key.A + i, new[] { KeyboardKey.A + i })),
         .. Enumerable.Range(0, 10).Select(i => (Key.Digit0 + i, new[] { KeyboardKey.Zero + i, KeyboardKey.Kp0 + i })),
-        (Key.Left, [KeyboardKey.Left]), (Key.Right, [KeyboardKey.Right]), (Key.Up, [KeyboardKey.Up]), (Key.Down, [KeyboardKey.Down]),
-        (Key.Space, [KeyboardKey.Space]), (Key.Return, [KeyboardKey.Enter, KeyboardKey.KpEnter]), (Key.Escape, [KeyboardKey.Escape]),
-        (Key.Tab, [KeyboardKey.Tab]), (Key.Backspace, [KeyboardKey.Backspace]),
+        (Key.Left, [KeyboardKey.Left]), (Key.Right, [KeyboardKey.Right]),
+        (Key.Up, [KeyboardKey.Up]), (Key.Down, [KeyboardKey.Down]),
+        (Key.Space, [KeyboardKey.Space]), (Key.Return, [KeyboardKey.Enter, KeyboardKey.KpEnter]),
+        (Key.Escape, [KeyboardKey.Escape]), (Key.Tab, [KeyboardKey.Tab]), (Key.Backspace, [KeyboardKey.Backspace]),
         (Key.PageUp, [KeyboardKey.PageUp]), (Key.PageDown, [KeyboardKey.PageDown]),
         (Key.Home, [KeyboardKey.Home]), (Key.End, [KeyboardKey.End]),
         (Key.Shift, [KeyboardKey.LeftShift, KeyboardKey.RightShift]),
@@ -119,7 +120,8 @@ public sealed class DesktopInput : IInputProvider
                 plugged = true;
                 heldButtons |= HeldButtons(pad);
                 var deflection = new Vector2(
-                    Raylib.GetGamepadAxisMovement(pad, GamepadAxis.LeftX), -Raylib.GetGamepadAxisMovement(pad, GamepadAxis.LeftY));
+                    Raylib.GetGamepadAxisMovement(pad, GamepadAxis.LeftX),
+                    -Raylib.GetGamepadAxisMovement(pad, GamepadAxis.LeftY));
                 stick = deflection.Length() > MathF.Max(kStickDeadZone, stick.Length()) ? deflection : stick;
             }
         }

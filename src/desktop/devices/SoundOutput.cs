@@ -4,7 +4,9 @@ using Raylib_cs;
 
 namespace Quellrun.Desktop;
 
-/// <summary>Feeds the engine's mixer to the sound device. Without a device the game is silent and says so only in the log.</summary>
+/// <summary>
+/// Feeds the engine's mixer to the sound device. Without a device the game is silent and says so only in the log.
+/// </summary>
 public sealed unsafe partial class SoundOutput : IDisposable
 {
     const int kStandardError = 2;

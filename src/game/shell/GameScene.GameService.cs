@@ -15,7 +15,8 @@ public sealed partial class GameScene
 
     /// <summary>The game service's achievement for owning each of the special cars.</summary>
     public static IReadOnlyDictionary<string, string> vehicleUnlockAchievements => field ??=
-        new[] { "Coupe", "CopCar", "Pickup", "IceTruck", "Tank" }.ToDictionary(car => car, car => GameGlobals.ServiceId("Unlock" + car));
+        new[] { "Coupe", "CopCar", "Pickup", "IceTruck", "Tank" }
+            .ToDictionary(car => car, car => GameGlobals.ServiceId("Unlock" + car));
 
     public static void ShowLeaderboards() => SocialManagerLegacy.AuthenticateAndDo(() => Services.Game.ShowLeaderboards());
 

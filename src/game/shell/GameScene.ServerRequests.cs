@@ -61,7 +61,8 @@ public sealed partial class GameScene
         }
 
         string[] titles = [.. buttons.Select(button => button.Title)];
-        MessageBox.Show(box.GetValueOrDefault("caption") as string ?? "", box.GetValueOrDefault("message") as string ?? "", titles, pressed =>
+        string caption = box.GetValueOrDefault("caption") as string ?? "";
+        MessageBox.Show(caption, box.GetValueOrDefault("message") as string ?? "", titles, pressed =>
         {
             AdsManager.DenyNextAd();
             InvokeAction(buttons.Find(button => button.Title == pressed).Action);

@@ -45,7 +45,8 @@ public sealed partial class GameScene : Component
 
     public static void DisableFog() => EnableFog(false);
 
-    internal static void ApplyFrameRate() => GameLoop.TargetFrameRate = GameSession.IsLegacyDevice() ? kLegacyFrameRate : kFrameRate;
+    internal static void ApplyFrameRate() =>
+        GameLoop.TargetFrameRate = GameSession.IsLegacyDevice() ? kLegacyFrameRate : kFrameRate;
 
     protected override void OnWake()
     {

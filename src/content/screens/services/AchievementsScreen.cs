@@ -9,7 +9,8 @@ public static class AchievementsScreen
 
     static SceneObject EarnedRow => Templates.Shared("EarnedAchievementRow", root =>
     {
-        Widget body = BuildRow(root, new Tone(Palette.Blue, Palette.Blue.Shade(0.75f)), Icons.Medal, Typeface.Money, textRight: 90);
+        Widget body =
+            BuildRow(root, new Tone(Palette.Blue, Palette.Blue.Shade(0.75f)), Icons.Medal, Typeface.Money, textRight: 90);
         body.AddIcon("Tick", Place.Right(22, 0, 52, 52), Icons.Check).Color = Palette.Lime;
     });
 
@@ -23,7 +24,8 @@ public static class AchievementsScreen
         row.coinFill = reward.AddBar("Progress", Place.Fill(), new Tone(Palette.Amber, Palette.Orange));
         reward.AddIcon("Coin", Place.Left(-18, 0, 54, 54), Icons.Coin);
         row.coinsLabel = reward.AddText("Coins", Place.Fill(40, 0, 10, 0), Typeface.Heading with { Size = 30 });
-        row.progress = reward.AddText("Percent", Place.BottomRight(4, -16, 80, 24), Typeface.Heading with { Size = 20 }, align: Align.End);
+        row.progress =
+            reward.AddText("Percent", Place.BottomRight(4, -16, 80, 24), Typeface.Heading with { Size = 20 }, align: Align.End);
     });
 
     /// <summary>Adds the overlay, inactive: the menu shows it by activating its object, and it covers the whole window.</summary>
@@ -70,7 +72,13 @@ public static class AchievementsScreen
         root.Add(new Button { Navigation = new Navigation(NavigationMode.Explicit), Focused = row.OnSelect });
 
         // A row is only read, so it takes the focus ring but does not swell like a button.
-        root.Add(new ControlLook { Body = body.Owner.Add<CanvasGroup>(), FocusMark = ring.Get<CanvasGroup>(), LitScale = 1, PressedScale = 1 });
+        root.Add(new ControlLook
+        {
+            Body = body.Owner.Add<CanvasGroup>(),
+            FocusMark = ring.Get<CanvasGroup>(),
+            LitScale = 1,
+            PressedScale = 1,
+        });
         return body;
     }
 }

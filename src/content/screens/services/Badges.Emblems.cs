@@ -71,7 +71,7 @@ public static partial class Badges
 
     static Texture Flood => Icons.Paint(icon => icon
         .Stamp(Icons.Car, 0, 12, 84)
-        .Solid((Disc(0, 0, 46) & Box(0, -28, 100, 44)) - (Disc(0, 2, 16) | Disc(29, 2, 16).Mirrored()), new Tone(Palette.Ice, Palette.Water)));
+        .Solid((Disc(0, 0, 46) & Box(0, -28, 100, 44)) - (Disc(0, 2, 16) | Disc(29, 2, 16).Mirrored()), Tone.Plain));
 
     static Texture Lifebuoy => Icons.Paint(icon => icon
         .Solid(Ring(0, 0, 30, 22), Tone.Chalk)

@@ -33,16 +33,20 @@ public static partial class Badges
 
     /// <summary>The badge for owning a car.</summary>
     public static Texture Of(VehicleModel car) => Icons.Cached(
-        () => Frame(kSmallPixels, Tone.Chalk, Palette.Blue).Stamp(VehicleIcons.Of(car), 0, 0, 96).Finish(car.Name), $"Badge {car.Name}");
+        () => Frame(kSmallPixels, Tone.Chalk, Palette.Blue).Stamp(VehicleIcons.Of(car), 0, 0, 96).Finish(car.Name),
+        $"Badge {car.Name}");
 
     static Texture? Find(string name, int pixels) =>
-        AchievementsClassic.Find(name) is { } achievement ? Icons.Cached(() => Paint(achievement, pixels), $"Badge {name} {pixels}") : null;
+        AchievementsClassic.Find(name) is { } achievement
+            ? Icons.Cached(() => Paint(achievement, pixels), $"Badge {name} {pixels}")
+            : null;
 
     static Texture Paint(Achievement achievement, int pixels)
     {
         int tier = achievement.Name == achievement.Family ? 0 : achievement.Name[^1] - '0';
         (Texture emblem, Color field) = EmblemOf(achievement.Family);
-        IconPainter badge = Frame(pixels, tier == 0 ? Tone.Gold : kMetals[tier - 1], field).Stamp(emblem, 0, tier == 0 ? 0 : 3, 66);
+        IconPainter badge = Frame(pixels, tier == 0 ? Tone.Gold : kMetals[tier - 1], field)
+            .Stamp(emblem, 0, tier == 0 ? 0 : 3, 66);
         if (tier > 0)
         {
             const float kPitch = 14;
@@ -57,5 +61,6 @@ public static partial class Badges
     }
 
     static IconPainter Frame(int pixels, Tone metal, Color field) =>
-        new IconPainter(pixels).Solid(Rosette, metal).Detail(Disc(0, 0, 37), Theme.Ink).Detail(Disc(0, 0, 34), new Tone(field, field.Shade(0.7f)));
+        new IconPainter(pixels).Solid(Rosette, metal).Detail(Disc(0, 0, 37), Theme.Ink)
+            .Detail(Disc(0, 0, 34), new Tone(field, field.Shade(0.7f)));
 }

@@ -21,11 +21,12 @@ public static class GameServiceScreens
         Trophy[] trophies = [.. TrophiesOf(service)];
         Widget card = ServiceDialog.Open(Text("TrophyCase"), new Vector2(1150, 610));
         Widget shelves = card.AddGroup("Shelves", Place.Fill(20, 130, 20, 56))
-            .With(new GridLayout { Columns = kTrophyColumns, CellSize = new Vector2(kTrophySize), Spacing = new Vector2(12, 14) });
+            .With(new GridLayout { Columns = kTrophyColumns, CellSize = new(kTrophySize), Spacing = new(12, 14) });
         Widget plaque = card.AddWell("Plaque", Place.Bottom(0, 22, 1090, 96));
         Label title = plaque.AddText("Title", Place.Fill(24, 46, 200, 8), Typeface.Heading, align: Align.Start);
         Label description = plaque.AddText("Description", Place.Fill(24, 8, 200, 50), Typeface.Body, align: Align.Start);
-        plaque.AddText("Count", Place.Right(24, 0, 170, 60), Typeface.Money, $"{trophies.Count(t => t.IsWon)} / {trophies.Length}", Align.End);
+        string count = $"{trophies.Count(trophy => trophy.IsWon)} / {trophies.Length}";
+        plaque.AddText("Count", Place.Right(24, 0, 170, 60), Typeface.Money, count, Align.End);
 
         var cells = new List<(Button Cell, Trophy Trophy)>();
         foreach (Trophy trophy in trophies)
@@ -67,7 +68,8 @@ public static class GameServiceScreens
         foreach ((string car, string id) in GameScene.vehicleUnlockAchievements)
         {
             VehicleModel model = PlayerModels.All.First(model => model.Name == car);
-            yield return new Trophy(car, Text($"Unlock{car}_Title"), Text($"Unlock{car}_Description"), () => Badges.Of(model), IsWon(id));
+            yield return new Trophy(
+                car, Text($"Unlock{car}_Title"), Text($"Unlock{car}_Description"), () => Badges.Of(model), IsWon(id));
         }
 
         bool IsWon(string id) => service.FindProgress(id) >= AchievementManager.UnlockedPercent;
@@ -78,7 +80,8 @@ public static class GameServiceScreens
         (string Id, string Title)[] boards =
             [(GameScene.gpgHighestDamage, "HighestDamage"), (GameScene.gpgHighestDamageSecret, "HighestDamageSecret")];
         boards = Array.FindAll(boards, board => onlyBoard is null || board.Id == onlyBoard);
-        Widget card = ServiceDialog.Open(Text("Leaderboards"), new Vector2(Math.Max(1, boards.Length) * (kBoardWidth + Theme.Gap) + 60, 590));
+        Widget card = ServiceDialog.Open(
+            Text("Leaderboards"), new Vector2(Math.Max(1, boards.Length) * (kBoardWidth + Theme.Gap) + 60, 590));
         Widget row = card.AddRow("Boards", Place.Fill(0, 24, 0, 56));
         foreach ((string id, string title) in boards)
         {

@@ -11,7 +11,8 @@ public sealed class ServiceDialog : Component
     /// <summary>Makes the object such a screen and returns its card.</summary>
     public static Widget BuildOn(SceneObject owner, Vector2 size, Action close)
     {
-        Widget screen = owner.AsCanvas(kOrder, modal: true).With(new ServiceDialog { mClose = close, mFocusBefore = Focus.Current });
+        Widget screen = owner.AsCanvas(kOrder, modal: true)
+            .With(new ServiceDialog { mClose = close, mFocusBefore = Focus.Current });
         screen.AddBackdrop();
         return screen.AddCard("Card", Place.Centre(0, -16, size.X, size.Y)).Plays(Motions.PopIn);
     }
@@ -22,7 +23,8 @@ public sealed class ServiceDialog : Component
         var owner = new SceneObject("ServiceDialog");
         Widget card = BuildOn(owner, size, () => owner.Destroy());
         card.AddRibbon(460, Tone.Gold).Text = title;
-        Focus.Set(card.AddRoundButton("Close", Place.TopRight(-22, -26, 72, 72), Tone.Danger, Icons.Close, () => owner.Destroy()));
+        Focus.Set(
+            card.AddRoundButton("Close", Place.TopRight(-22, -26, 72, 72), Tone.Danger, Icons.Close, () => owner.Destroy()));
         return card;
     }
 

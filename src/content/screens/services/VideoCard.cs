@@ -20,11 +20,14 @@ public sealed class VideoCard : Component
     static void Build(VideoCountdown countdown)
     {
         Widget card = ServiceDialog.BuildOn(countdown.Owner, new Vector2(900, 600), countdown.Close);
-        AddCommercial(card.AddBox("Commercial", Place.Fill(26, 160, 26, 26), new Tone(Palette.Amber, Palette.Coral), 14).With(new ClipArea()));
+        var sunset = new Tone(Palette.Amber, Palette.Coral);
+        AddCommercial(card.AddBox("Commercial", Place.Fill(26, 160, 26, 26), sunset, 14).With(new ClipArea()));
 
         Widget caption = card.AddRow("Countdown", Place.BottomLeft(36, 28, 460, 72), spacing: 14, Align.Start);
-        caption.AddText("Caption", Place.Sized(390, 60), Typeface.Heading with { Size = 30 }, "VideoCountdown".l(kTextFile)).Snug();
-        card.AddButton("Skip", Place.BottomRight(36, 30, 340, 62), Tone.Quiet, Icons.Close, "VideoSkip".l(kTextFile), countdown.Close);
+        caption.AddText("Caption", Place.Sized(390, 60), Typeface.Heading with { Size = 30 }, "VideoCountdown".l(kTextFile))
+            .Snug();
+        card.AddButton(
+            "Skip", Place.BottomRight(36, 30, 340, 62), Tone.Quiet, Icons.Close, "VideoSkip".l(kTextFile), countdown.Close);
         countdown.Owner.Add(new VideoCard
         {
             mSeconds = caption.AddText("Seconds", Place.Sized(50, 72), Typeface.Money with { Size = 56 }),
@@ -41,7 +44,8 @@ public sealed class VideoCard : Component
             .Move("Tow", new Vector3(-760, 0, 0), Vector3.Zero, Ease.OutBack, end: 1.2f)
             .Move("Wreck", new Vector3(-760, 0, 0), Vector3.Zero, Ease.OutBack, end: 1.4f)
             .Turn("Wreck", Vector3.Zero, new Vector3(0, 0, 16), Ease.OutBounce, start: 1.2f, end: 2));
-        picture.AddText("Headline", Place.Across(14, 76, margin: 30), Typeface.Title, "VideoHeadline".l(kTextFile)).Widget.Plays(Motions.Breathe);
+        picture.AddText("Headline", Place.Across(14, 76, margin: 30), Typeface.Title, "VideoHeadline".l(kTextFile))
+            .Widget.Plays(Motions.Breathe);
         picture.AddText("Slogan", Place.Bottom(0, 16, 800, 50), Typeface.Heading, "VideoSlogan".l(kTextFile));
     }
 }

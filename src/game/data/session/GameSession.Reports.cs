@@ -40,7 +40,8 @@ public sealed partial class GameSession
 
     public static void ReportToken()
     {
-        if (CanReport && msHasReportedSession && !msReportingSession && RemoteNotificationToken is not null && !msHasReportedToken)
+        bool sessionReported = msHasReportedSession && !msReportingSession;
+        if (CanReport && sessionReported && RemoteNotificationToken is not null && !msHasReportedToken)
         {
             msHasReportedToken = true;
             WebRequest.Get(Address("token", [.. InstallFields(), ("token", RemoteNotificationToken)]));

@@ -21,7 +21,9 @@ public sealed partial class GameSession
         }
     }
 
-    /// <summary>Hands each entry to whoever deals with it. An entry of the wrong kind, or one that fails, spoils no other.</summary>
+    /// <summary>
+    /// Hands each entry to whoever deals with it. An entry of the wrong kind, or one that fails, spoils no other.
+    /// </summary>
     public static void HandleActionDict(JsonTable p)
     {
         Handle<string>("adNetworks", AdsManager.SetAdNetworks);

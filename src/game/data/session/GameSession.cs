@@ -3,7 +3,9 @@ using System.Text;
 
 namespace Quellrun.Game;
 
-/// <summary>Opens the session of a launch: first-launch and version flags, sign-in, the install's ids and remote variables.</summary>
+/// <summary>
+/// Opens the session of a launch: first-launch and version flags, sign-in, the install's ids and remote variables.
+/// </summary>
 public sealed partial class GameSession : Component
 {
     /// <summary>An install id that many devices once shared; it is never accepted.</summary>
@@ -161,7 +163,9 @@ public sealed partial class GameSession : Component
         }
     }
 
-    /// <summary>An id already held wins over the vault's, so that a reset of the player data keeps the install's identity.</summary>
+    /// <summary>
+    /// An id already held wins over the vault's, so that a reset of the player data keeps the install's identity.
+    /// </summary>
     static string LoadId(string key, string? held, string? refused, ref bool changed)
     {
         if (held is null && ReadVault(key) is { } stored && stored != refused)

@@ -4,7 +4,8 @@ namespace Quellrun.Game;
 public sealed partial class AchievementManager
 {
     /// <summary>The jumps have a fourth tier that the table does not know: it is neither stored nor paid.</summary>
-    static readonly Achievement[] kRules = [.. AchievementsClassic.All, new("JollyJumper4", Coins: 0, AchievementConstants.JollyJumper4)];
+    static readonly Achievement[] kRules =
+        [.. AchievementsClassic.All, new("JollyJumper4", Coins: 0, AchievementConstants.JollyJumper4)];
 
     /// <summary>The checks at the end of a run, whose crash value is in the lifetime total already.</summary>
     public void StartGameOverProcessing(long caused)

@@ -1,6 +1,8 @@
 namespace Quellrun.Game;
 
-/// <summary>Unlocks achievements, keeps their progress, holds their coins for the end of the run and tells the game service.</summary>
+/// <summary>
+/// Unlocks achievements, keeps their progress, holds their coins for the end of the run and tells the game service.
+/// </summary>
 public sealed partial class AchievementManager : SingletonObject<AchievementManager>
 {
     public const int UnlockedPercent = 100;
@@ -116,7 +118,8 @@ public sealed partial class AchievementManager : SingletonObject<AchievementMana
     /// <summary>The localized description, with the achievement's threshold put in.</summary>
     public static string GetDescription(string ach)
     {
-        string threshold = AchievementsClassic.Find(ach)?.Threshold?.ToString("N0").Replace(",", "ThousandsSeparator".l(TextFile)) ?? "";
+        string threshold = AchievementsClassic.Find(ach)?.Threshold?.ToString("N0")
+            .Replace(",", "ThousandsSeparator".l(TextFile)) ?? "";
         return $"{Achievement.FamilyOf(ach)}_Description".l(TextFile).Replace("{0}", threshold);
     }
 

@@ -3,7 +3,8 @@ namespace Quellrun.Game;
 /// <summary>What each achievement's watched value has to reach.</summary>
 public static class AchievementConstants
 {
-    public const long Vandal1 = 10_000_000, Vandal2 = 50_000_000, Vandal3 = 200_000_000, Vandal4 = 400_000_000, Vandal5 = 800_000_000;
+    public const long Vandal1 = 10_000_000, Vandal2 = 50_000_000, Vandal3 = 200_000_000;
+    public const long Vandal4 = 400_000_000, Vandal5 = 800_000_000;
     public const long CrashMaster1 = 1_000_000, CrashMaster2 = 5_000_000, CrashMaster3 = 10_000_000, CrashMaster4 = 30_000_000;
     public const long CrashMaster5 = 100_000_000;
     public const long SmashUp1 = 10, SmashUp2 = 30, SmashUp3 = 50, SmashUp4 = 80, SmashUp5 = 150;

@@ -1,6 +1,8 @@
 namespace Quellrun.Game;
 
-/// <summary>The achievements screen's list: what is earned, what is in sight, and one anonymous row for each hidden family.</summary>
+/// <summary>
+/// The achievements screen's list: what is earned, what is in sight, and one anonymous row for each hidden family.
+/// </summary>
 public sealed class AchievementUI : Component
 {
     /// <summary>The row that the back button's right leads to.</summary>
@@ -30,7 +32,7 @@ public sealed class AchievementUI : Component
     /// <summary>Makes the buttons beside the list lead back to a row.</summary>
     public void Remember(Button row)
     {
-        foreach (SelectionRememberer? rememberer in (ReadOnlySpan<SelectionRememberer?>)[remembererTop, remembererBottom, remembererTop2])
+        foreach (SelectionRememberer? rememberer in new[] { remembererTop, remembererBottom, remembererTop2 })
         {
             rememberer?.lastSelected = row;
             rememberer?.OnSelect();
@@ -42,7 +44,8 @@ public sealed class AchievementUI : Component
     {
         mButtons.ForEach(row => row.Owner.DestroyNow());
         mButtons.Clear();
-        string[] earned = [.. PlayerData.Instance.AchUnlocks.Entries.Where(name => AchievementsClassic.Find(name) is not null).Reverse()];
+        string[] earned =
+            [.. PlayerData.Instance.AchUnlocks.Entries.Where(name => AchievementsClassic.Find(name) is not null).Reverse()];
         foreach (string name in earned.Where(name => !earned.Contains(AchievementManager.HigherTier(name))))
         {
             AddNamedRow(earnedRow, name);
@@ -50,7 +53,8 @@ public sealed class AchievementUI : Component
 
         foreach (string name in AchievementManager.GetNonHiddenAchievements().Except(earned))
         {
-            AddNamedRow(lockedRow, name).setCoins(AchievementManager.GiveCoins(name), AchievementManager.StoredPercent(name).Value);
+            AddNamedRow(lockedRow, name)
+                .setCoins(AchievementManager.GiveCoins(name), AchievementManager.StoredPercent(name).Value);
         }
 
         foreach (string family in AchievementManager.GetHiddenAchievements())

@@ -9,7 +9,9 @@ public static class AchievementsClassic
     public static readonly Achievement[] All =
     [
         .. Tiers("Vandal", (Vandal1, 500), (Vandal2, 1000), (Vandal3, 2500), (Vandal4, 5000), (Vandal5, 10_000)),
-        .. Tiers("CrashMaster", (CrashMaster1, 500), (CrashMaster2, 1000), (CrashMaster3, 2500), (CrashMaster4, 5000), (CrashMaster5, 10_000)),
+        .. Tiers(
+            "CrashMaster",
+            (CrashMaster1, 500), (CrashMaster2, 1000), (CrashMaster3, 2500), (CrashMaster4, 5000), (CrashMaster5, 10_000)),
         .. Tiers("SmashUp", (SmashUp1, 500), (SmashUp2, 1000), (SmashUp3, 2500), (SmashUp4, 5000), (SmashUp5, 10_000)),
         .. Tiers("IceCream", (IceCones1, 500), (IceCones2, 1000), (IceCones3, 2500)),
         .. Tiers("JollyJumper", (JollyJumper1, 250), (JollyJumper2, 1000), (JollyJumper3, 2500)),

@@ -9,7 +9,8 @@ public sealed partial class AdsManager
     public Dictionary<string, Dictionary<string, object>> networkOptions = [];
 
     /// <summary>The networks that a location falls back on when the network list names no registered provider.</summary>
-    public Dictionary<string, string[]> locationNetworks = new() { [GameScene.DefaultAdLocation] = [DefaultNetwork, "layby", "gantry"] };
+    public Dictionary<string, string[]> locationNetworks =
+        new() { [GameScene.DefaultAdLocation] = [DefaultNetwork, "layby", "gantry"] };
 
     public IAdProvider? mPrimaryAdProvider;
 
@@ -117,10 +118,13 @@ public sealed partial class AdsManager
         }
     }
 
-    List<IAdProvider> Registered(string[] names) => [.. names.Distinct().Select(mAdProviders.GetValueOrDefault).OfType<IAdProvider>()];
+    List<IAdProvider> Registered(string[] names) =>
+        [.. names.Distinct().Select(mAdProviders.GetValueOrDefault).OfType<IAdProvider>()];
 
     IAdProvider? GetPreferredNetwork(IAdProvider? previous) =>
-        previous is null ? mActiveProviders.FirstOrDefault() : mActiveProviders.SkipWhile(other => other != previous).ElementAtOrDefault(1);
+        previous is null
+            ? mActiveProviders.FirstOrDefault()
+            : mActiveProviders.SkipWhile(other => other != previous).ElementAtOrDefault(1);
 
     IEnumerable<IAdProvider> ProvidersWithAd(string? network) =>
         mActiveProviders.Where(provider => Matches(provider, network) && provider.IsAdAvailable(mActiveLocation));

@@ -1,6 +1,8 @@
 namespace Quellrun.Game;
 
-/// <summary>The bookkeeping of interstitial ads: which networks there are, in what order, and when an ad would be allowed.</summary>
+/// <summary>
+/// The bookkeeping of interstitial ads: which networks there are, in what order, and when an ad would be allowed.
+/// </summary>
 public sealed partial class AdsManager : Component
 {
     public const string DefaultNetwork = "billboard";
@@ -114,7 +116,9 @@ public sealed partial class AdsManager : Component
 
     static bool TakeDenial() => Interlocked.Exchange(ref msNextAdDenied, false);
 
-    /// <summary>Puts the networks into a weighted random order. A list that is not all pairs of name and weight stays as it is.</summary>
+    /// <summary>
+    /// Puts the networks into a weighted random order. A list that is not all pairs of name and weight stays as it is.
+    /// </summary>
     static void ReshuffleNetworks()
     {
         string[][] pairs = [.. msActiveNetworks.Chunk(2)];

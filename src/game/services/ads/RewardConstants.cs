@@ -1,6 +1,8 @@
 namespace Quellrun.Game;
 
-/// <summary>When the player is offered a rewarded video, and what for. Nothing is offered until the server has sent its rules.</summary>
+/// <summary>
+/// When the player is offered a rewarded video, and what for. Nothing is offered until the server has sent its rules.
+/// </summary>
 public static partial class RewardConstants
 {
     const string kOfferStamp = "lastVideoRewardTicks";

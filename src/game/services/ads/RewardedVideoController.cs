@@ -21,10 +21,12 @@ public sealed class RewardedVideoController : Component
     string RewardName => RewardType == RewardConstants.RewardType.Coins ? "coins" : "dynamite";
 
     public bool CheckPostGameRewardedVideoAvailability() =>
-        RewardConstants.CheckForPostGameRewardOffer((int)(PlayerCar.active?.coinsCollected ?? 0), out RewardType, out RewardAmount)
+        RewardConstants.CheckForPostGameRewardOffer(
+            (int)(PlayerCar.active?.coinsCollected ?? 0), out RewardType, out RewardAmount)
         && HasVideoFor("postgame_" + RewardName);
 
-    public bool CheckPreGameRewardedVideoAvailability() => RewardConstants.CheckForPreGameRewardOffer() && OfferCar("pregame_car");
+    public bool CheckPreGameRewardedVideoAvailability() =>
+        RewardConstants.CheckForPreGameRewardOffer() && OfferCar("pregame_car");
 
     public bool CheckMenuRewardedVideoAvailability() => RewardConstants.CheckForMenuRewardOffer() && OfferCar("menu_car");
 

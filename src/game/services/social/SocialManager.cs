@@ -5,7 +5,8 @@ public readonly record struct SocialLocalUser(string? id, bool authenticated = f
 {
     public static SocialLocalUser Empty => default;
 
-    public static SocialLocalUser Of(IGameService service) => service.IsSignedIn ? new(service.UserId, authenticated: true) : Empty;
+    public static SocialLocalUser Of(IGameService service) =>
+        service.IsSignedIn ? new(service.UserId, authenticated: true) : Empty;
 }
 
 /// <summary>Activates the platform's game service, signs the player in and publishes who that is.</summary>

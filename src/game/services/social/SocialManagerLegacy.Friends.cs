@@ -56,7 +56,8 @@ public sealed partial class SocialManagerLegacy
             {
                 WebRequest.Get(address, request =>
                 {
-                    if (request.Error is null && Texture.Decode(request.Bytes) is { Width: kPictureSize, Height: kPictureSize } picture)
+                    if (request.Error is null
+                        && Texture.Decode(request.Bytes) is { Width: kPictureSize, Height: kPictureSize } picture)
                     {
                         image = picture;
                     }

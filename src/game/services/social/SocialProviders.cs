@@ -82,7 +82,8 @@ public sealed class SocialProviderGoogle : ISocialProvider
     public Observable<bool> ReportScore(SocialData.SocialId? id, long score) =>
         Report(id, (serviceId, answer) => Service.ReportScore(serviceId, score, answer));
 
-    public void ShowLeaderboard(SocialData.SocialId? id) => Service.ShowLeaderboards(id is { gpgId.Length: > 0 } ? id.gpgId : null);
+    public void ShowLeaderboard(SocialData.SocialId? id) =>
+        Service.ShowLeaderboards(id is { gpgId.Length: > 0 } ? id.gpgId : null);
 
     /// <summary>Sends a report at once; its single answer also reaches those who subscribe late.</summary>
     static Observable<bool> Report(SocialData.SocialId? id, Action<string, Action<bool>> send)

@@ -1,6 +1,8 @@
 namespace Quellrun.Game;
 
-/// <summary>Keeps the listener's volume in step with the mute setting. While one is active, nothing else sets that volume.</summary>
+/// <summary>
+/// Keeps the listener's volume in step with the mute setting. While one is active, nothing else sets that volume.
+/// </summary>
 [RunOrder(-200)]
 public sealed class AudioVolumeController : Component
 {

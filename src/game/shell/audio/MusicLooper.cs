@@ -1,6 +1,8 @@
 namespace Quellrun.Game;
 
-/// <summary>Chains clips picked at random without a gap: while one plays, the next is already scheduled on a second source.</summary>
+/// <summary>
+/// Chains clips picked at random without a gap: while one plays, the next is already scheduled on a second source.
+/// </summary>
 public sealed class MusicLooper : Component
 {
     const int kNone = -1;

@@ -1,6 +1,8 @@
 namespace Quellrun.Game;
 
-/// <summary>The first thing to wake: loads the vault and the next scene, and keeps chosen scenes alive across later loads.</summary>
+/// <summary>
+/// The first thing to wake: loads the vault and the next scene, and keeps chosen scenes alive across later loads.
+/// </summary>
 [RunOrder(-2000)]
 public sealed class Bootstrap : Component
 {

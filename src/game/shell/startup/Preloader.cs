@@ -3,7 +3,9 @@ using Quellrun.Game.RoadSystem;
 
 namespace Quellrun.Game;
 
-/// <summary>The loading sequence: session, managers, shaders, world, pools, and at last the menu, behind a progress bar.</summary>
+/// <summary>
+/// The loading sequence: session, managers, shaders, world, pools, and at last the menu, behind a progress bar.
+/// </summary>
 public sealed class Preloader : Component
 {
     /// <summary>The preference that is set from the start of loading until a game scene is up.</summary>
@@ -112,7 +114,8 @@ public sealed class Preloader : Component
         Finish(load.Scene);
     }
 
-    Wait LoadAdditively(string scene, float share) => Wait.For(StartRoutine(Follow(Scenes.Load(scene, LoadMode.Additive), share)));
+    Wait LoadAdditively(string scene, float share) =>
+        Wait.For(StartRoutine(Follow(Scenes.Load(scene, LoadMode.Additive), share)));
 
     IEnumerator<Wait> Follow(SceneLoad load, float share)
     {
@@ -149,7 +152,8 @@ public sealed class Preloader : Component
 
     static void PrewarmTiles(Bootstrap.StaticScene world)
     {
-        foreach (WorldTile tile in (world.rootObjects ?? world.scene!.Roots).Select(root => root.Find<WorldTile>()).OfType<WorldTile>())
+        SceneObject[] roots = world.rootObjects ?? world.scene!.Roots;
+        foreach (WorldTile tile in roots.Select(root => root.Find<WorldTile>()).OfType<WorldTile>())
         {
             Log.Info("[Preloader] Prewarming world tile " + tile.Owner.Name);
             tile.Prewarm();

@@ -8,10 +8,12 @@ public sealed partial class MoreGamesMenu
         static readonly string[] kKeys = ["id", "name", "imageUrl", "imageAssetUrl", "targetUrl"];
 
         /// <summary>Where the remote image is kept; null when the asset path would lead out of its folder.</summary>
-        public string? cachePath => HasSafeAssetPath ? Path.Combine(DataFolder.PathOf("cache"), imageAssetUrl.Replace('/', '_')) : null;
+        public string? cachePath =>
+            HasSafeAssetPath ? Path.Combine(DataFolder.PathOf("cache"), imageAssetUrl.Replace('/', '_')) : null;
 
         bool HasSafeAssetPath =>
-            !imageAssetUrl.Any(c => c is '\\' or ':' || char.IsControl(c)) && imageAssetUrl.Split('/').All(step => step is not ("" or "." or ".."));
+            !imageAssetUrl.Any(c => c is '\\' or ':' || char.IsControl(c))
+                && imageAssetUrl.Split('/').All(step => step is not ("" or "." or ".."));
 
         /// <summary>Null unless the entry is an object with all five keys.</summary>
         public static GamePromo? FromObject(object? entry)
@@ -27,9 +29,11 @@ public sealed partial class MoreGamesMenu
 
         /// <summary>Null at once, then the first image that a source yields, or null again.</summary>
         public Observable<Texture?> LoadImage() =>
-            Observable.Concat(LoadAssetImage(), LoadCachedImage(), LoadRemoteImage()).Take(1).DefaultIfEmpty().Prepend((Texture?)null);
+            Observable.Concat(LoadAssetImage(), LoadCachedImage(), LoadRemoteImage()).Take(1).DefaultIfEmpty()
+                .Prepend((Texture?)null);
 
-        public Observable<Texture?> LoadAssetImage() => LoadFile(HasSafeAssetPath ? Path.Combine(Device.AssetsPath, imageAssetUrl) : null);
+        public Observable<Texture?> LoadAssetImage() =>
+            LoadFile(HasSafeAssetPath ? Path.Combine(Device.AssetsPath, imageAssetUrl) : null);
 
         public Observable<Texture?> LoadCachedImage() => Observable.Defer(() =>
         {
@@ -37,7 +41,8 @@ public sealed partial class MoreGamesMenu
             return LoadFile(cachePath);
         });
 
-        public Observable<Texture?> LoadRemoteImage() => Fetch(Services.IsWebAddress(imageUrl) ? imageUrl : null, keep: WriteCache);
+        public Observable<Texture?> LoadRemoteImage() =>
+            Fetch(Services.IsWebAddress(imageUrl) ? imageUrl : null, keep: WriteCache);
 
         // Escaped, or a "%2e%2e" in the path would be read as "..".
         static Observable<Texture?> LoadFile(string? path) => Fetch(path is null ? null : Utils.LocalFileUrl(path));

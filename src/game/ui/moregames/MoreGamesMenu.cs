@@ -1,6 +1,8 @@
 namespace Quellrun.Game;
 
-/// <summary>Presents the promotions of the remote variables one at a time. Its button's badge counts those not yet seen.</summary>
+/// <summary>
+/// Presents the promotions of the remote variables one at a time. Its button's badge counts those not yet seen.
+/// </summary>
 public sealed partial class MoreGamesMenu : Component
 {
     const string kViewedKeyPrefix = "mgk_";
@@ -27,7 +29,8 @@ public sealed partial class MoreGamesMenu : Component
     {
         if (!Visible)
         {
-            mGames = [.. (GameVars.GetObject("MoreGames") as List<object?> ?? []).Select(GamePromo.FromObject).OfType<GamePromo>()];
+            mGames =
+                [.. (GameVars.GetObject("MoreGames") as List<object?> ?? []).Select(GamePromo.FromObject).OfType<GamePromo>()];
             UpdateNews();
         }
     }
@@ -109,7 +112,8 @@ public sealed partial class MoreGamesMenu : Component
 
     protected override void OnWake()
     {
-        SelectedGame.Select(game => game?.LoadImage() ?? Observable.Return<Texture?>(null)).Switch().Subscribe(ShowImage).AddTo(this);
+        SelectedGame.Select(game => game?.LoadImage() ?? Observable.Return<Texture?>(null)).Switch().Subscribe(ShowImage)
+            .AddTo(this);
         SelectedGame.Subscribe(game => Caption?.Text = game?.name ?? "").AddTo(this);
     }
 
