@@ -16,7 +16,7 @@ public sealed class Launcher(Action start, Func<IEnumerable<string>> scenes, Fun
     {
         // This catches other threads too, and ends the process before the runtime can print a stack trace.
         AppDomain.CurrentDomain.UnhandledException +=
-            (_, crash) => Environment.Exit(ReportCrash((Exception)crash.ExceptionObject));
+            (_, crash) => Exit.AtOnce(ReportCrash((Exception)crash.ExceptionObject));
         try
         {
             return CommandLine.Run(arguments, Launch);

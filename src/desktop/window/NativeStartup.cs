@@ -45,11 +45,11 @@ static unsafe partial class NativeStartup
         Log.Warning($"[Raylib] {message}");
         if (message == "GLFW: Failed to initialize GLFW")
         {
-            Environment.Exit(Exit.Refuse("There is no display to open a window on."));
+            Exit.AtOnce(Exit.Refuse("There is no display to open a window on."));
         }
         if (!Raylib.IsWindowReady() && ContextFailure().IsMatch(message))
         {
-            Environment.Exit(Exit.Refuse("The window could not be opened: the game needs a driver with OpenGL 3.3."));
+            Exit.AtOnce(Exit.Refuse("The window could not be opened: the game needs a driver with OpenGL 3.3."));
         }
     }
 
