@@ -6,9 +6,6 @@ namespace Quellrun.Content;
 /// </summary>
 public sealed class Plot(Landform land, float from, float to)
 {
-    /// <summary>Nothing solid may stand nearer to the median than this.</summary>
-    public const float RoadClearance = 19;
-
     /// <summary>Wrecks seldom fly farther from the median, so what stands beyond has no collider.</summary>
     const float kSolidReach = 75;
 

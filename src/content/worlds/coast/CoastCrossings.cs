@@ -56,7 +56,7 @@ public static class CoastCrossings
                 }
             });
         });
-        plot.Place(model, new Spot((Lagoon.From + Lagoon.To) / 2, 0, 0));
+        plot.Erect(model, new Spot((Lagoon.From + Lagoon.To) / 2, 0, 0), fit: 0.7f, top: -0.5f);
     }
 
     static void Tower(MeshBuilder mesh, float z)

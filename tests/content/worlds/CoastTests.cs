@@ -1,0 +1,126 @@
+using Quellrun.Content;
+using static Quellrun.Tests.RoadTrip;
+
+namespace Quellrun.Tests;
+
+public class CoastTests
+{
+    /// <summary>The scenery must be in place this far ahead, where the fog still hides its arrival.</summary>
+    const float kLookAhead = 225;
+
+    [Fact]
+    public void TheSceneryKeepsToTheRoadFor20KilometresAndNothingPilesUp()
+    {
+        using Playtest game = Start();
+        int objectsAfterOneCircuit = 0;
+        HashSet<bool> lagoonCrossings = [];
+        for (float position = 30; position < 20_000; position += 23)
+        {
+            game.DriveTo(position);
+            float ahead = position + kLookAhead, inLap = ahead % CoastLap.Course.Length;
+            AssertDrivable(ahead);
+
+            bool bridge = Road.GetPart(ahead)!.isBridge;
+            RayHit? land = GroundAt(ahead, -18.5f, Layers.Mask(Layers.Ground));
+            Assert.Equal(Tags.Terrain, land?.Collider.Owner.Tag);
+            Assert.Equal(CoastRelief.Land.HeightAt(inLap, -18.5f), land!.Value.Point.Y, 0.4f);
+            if (CoastLap.Lagoon.Holds(inLap - 15) && CoastLap.Lagoon.Holds(inLap + 15))
+            {
+                Assert.Equal(!bridge, GroundAt(ahead, 18.5f)!.Value.Point.Y > -1);
+                lagoonCrossings.Add(bridge);
+            }
+            else if (CoastLap.Strait.Holds(inLap - 1) && CoastLap.Strait.Holds(inLap + 1))
+            {
+                Assert.True(bridge, $"No bridge at {ahead}");
+            }
+
+            if (objectsAfterOneCircuit == 0 && position > TerrainPart.LapsPerCircuit * CoastLap.Course.Length)
+            {
+                objectsAfterOneCircuit = CountObjects();
+            }
+        }
+
+        Assert.Equal(2, lagoonCrossings.Count);
+        Assert.InRange(CountObjects(), objectsAfterOneCircuit, objectsAfterOneCircuit * 1.03);
+        Assert.False(game.HasCrashed);
+        Assert.Empty(game.Errors);
+    }
+
+    [Fact]
+    public void AWreckOffTheBridgeBreaksTheGlassSplashesSinksAndTheRunEnds()
+    {
+        using Playtest game = Start();
+        List<string> heard = [];
+        SoundBank.Played += heard.Add;
+        game.DriveTo(CoastLap.Strait.From + 50);
+
+        Throw(game, sideways: 14, up: 5.5f);
+        game.Until(() => heard.Contains("water.splash"));
+        float damageAtSplash = game.Player.damageCaused.Value;
+        game.AwaitGameOver();
+
+        Assert.Contains("glass.break", heard);
+        Assert.Contains("water.bubbles", heard);
+        Assert.True(game.Player.car.MainRigidbody!.Position.Y < CoastLap.SeaLevel - 1);
+        Assert.True(game.Player.damageCaused.Value > damageAtSplash);
+        Assert.Equal(1, PlayerData.Instance.numCarsUnderwater.TotalValue);
+        Assert.Empty(game.Errors);
+    }
+
+    [Fact]
+    public void AWreckThrownIntoTheWoodsHitsATreeAndStaysOnTheGround()
+    {
+        using Playtest game = Start();
+        game.DriveTo(CoastLap.Woods.From + 150);
+
+        Throw(game, sideways: 14, up: 7, forward: 35);
+        game.AwaitGameOver();
+
+        Assert.True(game.Player.treeCrashed);
+        Assert.InRange(game.Player.car.MainRigidbody!.Position.Y, -3, 6);
+    }
+
+    [Fact]
+    public void PropsOnTheShoulderRestUntilAWreckSendsThemFlying()
+    {
+        using Playtest game = Start();
+        game.DriveTo(200);
+        Car car = game.Player.car;
+        Decor prop = Scenes.FindComponents<Decor>().First(decor => decor.IsRunning
+            && car.MotorwayPart!.GetPikePosition(decor.Transform.Position, out float x) > 230 && x > 0);
+        Vector3 stood = prop.Transform.Position;
+        Assert.True(prop.Get<Body>().IsSleeping);
+
+        Throw(game, sideways: 0, up: 0);
+        Vector3 along = prop.Transform.Forward;
+        car.MainRigidbody!.Teleport(stood - along * 8 - prop.Transform.Right * 0.3f, prop.Transform.Rotation);
+        car.MainRigidbody.Velocity = along * 25;
+        game.Seconds(1.5f);
+
+        Assert.True(Vector3.Distance(stood, prop.Transform.Position) > 5);
+    }
+
+    [Fact]
+    public void TheSeaIsThereAgainInTheNextRun()
+    {
+        using Playtest game = Start();
+        WaterController first = WaterController.active!;
+
+        GameDataManager.Active.LaunchGame();
+        game.Until(() => WaterController.active is { } water && water != first);
+        game.Seconds(1);
+
+        Assert.Single(WaterController.active!.FindAllInChildren<Renderer>());
+    }
+
+    static void Throw(Playtest game, float sideways, float up, float forward = 10)
+    {
+        Car car = game.Player.car;
+        Quaternion heading = car.MotorwayPart!.GetCarRotation(car.PikePosition);
+        car.speed = forward;
+        game.Frames(2);
+        car.Crash(forward, true);
+        game.Frames(2);
+        car.MainRigidbody!.Velocity = heading * new Vector3(sideways, up, forward);
+    }
+}

@@ -1,0 +1,61 @@
+namespace Quellrun.Tests;
+
+/// <summary>A run along the coast with the road to itself, and the checks that any road must pass.</summary>
+static class RoadTrip
+{
+    const float kSpeed = 120;
+
+    public static Motorway Road => Motorway.Instance!;
+
+    public static Playtest Start(int seed = 1)
+    {
+        var game = Playtest.Boot(seed, profile: _ => Playtest.SkipTutorial());
+        game.FrameLength = 1 / 30f;
+        game.StartRun();
+        Road.spawnTraffic = false;
+        foreach (Car car in Scenes.FindComponents<Car>().Where(car => car.LaneEntry != null))
+        {
+            car.DespawnCar();
+        }
+
+        game.Player.car.carInfo.maxSpeed = kSpeed;
+        return game;
+    }
+
+    public static void DriveTo(this Playtest game, float position) => game.Until(() =>
+    {
+        game.Player.car.speed = kSpeed;
+        return game.Player.car.PikePosition >= position;
+    }, seconds: 300);
+
+    /// <summary>The topmost solid thing under a spot on or beside the road.</summary>
+    public static RayHit? GroundAt(float position, float x, int layers = Layers.AllMask)
+    {
+        MotorwayPart part = Road.GetPart(position)!;
+        Vector3 spot = part.GetCarPosition(position, 0) + part.GetCarRotation(position) * new Vector3(x, 5, 0);
+        return Physics.Raycast(spot, Vector3.Down, out RayHit hit, layerMask: layers) ? hit : null;
+    }
+
+    /// <summary>Every lane has level asphalt and nothing on it, and a closed median has a barrier that crashes a car.</summary>
+    public static void AssertDrivable(float position)
+    {
+        MotorwayPart part = Road.GetPart(position)!;
+        List<Collider> found = [];
+        foreach (int lane in (int[])[-3, -2, -1, 1, 2, 3])
+        {
+            RayHit? ground = GroundAt(position, MotorwayPart.GetRelPosX(lane), Layers.Mask(Layers.Ground));
+            Assert.True(ground is { Collider.Owner.Tag: Tags.GroundRoad, Point.Y: > -0.01f and < 0.01f }, $"Lane {lane} at {position}");
+
+            Physics.OverlapSphere(part.GetCarPosition(position, lane) + Vector3.Up * 1.7f, 1.6f, found);
+            Assert.DoesNotContain(found, thing => thing.Owner.Tag != Tags.Collectable && thing.FindInParents<Car>() == null);
+        }
+
+        RayHit? median = GroundAt(position, 1.9f, Layers.Mask(Layers.Scenery));
+        bool isTransition = part.centerHeight == 0 && !part.isOpen;
+        Assert.True(isTransition || part.isOpen == (median == null), $"The median at {position}");
+    }
+
+    public static int CountObjects() => Scenes.AllRoots.Sum(Count);
+
+    static int Count(SceneObject root) => 1 + root.Transform.Children.ToArray().Sum(child => Count(child.Owner));
+}
