@@ -11,6 +11,9 @@ public static partial class RoadPieces
     /// <summary>Boxes along a bend overlap by this much, which closes the wedges on its outside.</summary>
     const float kBendOverlap = 1;
 
+    /// <summary>Rounding would otherwise leave a hairline between two pieces for a wheel's ray to fall through.</summary>
+    const float kSeamOverlap = 0.04f;
+
     const float kRailThickness = 0.6f;
     const float kSignOffset = Carriageway.Edge + 0.4f;
 
@@ -60,7 +63,7 @@ public static partial class RoadPieces
             float middle = (near + far) / 2;
             SceneObject box = root.CreateChild(name, shape.Point(middle, section.Center.X, section.Center.Y));
             box.Transform.LocalEulerAngles = new Vector3(0, shape.Yaw(middle), 0);
-            box.Add(new BoxCollider { Size = new(section.Width, section.Height, far - near + (shape.IsCurved ? kBendOverlap : 0)) });
+            box.Add(new BoxCollider { Size = new(section.Width, section.Height, far - near + (shape.IsCurved ? kBendOverlap : kSeamOverlap)) });
             boxes.Add(box);
         }
 

@@ -73,10 +73,10 @@ public class CoastTests
         using Playtest game = Start();
         game.DriveTo(CoastLap.Woods.From + 150);
 
-        Throw(game, sideways: 14, up: 7, forward: 35);
+        Throw(game, sideways: 22, up: 8, forward: 22);
         game.AwaitGameOver();
 
-        Assert.True(game.Player.treeCrashed);
+        Assert.True(game.Player.treesCrashed.Value > 0);
         Assert.InRange(game.Player.car.MainRigidbody!.Position.Y, -3, 6);
     }
 
@@ -84,10 +84,10 @@ public class CoastTests
     public void PropsOnTheShoulderRestUntilAWreckSendsThemFlying()
     {
         using Playtest game = Start();
-        game.DriveTo(200);
+        game.DriveTo(CoastLap.Resort.From);
         Car car = game.Player.car;
-        Decor prop = Scenes.FindComponents<Decor>().First(decor => decor.IsRunning
-            && car.MotorwayPart!.GetPikePosition(decor.Transform.Position, out float x) > 230 && x > 0);
+        Decor prop = Scenes.FindComponents<Decor>().Where(decor => decor.IsRunning)
+            .MinBy(decor => Vector3.Distance(decor.Transform.Position, car.Transform.Position))!;
         Vector3 stood = prop.Transform.Position;
         Assert.True(prop.Get<Body>().IsSleeping);
 

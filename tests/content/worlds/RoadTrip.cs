@@ -13,6 +13,7 @@ static class RoadTrip
         game.FrameLength = 1 / 30f;
         game.StartRun();
         Road.spawnTraffic = false;
+        Road.collectables.RemoveAll(pickup => pickup.Find<CollectableRocket>() != null);
         foreach (Car car in Scenes.FindComponents<Car>().Where(car => car.LaneEntry != null))
         {
             car.DespawnCar();
@@ -55,7 +56,7 @@ static class RoadTrip
         Assert.True(isTransition || part.isOpen == (median == null), $"The median at {position}");
     }
 
-    public static int CountObjects() => Scenes.AllRoots.Sum(Count);
+    public static int CountObjects() => Scenes.AllRoots().Sum(Count);
 
     static int Count(SceneObject root) => 1 + root.Transform.Children.ToArray().Sum(child => Count(child.Owner));
 }
