@@ -7,7 +7,7 @@ public static class RunScenes
     public static SceneDefinition Coast => new(GameData.ShowroomScene, scene =>
     {
         GameSceneManager controller = AddRun(scene, GameData.Showroom, Worlds.AddCoast(scene));
-        controller.m_TriggerStart = true;
+        Showroom.AddTo(scene, controller.motorway);
     });
 
     /// <summary>The highlands, where a run from the garage starts at once.</summary>

@@ -19,7 +19,10 @@ public static class CarBuilder
     const float kFramedLength = 4.2f;
     const float kCameraMetresPerExtraMetre = 0.7f;
 
-    /// <summary>Each colour but the first costs this share of the car's price, on top of a flat sum.</summary>
+    /// <summary>Two, so that the showroom's paint arrows have something to do from the start.</summary>
+    const int kFreeColours = 2;
+
+    /// <summary>Each further colour costs this share of the car's price, on top of a flat sum.</summary>
     const int kColourPriceDivisor = 20;
     const int kColourBasePrice = 150;
     const int kPriceStep = 50;
@@ -119,6 +122,7 @@ public static class CarBuilder
             unlockable = ShopEntry(design),
             material = PaletteMaterials.Plain,
             materialDefaultBrightness = 1,
+            materialDeactiveBrightness = 0.62f,
             tntExplosion = Explosions.Dynamite,
             engineStartAudioSource = idle,
             engineStartSound = Sounds.Clip("engine.start"),
@@ -141,7 +145,7 @@ public static class CarBuilder
             m_SerializedMaterials = [.. design.Model.Paints.Select((paint, index) => new UnlockableCarInfo.SerializedCarMaterial
             {
                 key = KeyOf(paint),
-                price = index == 0 ? 0 : colourPrice,
+                price = index < kFreeColours ? 0 : colourPrice,
                 texture = new Texture(1, 1, paint.Color) { Name = paint.Name },
                 primaryColor = paint.Color,
                 secondaryColor = paint.Color.Shade(0.7f),

@@ -31,9 +31,12 @@ public sealed class TransitionManager : Component
     }
 
     /// <summary>Fades out, loads the game scene, and fades in once that scene has run its first frame.</summary>
-    public static void FadeToNewRun() => StartTransition(transition =>
+    public static void FadeToNewRun() => FadeThrough(() => GameDataManager.Active.LaunchGame());
+
+    /// <summary>Fades out, has another scene launched, and fades in once that scene has run its first frame.</summary>
+    public static void FadeThrough(Action launch) => StartTransition(transition =>
     {
-        GameDataManager.Active.LaunchGame();
+        launch();
         if (transition is not null)
         {
             Tarvo.SceneManagerExtensions.AfterFirstFrame(Tarvo.SceneManager.NextScene).Subscribe(_ => transition.Continue()).AddTo(transition);

@@ -72,18 +72,46 @@ public sealed partial class MainMenu
         }
     }
 
+    /// <summary>Leaves for the menu of another game-data asset, with the car on the stand selected there if it is owned.</summary>
+    public void LeaveFor(GameDataManager other)
+    {
+        other.Load();
+        other.MakeActive();
+        if (playerCar.IsUnlocked)
+        {
+            RememberCar();
+            other.SelectedCar = new CarSelection(playerCar.modelName);
+        }
+
+        other.LaunchMenu();
+    }
+
     void FitCar()
     {
         // What was bought and fitted in the garage is on the car here too.
-        GameDataManager.Active.ApplyCarConfiguration(playerCar, new CarSelection(playerCar.modelName).configuration);
+        CarConfiguration fitted = new CarSelection(playerCar.modelName).configuration;
+        GameDataManager.Active.ApplyCarConfiguration(playerCar, fitted);
         if (mMainMenuObject.wheels is { NumberOfPrefabs: > 0 } wheels)
         {
             playerCar.car.ReplaceWheels(wheels.GetObject(Rng.Range(0, wheels.NumberOfPrefabs)));
         }
 
         MaterialChanger? paints = playerCar.FindInChildren<MaterialChanger>();
-        paints?.ChangeMaterial(Preferences.GetString(PaintKey(playerCar.modelName)));
-        ShowPaintArrows(paints is not null);
+        paints?.KeepOnly(paint => Unlockable.IsUnlocked(playerCar.unlockable.GetMaterial(paint)));
+        paints?.ChangeMaterial(fitted.color.IsNullOrEmpty() ? Preferences.GetString(PaintKey(playerCar.modelName)) : fitted.color);
+        ShowPaintArrows(paints is not null && !hasTestDrive);
+    }
+
+    /// <summary>Stores the car on the stand and its paint as the player's choice, for this menu and for the garage.</summary>
+    void RememberCar()
+    {
+        PlayerData.Instance.CarModel.Value = playerCar.modelName;
+        if (playerCar.FindInChildren<MaterialChanger>()?.MaterialName is { } paint)
+        {
+            Preferences.SetString(PaintKey(playerCar.modelName), paint);
+            var choice = new CarConfiguration { color = paint };
+            new CarSelection(playerCar.modelName).ApplyConfiguration(ref choice);
+        }
     }
 
     void ShowPaintArrows(bool shown)

@@ -3,8 +3,11 @@ namespace Quellrun.Game;
 // Choosing and buying a car in the car park.
 public sealed partial class MainMenu
 {
-    /// <summary>The Buy/Go buttons: each has the go icon as its first child and the price as its second.</summary>
     public SceneObject BuyStartButton = null!, BuyStartButtonATV = null!;
+
+    /// <summary>The two faces of the Buy/Go button, and the price on the second.</summary>
+    public SceneObject BuyOrGoIcon = null!, BuyOrGoOffer = null!;
+    public Label BuyOrGoText = null!;
 
     /// <summary>Told how many coins a purchase was short of.</summary>
     public Action<long>? purchaseFailed;
@@ -14,10 +17,6 @@ public sealed partial class MainMenu
     public List<ParkingSpace> ParkingSpaces => field ??= mMainMenuObject.carPark.FindAllInChildren<ParkingSpace>(includeInactive: true);
 
     SceneObject BuyGoButton => GamePlatform.HasKeyInput ? BuyStartButtonATV : BuyStartButton;
-
-    SceneObject BuyOrGoIcon => BuyGoButton.Transform.Children[0].Owner;
-
-    Label BuyOrGoText => BuyGoButton.Transform.Children[1].Owner.Get<Label>();
 
     /// <summary>Selects a parking space. The car on the stand changes only when the car park is left.</summary>
     public void PSpacePressed(ParkingSpace? space, bool fromButton)
@@ -129,7 +128,7 @@ public sealed partial class MainMenu
     {
         PlayerCar? forSale = !hasTestDrive && SelectedParkingSpace?.carPrefab is { IsUnlocked: false } car ? car : null;
         BuyOrGoIcon.SetActive(forSale is null);
-        BuyOrGoText.Owner.SetActive(forSale is not null);
+        BuyOrGoOffer.SetActive(forSale is not null);
         BuyOrGoText.Text = $"{forSale?.unlockPrice:#,0}";
     }
 

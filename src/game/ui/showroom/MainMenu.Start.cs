@@ -26,20 +26,14 @@ public sealed partial class MainMenu
         ShowGroupsOf(MenuMode.None);
         ShowCornerButtons(false);
 
-        data.CarModel.Value = playerCar.modelName;
+        RememberCar();
         AnalyticsProvider.LogGameStart(PlayerCar.LevelName, "car", playerCar.modelName, "num", data.GamesPlayed.TotalValue);
-        if (playerCar.FindInChildren<MaterialChanger>()?.MaterialName is { } paint)
-        {
-            Preferences.SetString(PaintKey(playerCar.modelName), paint);
-        }
-
         GameSceneManager.Active!.StateMachine.ChangeState(GameState.Playing);
         GameScene.MayShowInterstitial = false;
         ShowPaintArrows(false);
         StartRoutine(DropTapToRaceText());
         StartRoutine(DoStartGame());
         canvas.SetActive(false);
-        mMainMenuObject.carPark.SetActive(false);
         mMainMenuObject.motorway.StartGame();
         GameScene.CacheInterstitial();
         GameScene.CacheRewardedVideo();
@@ -100,7 +94,11 @@ public sealed partial class MainMenu
         playerCar.Get<SplineInterpolator>().Reset();
         CameraFlight.Get<SplineInterpolator>().Reset();
         mMainMenuObject.motorway.InitPlayerCar(playerCar.Owner, 0, kStartLane);
+
+        // The chase takes the camera over where the flight left it, and eases it to this car's own distance.
+        playerCar.cameraDistance = CameraFlight.Transform.Position.Z - playerCar.Transform.Position.Z;
         RemoveTapToRaceText();
+        mMainMenuObject.carPark.SetActive(false);
         mMainMenuObject.bestScoreLabel.Owner.SetActive(false);
         mMainMenuObject.buyDynamiteLabel.SetActive(false);
         mMainMenuObject.tntCrate.SetActive(false);

@@ -33,6 +33,19 @@ public sealed class MaterialChanger : Component
         }
     }
 
+    /// <summary>Drops the named materials that do not pass a test.</summary>
+    public void KeepOnly(Predicate<string> keeps)
+    {
+        for (int i = materialNames.Count - 1; i >= 0; i--)
+        {
+            if (!keeps(materialNames[i]))
+            {
+                materialNames.RemoveAt(i);
+                materials.RemoveAt(i);
+            }
+        }
+    }
+
     /// <summary>Wraps both ways.</summary>
     public void StepMaterial(int rel)
     {

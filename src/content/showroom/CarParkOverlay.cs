@@ -1,0 +1,103 @@
+namespace Quellrun.Content;
+
+/// <summary>The overlay of the car park: a tag on each bay, a card about the selected car, Back and Buy/Go.</summary>
+static class CarParkOverlay
+{
+    const float kMargin = Theme.Margin;
+
+    public static void AddTo(Widget canvas, MainMenu menu)
+    {
+        Widget tags = canvas.AddGroup("GarageMenuItemsGroup", Place.Fill());
+        Widget bar = canvas.AddGroup("GarageMenuGroup", Place.Fill());
+        bar.Transform.LocalPosition = Vector3.Down * 300;
+        Button back = bar.AddRoundButton("Back", Place.BottomLeft(kMargin, kMargin, 84, 84), Tone.Plain, Icons.Back, menu.moveToDefault);
+        Button buyGo = AddBuyGo(bar, menu);
+
+        Widget card = bar.AddPlate("Card", Place.Bottom(-80, kMargin, 760, 96));
+        card.With(new SelectedCarCard
+        {
+            title = card.AddText("Name", Place.Across(6, 48, margin: 30), Typeface.Heading with { Size = 38 }),
+            trick = card.AddText("Trick", Place.Across(54, 34, margin: 30), Typeface.Body with { Size = 23 }),
+        });
+
+        (menu.GarageMenuItemsGroup, menu.GarageMenuGroup, menu.ATVGarageMenuGroup) = (tags.Owner, bar.Owner, bar.Owner);
+        menu.BuyStartButton = menu.BuyStartButtonATV = buyGo.Owner;
+        tags.With(new CarParkElementsManager
+        {
+            toSpawn = AddTag(tags).Owner,
+            BackButton = back,
+            BuyGoButton = buyGo,
+            BuyGoButtonATV = buyGo,
+            Checked = Icons.Check,
+        });
+    }
+
+    static Button AddBuyGo(Widget bar, MainMenu menu)
+    {
+        Button button = bar.AddButton(
+            "BuyGo", Place.BottomRight(kMargin + 12, kMargin, 270, 96), Tone.Go, Icons.Play, "Go".l(), menu.buyOrStartPressed);
+        menu.BuyOrGoIcon = button.Icon().Transform.Parent!.Owner;
+
+        Widget offer = button.Body().AddSlab("Offer", Place.Fill(), Tone.Gold, 16, Theme.Slant);
+        Widget row = offer.AddRow("Price", Place.Fill(0, 6, 0, 0), spacing: 8);
+        row.AddIcon("Coin", Place.Sized(56, 56), Icons.Coin);
+        menu.BuyOrGoText = row.AddText("Figure", Place.Sized(180, 90), Typeface.Heading with { Size = 45 }).Snug();
+        menu.BuyOrGoOffer = offer.Owner;
+        return button;
+    }
+
+    /// <summary>The template of a bay's tag: its car's price while that is locked, and a tick on the selected one.</summary>
+    static Button AddTag(Widget tags)
+    {
+        Button tag = tags.AddControl("Bay", Place.Sized(116, 36), new Button(), radius: 12, Theme.Slant);
+        tag.Owner.Add<AlignWithWorldTransform>();
+        Widget plate = tag.Body().AddPlate("Plate", Place.Fill());
+        plate.AddIcon("Tick", Place.Right(-16, 12, 34, 34), icon: null);
+        Widget row = plate.AddRow("Price", Place.Fill(), spacing: 4);
+        tag.Owner.Add(new BayTag
+        {
+            coin = row.AddIcon("Coin", Place.Sized(26, 26), Icons.Coin).Owner,
+            text = row.AddText("Figure", Place.Sized(84, 34), Typeface.Heading with { Size = 22 }).Snug(),
+        });
+        return tag;
+    }
+
+    sealed class BayTag : Component
+    {
+        public SceneObject coin = null!;
+        public Label text = null!;
+
+        PlayerCar mCar = null!;
+        bool? mShownOwned;
+
+        protected override void OnStart() => mCar = MainMenu.Instance!.ParkingSpaces.Find(space => space.btn?.Owner == Owner)!.carPrefab;
+
+        protected override void OnFrame()
+        {
+            bool owned = mCar.IsUnlocked;
+            if (owned != mShownOwned)
+            {
+                mShownOwned = owned;
+                coin.SetActive(!owned);
+                (text.Text, text.Color) = owned ? ("Owned".l(), Palette.Lime) : ($"{mCar.unlockPrice:#,0}", Color.White);
+            }
+        }
+    }
+
+    sealed class SelectedCarCard : Component
+    {
+        public Label title = null!;
+        public Label trick = null!;
+
+        PlayerCar? mShown;
+
+        protected override void OnFrame()
+        {
+            if (MainMenu.Instance is { } menu && (menu.SelectedParkingSpace?.carPrefab ?? menu.playerCar) is var car && car != mShown)
+            {
+                mShown = car;
+                (title.Text, trick.Text) = ($"Car.{car.modelName}".l(), $"Car.{car.modelName}.Trick".l());
+            }
+        }
+    }
+}
