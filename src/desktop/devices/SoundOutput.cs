@@ -11,6 +11,9 @@ public sealed unsafe partial class SoundOutput : IDisposable
 {
     const int kStandardError = 2;
 
+    /// <summary>What Raylib's pan law leaves of a stream that is panned to the middle.</summary>
+    const float kCentreGain = 0.6875f;
+
     static Mixer? msMixer;
 
     readonly AudioStream? mStream;
@@ -27,6 +30,7 @@ public sealed unsafe partial class SoundOutput : IDisposable
         Audio.Mixer = msMixer = new Mixer();
         AudioStream stream = Raylib.LoadAudioStream(SoundClip.SampleRate, sampleSize: 32, channels: 2);
         Raylib.SetAudioStreamCallback(stream, &Fill);
+        Raylib.SetAudioStreamVolume(stream, 1 / kCentreGain);
         Raylib.PlayAudioStream(stream);
         mStream = stream;
     }
