@@ -1,0 +1,57 @@
+using static Quellrun.Tests.ShellFixture;
+
+namespace Quellrun.Tests;
+
+public class MoreGamesTests
+{
+    [Fact]
+    public void ThePanelOpensOnTheFirstUnseenPromotionWrapsAroundAndFollowsItsLink()
+    {
+        string promotions = string.Join(',', "abc".Select(id => $$"""
+            {"id": "{{id}}", "name": "Game {{id}}", "imageUrl": "", "imageAssetUrl": null,
+             "targetUrl": "https://example.org/{{id}}"}
+            """));
+        string variables = Packed($$"""{"MoreGames": [7, {"id": "incomplete"}, {{promotions}}]}""");
+        using var game = BootWithActions($$"""{"gameVars": "{{variables}}"}""", profile: _ => Preferences.SetInt("mgk_a", 1));
+        MoreGamesMenu panel = Scenes.FindComponent<MoreGamesMenu>()!;
+        Assert.Equal("2", panel.News.Text);
+
+        game.Click("MoreGames");
+        Assert.Equal(("Game b", 0), (panel.Caption!.Text, Time.Scale));
+        game.Click("Previous");
+        game.Click("Previous");
+        game.Click("FollowLink");
+        game.Tap(Key.Escape);
+
+        Assert.Equal(["https://example.org/c"], game.OpenedLinks);
+        Assert.False(panel.Visible || panel.News.IsRunning || MessageBox.IsOpen || GameSceneManager.GameStarted);
+        Assert.Equal(1, Time.Scale);
+    }
+
+    [Theory]
+    [InlineData("promo/a.png", "", true)]
+    [InlineData("promo/cached.png", "", true)]
+    [InlineData("../outside.png", "", false)]
+    [InlineData("%2e%2e/outside.png", "", false)]
+    [InlineData("promo/../../outside.png", "", false)]
+    [InlineData("{root}/outside.png", "", false)]
+    [InlineData("", "file://{root}/outside.png", false)]
+    public void AnImageComesOnlyFromItsOwnFoldersOrTheWeb(string assetPath, string address, bool loads)
+    {
+        using var host = new HeadlessHost();
+        Device.AssetsPath = DataFolder.PathOf("assets");
+        foreach (string path in new[] { "assets/promo/a.png", "cache/promo_cached.png", "outside.png" })
+        {
+            SafeFile.Write(DataFolder.PathOf(path), new Texture(2, 2).EncodePng());
+        }
+
+        var promotion = new MoreGamesMenu.GamePromo("id", "Name", Rooted(address), Rooted(assetPath), "");
+        var images = new List<Texture?>();
+        R3.ObservableSubscribeExtensions.Subscribe(promotion.LoadImage(), images.Add);
+
+        Assert.True(SpinWait.SpinUntil(() => host.Within(0.1f, () => images.Count == 2), TimeSpan.FromSeconds(30)));
+        Assert.Equal([false, loads], images.Select(image => image is not null));
+
+        static string Rooted(string text) => text.Replace("{root}", DataFolder.Root);
+    }
+}

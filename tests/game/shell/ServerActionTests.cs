@@ -1,0 +1,81 @@
+using Quellrun.Content;
+using static Quellrun.Tests.ShellFixture;
+
+namespace Quellrun.Tests;
+
+public class ServerActionTests
+{
+    [Theory]
+    [InlineData("")]
+    [InlineData("[1]")]
+    [InlineData("{\"action\": ")]
+    [InlineData("{\"action\": \"goto:home\"")]
+    [InlineData("{} trailing")]
+    [InlineData("{\"a\": \"\\u12\"}")]
+    public void AFileThatIsNoJsonObjectIsRefused(string text) => Assert.NotNull(GameContent.CheckServerActions(text));
+
+    [Fact]
+    public void TheExampleFileHoldsWhatItShows()
+    {
+        using var host = WithoutScenes();
+        JsonTable example = Table(ExampleActions);
+        GameVars.Init("install");
+
+        GameSession.HandleActionDict(example);
+
+        Assert.All((JsonTable)example["unpacked"]!, entry =>
+            Assert.Equal(MicroJSON.jsonEncode(entry.Value), MicroJSON.jsonEncode(GameVars.GetObject(entry.Key))));
+    }
+
+    [Fact]
+    public void CreditsArePaidOnceWhateverElseIsWrongOrReloadsTheMenu()
+    {
+        const string kActions = """
+            {"adNetworks": 5, "gameVars": [], "cloudSave": "not a save", "messageBox": "hello", "action": {}, "bakurl": 1,
+             "pendingNotification": {"msgId": 7, "type": "testdrive"},
+             "creditCoins": {"a": 100, "b": "many", "c": -5, "d": "20", "e": null, "f": 1e30}}
+            """;
+        using var folder = new TemporaryFolder();
+        long start = 0;
+
+        for (int launch = 0; launch < 2; launch++)
+        {
+            using var game =
+                Playtest.Launch(dataFolder: folder.Root, configure: () => Services.Launch = new() { ServerActions = kActions });
+            game.Until(() => GameSession.InitializationCompleted);
+            start = launch == 0 ? game.Coins : start;
+            game.Until(() => MainMenu.Instance.Exists());
+            game.Seconds(1);
+
+            Assert.Equal(start + 120, game.Coins);
+            Assert.NotEmpty(PlayerData.Instance.TestDrive.Value);
+            Assert.DoesNotContain(game.Errors, error => error.Contains("Exception"));
+        }
+    }
+
+    [Fact]
+    public void ANotificationIsHonouredOnceAndAMessagePausesTheRunAndFollowsItsButton()
+    {
+        using var game = Playtest.Boot();
+        long start = game.Coins;
+        JsonTable note = Table(
+            """{"msgId": "n1", "type": "creditcoins", "coins": "50", "action": "show:1:https://example.org/a"}""");
+        GameScene.HandleNotification(note, isActive: true);
+        GameScene.HandleNotification(note, isActive: true);
+        GameScene.QueueAction("open:file:///etc/passwd");
+        Assert.Equal(start + 50, game.Coins);
+
+        game.StartRun();
+        JsonTable box = Table(
+            """{"caption": "News", "message": "Hello", "buttons": ["No", "Yes"], "action": "open:https://example.org/b"}""");
+        GameScene.QueueMessage(box);
+        GameScene.QueueMessage(box);
+        Assert.True(GameSceneManager.Paused);
+        game.Seconds(1);
+        game.Tap(Key.Escape);
+        game.Tap(Key.Return);
+
+        Assert.Equal(["https://example.org/a", "https://example.org/b"], game.OpenedLinks);
+        Assert.True(GameSceneManager.Paused);
+    }
+}
