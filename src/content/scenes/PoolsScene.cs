@@ -20,8 +20,11 @@ public static class PoolsScene
         Pool("Collectables", Pickups.Pooled);
         Pool("Vegetation", []);
         Pool("Decor", RoadsideProps.Pooled);
-        Pool("Shuriken", [new(CarEffects.Sparks, 24), new(Effects.ExplosionSmall, 4), new(Effects.Explosion, 2), new(Effects.ExplosionLarge, 3),
-            new(Effects.CoinSparkle, 4), new(RoadsideProps.Shards, 3)]);
+        Pool("Shuriken",
+        [
+            new(CarEffects.Sparks, 32), new(Effects.ExplosionSmall, 4), new(Effects.Explosion, 3), new(Effects.ExplosionLarge, 2),
+            new(Effects.CoinSparkle, 4), new(RoadsideProps.Shards, 3),
+        ]);
         Pool("Text", [new(Pickups.CoinsEarned, 3)]);
         Pool("CarLoad", []);
 

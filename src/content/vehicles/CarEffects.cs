@@ -64,7 +64,7 @@ public static class CarEffects
         });
         scene.Create(nameof(CarMeshPool)).Add(new CarMeshPool
         {
-            preloadOptions = [.. TrafficCars.Designs.Select(design => new CarMeshPool.PreloadMesh(TrafficCars.Template(design.Name), 1))],
+            preloadOptions = [.. TrafficCars.Cars.Select(car => new CarMeshPool.PreloadMesh(car, preloadAmount: 1))],
         });
     }
 }

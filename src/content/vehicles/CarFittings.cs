@@ -15,7 +15,7 @@ public static class CarFittings
         Bounce = 0.3f,
     };
 
-    /// <summary>A wheel with its hub at a point: softly sprung, and with enough grip to trip a wreck that slides sideways.</summary>
+    /// <summary>A wheel, softly sprung and with enough grip to trip a wreck that slides sideways.</summary>
     public static CarMesh.WheelProperties Wheel(Vector3 hub, float radius) => new()
     {
         center = hub,

@@ -15,27 +15,29 @@ public static class Explosions
     /// </summary>
     public static Explosion Dynamite => Templates.Shared("DynamiteExplosion", root =>
     {
-        Explosion blast = AddHeld(root, radius: 28, force: 1_100);
+        Explosion blast = AddHeld(root, radius: 28, force: 1_300);
         (blast.autoExplode, blast.explosion, blast.explosionUpforce) = (true, Effects.Explosion, 40);
     }).Get<Explosion>();
 
     /// <summary>A template that goes off where it is instantiated.</summary>
     public static Explosion Blast(string name, float radius, float force, bool ignorePlayer = false) =>
-        Templates.Shared(name + "Explosion", root => AddHeld(root, radius, force, ignorePlayer).autoExplode = true).Get<Explosion>();
+        Templates.Shared(name + "Explosion", root => AddHeld(root, radius, force, ignorePlayer).autoExplode = true)
+            .Get<Explosion>();
 
     /// <summary>An explosion that waits on an object until it is fired.</summary>
-    public static Explosion AddHeld(SceneObject holder, float radius, float force, bool ignorePlayer = false) => holder.Add(new Explosion
-    {
-        explosion = radius switch
+    public static Explosion AddHeld(SceneObject holder, float radius, float force, bool ignorePlayer = false) =>
+        holder.Add(new Explosion
         {
-            > kLargeRadius => Effects.ExplosionLarge,
-            > kSmallRadius => Effects.Explosion,
-            _ => Effects.ExplosionSmall,
-        },
-        audioId = radius > kSmallRadius ? "explosion.large" : "explosion.small",
-        explosionRadius = radius,
-        explosionForce = force,
-        explosionUpforce = radius * kLift,
-        ignorePlayer = ignorePlayer,
-    });
+            explosion = radius switch
+            {
+                > kLargeRadius => Effects.ExplosionLarge,
+                > kSmallRadius => Effects.Explosion,
+                _ => Effects.ExplosionSmall,
+            },
+            audioId = radius > kSmallRadius ? "explosion.large" : "explosion.small",
+            explosionRadius = radius,
+            explosionForce = force,
+            explosionUpforce = radius * kLift,
+            ignorePlayer = ignorePlayer,
+        });
 }

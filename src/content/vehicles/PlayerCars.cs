@@ -1,6 +1,6 @@
 namespace Quellrun.Content;
 
-/// <summary>The cars that a player can own, cheapest first. Dearer ones are faster, or heavier, and pay more per kilometre.</summary>
+/// <summary>The player's cars, cheapest first. Dearer ones are faster or heavier, and pay more per kilometre.</summary>
 public static class PlayerCars
 {
     public const string Starter = "Scamp";
@@ -10,11 +10,11 @@ public static class PlayerCars
         new(PlayerModels.Scamp, Mass: 1_300) { Pace = new(52, 14, 85), BonusPerKilometre = 0.5f, Engine = "engine.small" },
         new(PlayerModels.Coupe, Mass: 1_400)
         {
-            Price = 1_500, Worth = 1.5f, Pace = new(56, 16, 100), BonusPerKilometre = 0.6f, Engine = "engine.sport",
+            Price = 1_800, Worth = 1.5f, Pace = new(56, 16, 100), BonusPerKilometre = 0.6f, Engine = "engine.sport",
         },
         new(PlayerModels.Pickup, Mass: 2_000)
         {
-            Price = 2_500, Pace = new(52, 14, 88), BonusPerKilometre = 0.7f, Engine = "engine.muscle",
+            Price = 2_800, Pace = new(52, 14, 88), BonusPerKilometre = 0.7f, Engine = "engine.muscle",
         },
         new(PlayerModels.IceTruck, Mass: 2_400)
         {
@@ -60,7 +60,9 @@ public static class PlayerCars
 
     /// <summary>A power-up's anchor list for every car, from a rule that places its pieces on a model.</summary>
     public static List<PowerUpInfo.AnchorListForModel> Anchors(Func<VehicleModel, IEnumerable<PowerUpInfo.Anchor>> place) =>
-        [.. Designs.Select(design => new PowerUpInfo.AnchorListForModel { modelId = design.Name, anchors = [.. place(design.Model)] })];
+    [
+        .. Designs.Select(car => new PowerUpInfo.AnchorListForModel { modelId = car.Name, anchors = [.. place(car.Model)] }),
+    ];
 
     static PlayerCar Template(CarDesign design) =>
         Templates.Shared("Player" + design.Name, root => CarBuilder.BuildPlayer(root, design)).Get<PlayerCar>();

@@ -16,7 +16,10 @@ public static class TrafficCars
         new(TrafficModels.Taxi, Mass: 1_350) { Frequency = 1.2f, Worth = 1.1f },
         new(TrafficModels.Parcelvan, Mass: 2_100) { Frequency = 1.4f, Worth = 0.9f, Pace = kSlow, Engine = "engine.van" },
         new(TrafficModels.Camper, Mass: 2_400) { Frequency = 0.8f, Worth = 1.2f, Pace = kSlow, Engine = "engine.van" },
-        new(TrafficModels.Bus, Mass: 6_000) { Frequency = 0.5f, Worth = 0.8f, Pace = kSlow, Engine = "engine.truck", Horn = "horn.truck" },
+        new(TrafficModels.Bus, Mass: 6_000)
+        {
+            Frequency = 0.5f, Worth = 0.8f, Pace = kSlow, Engine = "engine.truck", Horn = "horn.truck",
+        },
         new(TrafficModels.Atilog, Mass: 1_250) { Frequency = 0.7f, Worth = 2.5f, Pace = kFast, Engine = "engine.sport" },
         new(TrafficModels.Cubara, Mass: 1_350) { Frequency = 0.7f, Worth = 2.2f, Pace = kFast, Engine = "engine.muscle" },
         new(TrafficModels.Liga, Mass: 1_150) { Frequency = 0.5f, Worth = 3, Pace = kFast, Engine = "engine.sport" },
@@ -24,8 +27,10 @@ public static class TrafficCars
         new(TrafficModels.CopCar, Mass: 1_600) { Frequency = 0.5f, Worth = 1.5f, Pace = kFast, Engine = "engine.muscle" },
     ];
 
+    public static IEnumerable<Car> Cars => Designs.Select(Template);
+
     /// <summary>All cars come before all trucks: that is how the inner lanes draw cars only.</summary>
-    public static IEnumerable<Car> All => [.. Designs.Select(Template)];
+    public static IEnumerable<Car> All => [.. Cars];
 
     public static Car Template(string name) => Template(Designs.Single(design => design.Name == name));
 

@@ -85,7 +85,8 @@ public sealed class CarBuildingTests : IDisposable
         SceneObject source = Templates.Create("Source");
         foreach ((string name, float x, float z) in new[]
         {
-            ("WheelFL", -1f, 2f), ("WheelFR", 1, 2), ("WheelBL", 1, -1), ("WheelBR", -1, -1), ("L", -1, -2), ("R", 1, -2), ("SpareWHEEL", 0, 0),
+            ("WheelFL", -1f, 2f), ("WheelFR", 1, 2), ("WheelBL", 1, -1), ("WheelBR", -1, -1),
+            ("L", -1, -2), ("R", 1, -2), ("SpareWHEEL", 0, 0),
         })
         {
             source.CreateChild(name, new Vector3(x, 0, z));
@@ -100,7 +101,11 @@ public sealed class CarBuildingTests : IDisposable
         Assert.False(model.VerifyModel(errors, warnings));
         Assert.Equal(["body missing"], errors);
         Assert.Equal(
-            ["wheel mesh WheelBL and WheelBR might be misplaced", "axle 2: axle order might be wrong", "mesh not assigned: SpareWHEEL"],
+            [
+                "wheel mesh WheelBL and WheelBR might be misplaced",
+                "axle 2: axle order might be wrong",
+                "mesh not assigned: SpareWHEEL",
+            ],
             warnings);
     }
 

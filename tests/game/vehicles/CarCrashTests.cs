@@ -35,7 +35,8 @@ public sealed class CarCrashTests : IDisposable
         car.MainRigidbody!.IsKinematic = true;
         Assert.Equal(0, mRun.CrashValue);
 
-        foreach ((float raw, float scored) in new[] { (3_000f, 0f), (20_000_000, 0), (5_000, 66.67f), (925_000, 12_333.33f), (6_000, 0) })
+        (float, float)[] hits = [(3_000, 0), (20_000_000, 0), (5_000, 66.67f), (925_000, 12_333.33f), (6_000, 0)];
+        foreach ((float raw, float scored) in hits)
         {
             float before = mRun.CrashValue;
             car.ApplyDamage(raw + 1);
@@ -99,7 +100,8 @@ public sealed class CarCrashTests : IDisposable
     [Fact]
     public void AnExplosionCrashesLiftsAndScoresTheCarsWithinItsReach()
     {
-        Car near = mRun.AddCar(ahead: 100, lane: 1), far = mRun.AddCar(ahead: 130, lane: 1), beyond = mRun.AddCar(ahead: 150, lane: 1);
+        Car near = mRun.AddCar(ahead: 100, lane: 1), far = mRun.AddCar(ahead: 130, lane: 1);
+        Car beyond = mRun.AddCar(ahead: 150, lane: 1);
         Game.Frames(2);
         Explosion blast = Explosions.AddHeld(new SceneObject("Shell"), radius: 16, force: 1_000);
 

@@ -5,7 +5,8 @@ public sealed class CarPrefabCollection : PrefabCollectionImpl<Car>
 {
     public override string GetObjectName(Component component) => ((Car)component).carInfo.Name;
 
-    public override bool VerifyObject(Component? component) => base.VerifyObject(component) && component!.Find<PlayerCar>() is null;
+    public override bool VerifyObject(Component? component) =>
+        base.VerifyObject(component) && component!.Find<PlayerCar>() is null;
 }
 
 /// <summary>The player's cars, by model name.</summary>
@@ -39,5 +40,6 @@ public sealed class WheelPrefabCollection : PrefabCollectionImpl<WheelMesh>
 {
     public override string GetObjectName(Component component) => ((WheelMesh)component).info.modelName;
 
-    public override bool VerifyObject(Component? component) => base.VerifyObject(component) && ((WheelMesh)component!).info.Exists();
+    public override bool VerifyObject(Component? component) =>
+        base.VerifyObject(component) && ((WheelMesh)component!).info.Exists();
 }

@@ -41,7 +41,8 @@ public sealed partial class CarMesh
 
         /// <summary>Makes the collider's object and, given a visible wheel, ties the two together and lists that one.</summary>
         public WheelCollider CreateWheelColliderObject(
-            string name, Transform parentTransform, Transform? meshTransform, bool detachableWheels, List<WheelMeshController> wmcList)
+            string name, Transform parentTransform, Transform? meshTransform, bool detachableWheels,
+            List<WheelMeshController> wmcList)
         {
             SceneObject wheel = parentTransform.Owner.CreateChild(name, center);
             WheelCollider collider = wheel.Add<WheelCollider>();

@@ -157,7 +157,8 @@ public sealed partial class CarMesh : DataAsset
 
             SoundSource engine = car.engineAudioSource ??= car.Owner.Add<SoundSource>();
             (engine.Clip, engine.Volume, engine.Loop, engine.PlayOnWake) = (engineSound, engineVolume, true, true);
-            (engine.SpatialBlend, engine.Doppler, engine.MinDistance, engine.MaxDistance) = (1, kDoppler, kMinDistance, kMaxDistance);
+            (engine.SpatialBlend, engine.Doppler) = (1, kDoppler);
+            (engine.MinDistance, engine.MaxDistance) = (kMinDistance, kMaxDistance);
             engine.Group = globals?.m_EngineAudioMixerGroup ?? engine.Group;
         }
     }

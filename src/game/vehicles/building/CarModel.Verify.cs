@@ -75,5 +75,6 @@ public sealed partial class CarModel
 
     bool HasWheels(int axle) => GetTransform(m_Wheels[axle].left) is not null && GetTransform(m_Wheels[axle].right) is not null;
 
-    Vector3 PositionOf(string node) => GetTransform(node)?.Position ?? throw new KeyNotFoundException($"The model has no node {node}");
+    Vector3 PositionOf(string node) =>
+        GetTransform(node)?.Position ?? throw new KeyNotFoundException($"The model has no node {node}");
 }

@@ -1,6 +1,6 @@
 namespace Quellrun.Game;
 
-/// <summary>How a source model is to become a <see cref="CarMesh"/>: which node is what, and the settings for the import.</summary>
+/// <summary>How a source model is to become a <see cref="CarMesh"/>: which node is what, and the settings.</summary>
 public sealed partial class CarModel : DataAsset
 {
     /// <summary>As a share of the lane's width.</summary>
@@ -105,7 +105,7 @@ public sealed partial class CarModel : DataAsset
                 m_Wheels.Insert(1, new WheelPair());
                 break;
             default:
-                m_Wheels = [.. Enumerable.Range(0, numPairs).Select(axle => m_Wheels.ElementAtOrDefault(axle) ?? new WheelPair())];
+                m_Wheels = [.. Enumerable.Range(0, numPairs).Select(axle => m_Wheels.ElementAtOrDefault(axle) ?? new())];
                 break;
         }
     }

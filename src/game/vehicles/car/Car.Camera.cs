@@ -10,7 +10,7 @@ public sealed partial class Car
 
     Vector3 ModelPosition => (meshTransform.Exists() ? meshTransform : Transform).Position;
 
-    /// <summary>Places the camera behind the car; during a boost and after the crash it only gives the crash camera a goal.</summary>
+    /// <summary>Places the camera behind the car. In a boost or after the crash it only gives the crash camera a goal.</summary>
     public void UpdateCamera(GameCamera camera, Transform? curvedWorldPivot)
     {
         if (Motorway is null || MotorwayPart is null || playerCar is null || !camera.Exists())

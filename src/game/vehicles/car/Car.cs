@@ -13,7 +13,7 @@ public sealed partial class Car : Component
     public CarInfo carInfo = null!;
     public CarMesh? carMesh;
 
-    /// <summary>The visible model. While the car rides its lane this hangs under the road's mesh parent, not under the car.</summary>
+    /// <summary>The visible model. On the lane it hangs under the road's mesh parent, not under the car.</summary>
     public Transform? meshTransform;
     public Transform? shadow;
     public SoundSource? engineAudioSource;

@@ -107,7 +107,8 @@ public sealed class Explosion : Component
     public Vector3 GetExplosionForceAtPoint(Vector3 point)
     {
         Vector3 offset = point - mCurExplosionCenter;
-        return offset.Normalized() * Falloff(offset, mCurExplosionRadius * mCurExplosionRadius) * explosionForce * mCurExplosionFact;
+        float falloff = Falloff(offset, mCurExplosionRadius * mCurExplosionRadius);
+        return offset.Normalized() * falloff * explosionForce * mCurExplosionFact;
     }
 
     protected override void OnStart()

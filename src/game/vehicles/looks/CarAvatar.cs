@@ -51,7 +51,8 @@ public sealed class CarAvatar : Component
     }
 
     [Message]
-    void OnCarInited() => billboard?.Transform.LocalRotation = mBillboardRotation * Quaternion.Euler(0, mCar.Reversed ? 180 : 0, 0);
+    void OnCarInited() =>
+        billboard?.Transform.LocalRotation = mBillboardRotation * Quaternion.Euler(0, mCar.Reversed ? 180 : 0, 0);
 
     [Message]
     void OnCrashed() => Car.SetActive(nameLabel?.Owner, false);

@@ -3,7 +3,7 @@ using System.Text.Json.Nodes;
 
 namespace Quellrun.Game;
 
-/// <summary>A player's choices for one car. An unset or empty one means the first colour, the default wheels, no power-up.</summary>
+/// <summary>A player's choices for one car. Unset or empty means the first colour, the default wheels, no power-up.</summary>
 public record struct CarConfiguration
 {
     public string? color;
@@ -50,5 +50,6 @@ public record struct CarConfiguration
         }
     }
 
-    static string? Read(JsonElement root, string name) => root.TryGetProperty(name, out JsonElement value) ? value.GetString() : null;
+    static string? Read(JsonElement root, string name) =>
+        root.TryGetProperty(name, out JsonElement value) ? value.GetString() : null;
 }

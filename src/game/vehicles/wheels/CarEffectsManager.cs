@@ -14,7 +14,8 @@ public sealed class CarEffectsManager : Component
 
     public static CarEffectsManager? Instance { get; private set; }
 
-    static CarEffectsManager? Available => Instance.Exists() && Graphics.QualityLevel >= Instance.minQualityLevel ? Instance : null;
+    static CarEffectsManager? Available =>
+        Instance.Exists() && Graphics.QualityLevel >= Instance.minQualityLevel ? Instance : null;
 
     /// <summary>Null when effects are off or every trail is in use.</summary>
     public static SkidTrail? StartTrail(Vector3 pos)

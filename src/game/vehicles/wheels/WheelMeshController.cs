@@ -86,7 +86,8 @@ public sealed class WheelMeshController : Component, ITriggerListener
 
         Body loose = Owner.Add(new Body { Mass = wheelCollider.Mass, AngularDrag = kLooseWheelDrag });
         (loose.Velocity, loose.Interpolation) = (velocity, BodyInterpolation.Interpolate);
-        Owner.Add(new Hinge { ConnectedBody = carBody, Axis = Vector3.Right, BreakForce = ksBreakForce, BreakTorque = ksBreakTorque });
+        Hinge axle = Owner.Add(new Hinge { ConnectedBody = carBody, Axis = Vector3.Right });
+        (axle.BreakForce, axle.BreakTorque) = (ksBreakForce, ksBreakTorque);
         mWheelMesh.Layer = Car.DefaultLayer;
         (mWheelMesh.Find<HullCollider>() ?? AddHull(mWheelMesh)).IsTrigger = false;
     }
