@@ -1,7 +1,7 @@
 namespace Quellrun.Content;
 
 /// <summary>
-/// The things that stand on one stretch of land, gathered into two meshes and a few colliders. A whole world can be described to
+/// The things that stand on one stretch of land, gathered into a few meshes and a few colliders. A whole world can be described to
 /// every plot: each keeps what falls on its own stretch.
 /// </summary>
 public sealed class Plot(Landform land, float from, float to)
@@ -11,6 +11,7 @@ public sealed class Plot(Landform land, float from, float to)
 
     readonly MeshBuilder mMain = new();
     readonly MeshBuilder mDetail = new();
+    readonly MeshBuilder mShade = new();
     readonly List<Vector3> mTrunks = [];
     readonly List<Scenery.Block> mBlocks = [];
     readonly List<Scenery.Rotor> mRotors = [];
@@ -79,6 +80,7 @@ public sealed class Plot(Landform land, float from, float to)
         if (IsWithinReach(spot))
         {
             mTrunks.Add(Position(spot));
+            Shade(spot, 0.36f * model.Bounds.Size.X * spot.Scale);
         }
     }
 
@@ -127,8 +129,23 @@ public sealed class Plot(Landform land, float from, float to)
         }
     }
 
+    /// <summary>Darkens the ground under something, for the low quality level, at which the sun casts no shadows.</summary>
+    public void Shade(Spot spot, float radius)
+    {
+        const float lift = 0.1f;
+        Vector3 OnGround(Vector2 at) => Position(new Spot(at.Y, at.X, land.HeightAt(at.Y, at.X) + lift));
+
+        Vector2 center = new(spot.X, spot.S);
+        Vector3[] rim = [.. Polygons.Circle(center, radius, sides: 6).Select(OnGround)];
+        for (int i = 0; i < rim.Length; i++)
+        {
+            mShade.FaceToward(Vector3.Up, Color.White, OnGround(center), rim[i], rim.Around(i + 1));
+        }
+    }
+
     public Scenery Build(string name) =>
-        new(name, Origin, mMain.Build(name), mDetail.Build(name + "Detail"), [.. mTrunks], [.. mBlocks], [.. mRotors]);
+        new(name, Origin, mMain.Build(name), mDetail.Build(name + "Detail"), mShade.Build(name + "Shade").Mesh,
+            [.. mTrunks], [.. mBlocks], [.. mRotors]);
 
     bool IsWithinReach(Spot spot) => Holds(spot.S) && MathF.Abs(spot.X) < kSolidReach;
 

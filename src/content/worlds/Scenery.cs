@@ -4,7 +4,7 @@ namespace Quellrun.Content;
 
 /// <summary>A finished <see cref="Plot"/>. It holds no scene objects, so it is built once and put into any number of scenes.</summary>
 public sealed record Scenery(
-    string Name, Vector3 Origin, Model Main, Model Detail, Vector3[] Trunks, Scenery.Block[] Blocks, Scenery.Rotor[] Rotors)
+    string Name, Vector3 Origin, Model Main, Model Detail, Mesh Shade, Vector3[] Trunks, Scenery.Block[] Blocks, Scenery.Rotor[] Rotors)
 {
     const float kTrunkHeight = 6;
 
@@ -16,6 +16,8 @@ public sealed record Scenery(
         DynamicFriction = 0.85f,
         FrictionCombine = CombineMode.Maximum,
     };
+
+    static readonly Material kShade = new(Shader.Transparent, Palette.Navy.WithAlpha(0.22f)) { Name = "Shade", Decal = true, Order = -1 };
 
     public readonly record struct Block(Vector3 Position, float Yaw, Bounds Box);
 
@@ -43,7 +45,9 @@ public sealed record Scenery(
         Show(root.CreateChild("Main"), Main);
         SceneObject detail = root.CreateChild("Detail");
         detail.Add(new MeshRenderer(Detail.Mesh, Detail.Materials()));
-        root.Add(new QualityFallback { fullQuality = detail, lowQuality = root.CreateChild("NoDetail") });
+        SceneObject shade = root.CreateChild("Shade");
+        shade.Add(new MeshRenderer(Shade, kShade) { CastsShadows = false });
+        root.Add(new QualityFallback { fullQuality = detail, lowQuality = shade });
         AddWood(root);
         foreach (Block block in Blocks)
         {

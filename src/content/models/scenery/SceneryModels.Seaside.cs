@@ -3,6 +3,9 @@ namespace Quellrun.Content;
 // The beach and the water. What floats has its origin at the waterline.
 public static partial class SceneryModels
 {
+    /// <summary>Partly self-lit, as the sun shines through a sail.</summary>
+    static Color Sailcloth => Palette.White.Shade(0.95f).WithAlpha(0.45f);
+
     public static Model Parasol => ModelCache.Get(nameof(Parasol), mesh =>
     {
         const int panels = 8;
@@ -14,7 +17,7 @@ public static partial class SceneryModels
     public static Model SailBoat => ModelCache.Get(nameof(SailBoat), mesh => Hull(mesh, new(2.4f, 0.8f, 7), Palette.White)
         .Box(new(0, 1, -0.2f), new(1.2f, 0.45f, 2), Finish.Paint)
         .Cylinder(new(0, 0.8f, 0.7f), new(0, 8.4f, 0.7f), 0.09f, Palette.Wood, sides: 3)
-        .Sheet(Palette.White, new(0, 1.7f, 0.6f), new(0, 8.2f, 0.6f), new(1.1f, 1.7f, -3))
+        .Sheet(Sailcloth, new(0, 1.7f, 0.6f), new(0, 8.2f, 0.6f), new(1.1f, 1.7f, -3))
         .Sheet(Finish.Paint, new(0, 1, 3.4f), new(0, 7.4f, 0.8f), new(1, 1.4f, 0.9f)));
 
     public static Model FishingBoat => ModelCache.Get(nameof(FishingBoat), mesh => Hull(mesh, new(3.2f, 1.2f, 8.5f), Finish.Paint)

@@ -21,6 +21,7 @@ public static class CoastShore
             if (!IsAmongHuts(spot))
             {
                 plot.Place(Parasol, spot, spot.Pick(Bright));
+                plot.Shade(spot, radius: 1.4f);
                 Towel(plot, spot);
             }
         }

@@ -104,12 +104,19 @@ public static class CoastTowns
             plot.Place(berth.Pick(FishingBoat, SailBoat), berth with { X = berth.X + 7 * berth.Luck - 3 }, Bright.Around((int)berth.S));
         }
 
+        // A promenade of two-tone paving.
+        foreach ((int index, (float From, float To) slab) in PieceShape.Cut(stretch.From, stretch.To, 4).Index())
+        {
+            Color tone = index % 2 == 0 ? Palette.Clay.Tint(0.3f) : Palette.Cream;
+            plot.Trace(slab, 26, [new(-2, 0.04f), new(-1.6f, 0.04f), new(1.6f, 0.04f), new(2, 0.04f)], Palette.Clay, tone);
+        }
+
         foreach (Spot spot in plot.Row(stretch, 22, spacing: 16))
         {
             plot.Plant(Palm, (spot with { Yaw = 360 * spot.Luck }).Scaled(0.85f));
         }
 
-        foreach (Spot spot in plot.Strew(stretch, (25, 32), spacing: 8, seed: 86, density: 0.75f))
+        foreach (Spot spot in plot.Strew(stretch, (29.5f, 33), spacing: 7, seed: 86, density: 0.8f))
         {
             if (spot.Luck < 0.45f)
             {
@@ -118,6 +125,7 @@ public static class CoastTowns
             else
             {
                 plot.Place(Parasol, spot, spot.Pick(Bright));
+                plot.Shade(spot, radius: 1.4f);
             }
         }
     }

@@ -52,7 +52,7 @@ public static class FairModels
     {
         const int stripes = 6;
         Vector2[] awning = [new(-1.4f, 2.5f), new(0, 3.3f), new(1.9f, 2.4f), new(1.9f, 2.1f)];
-        mesh.Box(new(0, 0.5f, 0), new(3.6f, 1, 2.2f), Palette.Cream).Box(new(0, 1.7f, -0.9f), new(3.6f, 1.6f, 0.3f), Finish.PaintShade);
+        mesh.Box(new(0, 0.5f, 0), new(3.6f, 1, 2.2f), Palette.Wood).Box(new(0, 1.7f, -0.9f), new(3.6f, 1.6f, 0.3f), Finish.PaintShade);
         mesh.Loft([.. Enumerable.Range(0, stripes + 1).Select(i => Axis.X.Ring(awning, 4.2f * i / stripes - 2.1f))],
             (ring, _) => ring % 2 == 0 ? Finish.Paint : Palette.White, Finish.Paint);
     });
