@@ -2,7 +2,9 @@ using Quellrun.Game;
 
 namespace Quellrun.Content;
 
-/// <summary>The course of a road piece as seen from its pivot. Curves turn right; the motorway mirrors them for left turns.</summary>
+/// <summary>
+/// The course of a road piece as seen from its pivot. Curves turn right; the motorway mirrors them for left turns.
+/// </summary>
 /// <param name="Length">Metres along the median.</param>
 /// <param name="Pivot">How far the pivot lies from the start, along the start's heading.</param>
 /// <param name="Degrees">The turn over the whole piece.</param>
@@ -37,12 +39,15 @@ public readonly record struct PieceShape(float Length, float Pivot, float Degree
     public IEnumerable<(float From, float To)> Spans(float from, float to) =>
         Cut(from, to, IsCurved ? Length / kCurveSegments : to - from);
 
-    /// <summary>The whole piece cut into equal spans of about a length, so that a pattern carries on into the next piece.</summary>
+    /// <summary>
+    /// The whole piece cut into equal spans of about a length, so that a pattern carries on into the next piece.
+    /// </summary>
     public IEnumerable<(float From, float To)> Beats(float length) => Cut(0, Length, length);
 
     public static IEnumerable<(float From, float To)> Cut(float from, float to, float length)
     {
         int count = Math.Max(1, (int)MathF.Round((to - from) / length));
-        return Enumerable.Range(0, count).Select(i => (float.Lerp(from, to, (float)i / count), float.Lerp(from, to, (i + 1f) / count)));
+        return Enumerable.Range(0, count)
+            .Select(i => (float.Lerp(from, to, (float)i / count), float.Lerp(from, to, (i + 1f) / count)));
     }
 }

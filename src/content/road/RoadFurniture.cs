@@ -25,7 +25,8 @@ public static class RoadFurniture
 
     /// <summary>A clipped shrub or a clump of flowers on the median's bed.</summary>
     public static MeshBuilder Shrub(this MeshBuilder mesh, Vector3 foot, float size, Color color, int seed) =>
-        mesh.Blob(foot + new Vector3(0, MotorwayPart.ClosedCenterHeight + size * 0.3f, 0), new Vector3(1, 0.75f, 1.25f) * size, color, seed);
+        mesh.Blob(foot + new Vector3(0, MotorwayPart.ClosedCenterHeight + size * 0.3f, 0), new Vector3(1, 0.75f, 1.25f) * size,
+            color, seed);
 
     /// <summary>The striped nose that guards the end of the median, pointing toward -z.</summary>
     public static MeshBuilder CrashCushion(this MeshBuilder mesh, float length)
@@ -35,7 +36,8 @@ public static class RoadFurniture
         {
             float share = (float)i / stripes;
             float half = float.Lerp(0.55f, Carriageway.MedianEdge, share), top = float.Lerp(0.6f, 0.85f, share);
-            return Axis.Z.Ring([new(-half, 0), new(-half + 0.3f, top), new(half - 0.3f, top), new(half, 0)], length * (share - 1));
+            return Axis.Z.Ring([new(-half, 0), new(-half + 0.3f, top), new(half - 0.3f, top), new(half, 0)],
+                length * (share - 1));
         }
 
         Vector3[][] rings = [.. Enumerable.Range(0, stripes + 1).Select(Ring)];
@@ -50,7 +52,8 @@ public static class RoadFurniture
         {
             foreach (float x in (float[])[-0.62f, 0.02f])
             {
-                Vector2[] chevron = [new(x, 1.6f), new(x + 0.28f, 1.6f), new(x + 0.62f, 2), new(x + 0.28f, 2.4f), new(x, 2.4f), new(x + 0.34f, 2)];
+                Vector2[] chevron = [new(x, 1.6f), new(x + 0.28f, 1.6f), new(x + 0.62f, 2), new(x + 0.28f, 2.4f), new(x, 2.4f),
+                    new(x + 0.34f, 2)];
                 mesh.FaceToward(new Vector3(0, 0, z), Palette.White, Axis.Z.Ring(chevron, z));
             }
         }
@@ -84,7 +87,8 @@ public static class RoadFurniture
         {
             using (mesh.At(new Vector3(x, -0.5f, 0)))
             {
-                mesh.Post(new Vector2(0.9f), 1.7f, Carriageway.Concrete).Post(new Vector2(0.4f), GantryHeight + 0.7f, Palette.Silver);
+                mesh.Post(new Vector2(0.9f), 1.7f, Carriageway.Concrete)
+                    .Post(new Vector2(0.4f), GantryHeight + 0.7f, Palette.Silver);
             }
         }
 
@@ -96,7 +100,8 @@ public static class RoadFurniture
             mesh.Beam(new(span * i / braces, from, 0), new(span * (i + 1) / braces, to, 0), 0.1f, Palette.Steel);
         }
 
-        return mesh.Board(place, new(11.6f, 6.5f, -0.2f), 7.6f, board).Board(distance, new(5.3f, 6.5f, -0.2f), 3.6f, Palette.Navy);
+        return mesh.Board(place, new(11.6f, 6.5f, -0.2f), 7.6f, board)
+            .Board(distance, new(5.3f, 6.5f, -0.2f), 3.6f, Palette.Navy);
     }
 
     /// <summary>The gateposts where a bridge leaves the land, with the abutment under them.</summary>
@@ -127,6 +132,7 @@ public static class RoadFurniture
     static MeshBuilder Board(this MeshBuilder mesh, string text, Vector3 center, float width, Color color) => mesh
         .Box(center, new(width, 1.8f, 0.12f), Palette.White)
         .FaceToward(Vector3.Back, color,
-            Axis.Z.Ring(Polygons.Rectangle(center.X - width / 2 + 0.1f, center.Y - 0.8f, center.X + width / 2 - 0.1f, center.Y + 0.8f), center.Z - 0.09f))
+            Axis.Z.Ring(Polygons.Rectangle(center.X - width / 2 + 0.1f, center.Y - 0.8f, center.X + width / 2 - 0.1f,
+                center.Y + 0.8f), center.Z - 0.09f))
         .Text(text, center.WithZ(center.Z - 0.13f), 0.85f, Palette.White);
 }

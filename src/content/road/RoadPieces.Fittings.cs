@@ -29,9 +29,11 @@ public static partial class RoadPieces
     }
 
     static void AddRoadbed(SceneObject root, PieceShape shape) =>
-        AddSlabs(root, "Roadbed", shape, 0, shape.Length, new Rect(-Carriageway.Edge, -kSlabDepth, 2 * Carriageway.Edge, kSlabDepth));
+        AddSlabs(root, "Roadbed", shape, 0, shape.Length,
+            new Rect(-Carriageway.Edge, -kSlabDepth, 2 * Carriageway.Edge, kSlabDepth));
 
-    static void AddRail(SceneObject root, PieceShape shape, int side, float from, float to) => AddSlabs(root, "Rail", shape, from, to,
+    static void AddRail(SceneObject root, PieceShape shape, int side, float from, float to) =>
+        AddSlabs(root, "Rail", shape, from, to,
         Section(side, Carriageway.RailOffset, Carriageway.RailOffset + kRailThickness, -1, Carriageway.RailHeight));
 
     /// <summary>The closed median. It has no tag, so a car that steers into it crashes.</summary>
@@ -63,7 +65,8 @@ public static partial class RoadPieces
             float middle = (near + far) / 2;
             SceneObject box = root.CreateChild(name, shape.Point(middle, section.Center.X, section.Center.Y));
             box.Transform.LocalEulerAngles = new Vector3(0, shape.Yaw(middle), 0);
-            box.Add(new BoxCollider { Size = new(section.Width, section.Height, far - near + (shape.IsCurved ? kBendOverlap : kSeamOverlap)) });
+            box.Add(new BoxCollider { Size = new(section.Width, section.Height,
+                far - near + (shape.IsCurved ? kBendOverlap : kSeamOverlap)) });
             boxes.Add(box);
         }
 

@@ -57,7 +57,8 @@ public static partial class RoadPieces
         {
             AddSlabs(root, "Deck", shape, 0, shape.Length, Section(side, kBridgeGap, Carriageway.Edge, -kBridgeDepth, 0));
             AddSlabs(root, "Kerb", shape, 0, shape.Length, Section(side, Carriageway.RailOffset, Carriageway.Edge, -1, 0.3f));
-            AddBarrier(root, shape, 0, shape.Length, Section(side, kBridgeGap, Carriageway.MedianEdge, -1, MotorwayPart.ClosedCenterHeight));
+            AddBarrier(root, shape, 0, shape.Length,
+                Section(side, kBridgeGap, Carriageway.MedianEdge, -1, MotorwayPart.ClosedCenterHeight));
             RoadsideProps.AddWindScreen(root, side, shape.Length);
         }
 
@@ -163,7 +164,8 @@ public static partial class RoadPieces
         foreach (int side in Carriageway.Sides)
         {
             float x = side * (Carriageway.RailOffset + 0.3f);
-            road.Mesh.Beam(road.Shape.Point(0, x, RoadsideProps.WindScreenHeight), road.Shape.Point(road.Shape.Length, x, RoadsideProps.WindScreenHeight), 0.14f, Palette.Red);
+            road.Mesh.Beam(road.Shape.Point(0, x, RoadsideProps.WindScreenHeight),
+                road.Shape.Point(road.Shape.Length, x, RoadsideProps.WindScreenHeight), 0.14f, Palette.Red);
             foreach ((float from, _) in road.Shape.Beats(3.75f))
             {
                 using (road.At(from, x))

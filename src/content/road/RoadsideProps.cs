@@ -2,7 +2,9 @@ using Quellrun.Game;
 
 namespace Quellrun.Content;
 
-/// <summary>What a wreck can break or send flying: cones, barrels and trestles on the shoulder, and the glass on bridges.</summary>
+/// <summary>
+/// What a wreck can break or send flying: cones, barrels and trestles on the shoulder, and the glass on bridges.
+/// </summary>
 public static class RoadsideProps
 {
     public const float WindScreenHeight = 1.5f;
@@ -14,10 +16,12 @@ public static class RoadsideProps
 
     public static SceneObject Cone => Prop("TrafficCone", mass: 6, mesh => mesh
         .Post(new Vector2(0.7f), 0.08f, Palette.Charcoal)
-        .Lathe(Vector3.Zero, [new(0.3f, 0.08f), new(0.21f, 0.42f), new(0.15f, 0.66f), new(0.06f, 1)], 6, Palette.Orange, Palette.White));
+        .Lathe(Vector3.Zero, [new(0.3f, 0.08f), new(0.21f, 0.42f), new(0.15f, 0.66f), new(0.06f, 1)], 6, Palette.Orange,
+            Palette.White));
 
     public static SceneObject Barrel => Prop("RoadBarrel", mass: 35, mesh => mesh
-        .Lathe(Vector3.Zero, [new(0.46f, 0), new(0.46f, 0.45f), new(0.46f, 0.8f), new(0.46f, 1.25f)], 8, Palette.Red, Palette.White));
+        .Lathe(Vector3.Zero, [new(0.46f, 0), new(0.46f, 0.45f), new(0.46f, 0.8f), new(0.46f, 1.25f)], 8, Palette.Red,
+            Palette.White));
 
     public static SceneObject Trestle => Prop("Trestle", mass: 18, mesh =>
     {

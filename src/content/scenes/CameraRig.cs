@@ -39,6 +39,16 @@ public static class CameraRig
             distTolerance = 0.02f,
             leash = 1,
         });
-        return lens.Add(new GameCamera { m_RootTransform = rig.Transform, lowerCameraLimit = Height, upperCameraLimit = 20 });
+        return lens.Add(new GameCamera
+        {
+            m_RootTransform = rig.Transform,
+            lowerCameraLimit = Height,
+            upperCameraLimit = 20,
+
+            // This lens sees the horizon, where only the world's fog hides the arrival of road and traffic.
+            overwriteFog = true,
+            fogStartDistance = Atmosphere.FogStart,
+            fogEndDistance = Atmosphere.FogEnd,
+        });
     }
 }

@@ -28,12 +28,15 @@ public sealed class Landform(RoadCourse course, float rowLength, Func<float, flo
     public RoadCourse Course => course;
     public float RowLength => rowLength;
 
-    /// <summary>Smooth noise from -1 to 1 with hills about <paramref name="size"/> metres apart, which repeats with the course.</summary>
+    /// <summary>
+    /// Smooth noise from -1 to 1 with hills about <paramref name="size"/> metres apart, which repeats with the course.
+    /// </summary>
     public static float Noise(RoadCourse course, float s, float x, float size, int seed)
     {
         float period = MathF.Round(course.Length / size);
         float u = s / course.Length * period, v = x / size;
-        float At(int du, int dv) => MeshBuilder.Jitter(new(Maths.Repeat(MathF.Floor(u) + du, period), MathF.Floor(v) + dv, 7), seed);
+        float At(int du, int dv) =>
+            MeshBuilder.Jitter(new(Maths.Repeat(MathF.Floor(u) + du, period), MathF.Floor(v) + dv, 7), seed);
         float Across(int du) => Maths.SmoothStep(At(du, 0), At(du, 1), v - MathF.Floor(v));
 
         return Maths.SmoothStep(Across(0), Across(1), u - MathF.Floor(u));

@@ -1,7 +1,8 @@
 namespace Quellrun.Content;
 
 /// <summary>
-/// The things that stand on one stretch of land, gathered into a few meshes and a few colliders. A whole world can be described to
+/// The things that stand on one stretch of land, gathered into a few meshes and a few colliders. A whole world can be described
+/// to
 /// every plot: each keeps what falls on its own stretch.
 /// </summary>
 public sealed class Plot(Landform land, float from, float to)
@@ -34,7 +35,8 @@ public sealed class Plot(Landform land, float from, float to)
     /// </summary>
     public IEnumerable<Spot> Strew((float From, float To) s, (float From, float To) x, float spacing, int seed, float density = 1)
     {
-        int lastRow = (int)MathF.Floor(MathF.Min(s.To, to) / spacing), columns = Math.Max(1, (int)(MathF.Abs(x.To - x.From) / spacing));
+        int lastRow = (int)MathF.Floor(MathF.Min(s.To, to) / spacing),
+            columns = Math.Max(1, (int)(MathF.Abs(x.To - x.From) / spacing));
         for (int row = (int)MathF.Floor(MathF.Max(s.From, from) / spacing); row <= lastRow; row++)
         {
             for (int column = 0; column < columns; column++)
@@ -84,7 +86,9 @@ public sealed class Plot(Landform land, float from, float to)
         }
     }
 
-    /// <summary>Places something solid; its collider is the model's bounds, narrowed by <paramref name="fit"/> and cut at a top.</summary>
+    /// <summary>
+    /// Places something solid; its collider is the model's bounds, narrowed by <paramref name="fit"/> and cut at a top.
+    /// </summary>
     public void Erect(Model model, Spot spot, Color? paint = null, float fit = 0.85f, float top = float.MaxValue)
     {
         Place(model, spot, paint);
@@ -118,7 +122,9 @@ public sealed class Plot(Landform land, float from, float to)
         }
     }
 
-    /// <summary>Draws a section, listed from left to right, along the ground beside the road: a path, a hedge, a row of crops.</summary>
+    /// <summary>
+    /// Draws a section, listed from left to right, along the ground beside the road: a path, a hedge, a row of crops.
+    /// </summary>
     public void Trace((float From, float To) s, float x, Vector2[] section, params Finish[] finishes)
     {
         (float start, float end) = (MathF.Max(s.From, from), MathF.Min(s.To, to));

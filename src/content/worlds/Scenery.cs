@@ -2,9 +2,12 @@ using Quellrun.Game;
 
 namespace Quellrun.Content;
 
-/// <summary>A finished <see cref="Plot"/>. It holds no scene objects, so it is built once and put into any number of scenes.</summary>
+/// <summary>
+/// A finished <see cref="Plot"/>. It holds no scene objects, so it is built once and put into any number of scenes.
+/// </summary>
 public sealed record Scenery(
-    string Name, Vector3 Origin, Model Main, Model Detail, Mesh Shade, Vector3[] Trunks, Scenery.Block[] Blocks, Scenery.Rotor[] Rotors)
+    string Name, Vector3 Origin, Model Main, Model Detail, Mesh Shade, Vector3[] Trunks, Scenery.Block[] Blocks,
+        Scenery.Rotor[] Rotors)
 {
     const float kTrunkHeight = 6;
 
@@ -17,7 +20,8 @@ public sealed record Scenery(
         FrictionCombine = CombineMode.Maximum,
     };
 
-    static readonly Material kShade = new(Shader.Transparent, Palette.Navy.WithAlpha(0.22f)) { Name = "Shade", Decal = true, Order = -1 };
+    static readonly Material kShade = new(Shader.Transparent, Palette.Navy.WithAlpha(0.22f)) { Name = "Shade", Decal = true,
+        Order = -1 };
 
     public readonly record struct Block(Vector3 Position, float Yaw, Bounds Box);
 
@@ -82,7 +86,8 @@ public sealed record Scenery(
         wood.Add<TreesCollider>();
         foreach (Vector3 foot in Trunks)
         {
-            wood.Add(new CapsuleCollider { Center = foot + Vector3.Up * kTrunkHeight / 2, Radius = TreesCollider.treeRadius, Height = kTrunkHeight });
+            wood.Add(new CapsuleCollider { Center = foot + Vector3.Up * kTrunkHeight / 2, Radius = TreesCollider.treeRadius,
+                Height = kTrunkHeight });
         }
     }
 }

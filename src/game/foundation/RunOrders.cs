@@ -15,6 +15,9 @@ public static class RunOrders
     /// <summary>Steers and steps the car before the vehicle behaviours beside it act.</summary>
     public const int PlayerCar = -100;
 
+    /// <summary>Lays the road and has the player's car place the camera before anything reads either.</summary>
+    public const int Motorway = -20;
+
     /// <summary>Makes the parking spaces' buttons before the main menu starts.</summary>
     public const int CarParkOverlay = -10;
 

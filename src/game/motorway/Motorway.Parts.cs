@@ -126,7 +126,9 @@ public sealed partial class Motorway
         return part;
     }
 
-    /// <summary>Moves the front of the road to the end of the new piece, which lies at <paramref name="end"/> from its start.</summary>
+    /// <summary>
+    /// Moves the front of the road to the end of the new piece, which lies at <paramref name="end"/> from its start.
+    /// </summary>
     void Advance(MotorwayPart part, Vector3 end)
     {
         mNextPartOffset += part.Length;

@@ -123,7 +123,9 @@ public sealed partial class Motorway
         }
     }
 
-    /// <summary>Lets in the cars that have crossed an edge; <paramref name="inward"/> is the sign of the way onto the road.</summary>
+    /// <summary>
+    /// Lets in the cars that have crossed an edge; <paramref name="inward"/> is the sign of the way onto the road.
+    /// </summary>
     void FeedLane(Lane lane, SpawnQueue queue, float edge, float seedPosition, float inward)
     {
         float spacing = MathF.Max(trafficDistanceFact, lane.LaneSpeed < 0 ? kSparseFact : kDensestFact);
@@ -217,7 +219,9 @@ public sealed partial class Motorway
         return true;
     }
 
-    /// <summary>Draws by spawn weight. The catalogue lists all cars before all trucks, so a smaller total leaves those out.</summary>
+    /// <summary>
+    /// Draws by spawn weight. The catalogue lists all cars before all trucks, so a smaller total leaves those out.
+    /// </summary>
     Car? DrawTemplate(bool trucks)
     {
         float draw = (mCarFactSum + (trucks ? mTruckFactSum : 0)) * Rng.Value;

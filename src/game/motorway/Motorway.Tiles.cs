@@ -32,7 +32,8 @@ public sealed partial class Motorway
     {
         WorldTileInstance first = CreateNextWorldTile();
         first.SpawnClusters(0);
-        mNextPartOffset = -first.GetStraightPartsFromBack(mRefill, (int)kRoadBehind, out mNextPartPosition, out mNextPartRotation);
+        mNextPartOffset = -first.GetStraightPartsFromBack(mRefill, (int)kRoadBehind, out mNextPartPosition,
+            out mNextPartRotation);
         QueueRefill();
         while (mNextParts.Count > 0)
         {

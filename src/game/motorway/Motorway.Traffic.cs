@@ -123,7 +123,9 @@ public sealed partial class Motorway
         }
     }
 
-    /// <summary>Whether a car may leave the scene. After the player's crash only those that have run off the road's end may.</summary>
+    /// <summary>
+    /// Whether a car may leave the scene. After the player's crash only those that have run off the road's end may.
+    /// </summary>
     public bool CanDespawn(MotorwayPart? oldPart, MotorwayPart? newPart, bool reversed, float pikePos)
     {
         if (!PlayerHasCrashed)

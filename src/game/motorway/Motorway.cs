@@ -6,7 +6,7 @@ namespace Quellrun.Game;
 /// The endless road of a game scene. It lays pieces ahead of the player and recycles them behind, owns the six lanes, drives the
 /// traffic and places the pickups.
 /// </summary>
-[RunOrder(-20)]
+[RunOrder(RunOrders.Motorway)]
 public sealed partial class Motorway : Component
 {
     /// <summary>Length of every straight piece, in metres.</summary>

@@ -126,7 +126,9 @@ public sealed partial class MotorwayPart : ISimpleReusable
     public float GetCarSteering(float wheelbase, Vector3 pos) =>
         curved ? float.RadiansToDegrees(MathF.Asin(wheelbase / SignedDistanceToCentre(ToLocal(pos)))) : 0;
 
-    /// <summary>Puts the camera rig <paramref name="cameraDistance"/> along the road from a car, keeping the rig's height.</summary>
+    /// <summary>
+    /// Puts the camera rig <paramref name="cameraDistance"/> along the road from a car, keeping the rig's height.
+    /// </summary>
     public void UpdateCamera(GameCamera? camera, Vector3 carPos, float pos, float lane, bool setRotation, float cameraDistance)
     {
         if (!camera.Exists())

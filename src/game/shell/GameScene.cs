@@ -40,7 +40,7 @@ public sealed partial class GameScene : Component
     public static void EnableFog(bool on)
     {
         msForceFog |= Services.IsEditor || Services.HeadTracker.IsAvailable;
-        Atmosphere.FogEnabled = FogEnabled = on || msForceFog;
+        Atmosphere.FogEnabled = FogEnabled = on || msForceFog || GameCamera.Instance is { overwriteFog: true };
     }
 
     public static void DisableFog() => EnableFog(false);

@@ -45,7 +45,8 @@ static class RoadTrip
         foreach (int lane in (int[])[-3, -2, -1, 1, 2, 3])
         {
             RayHit? ground = GroundAt(position, MotorwayPart.GetRelPosX(lane), Layers.Mask(Layers.Ground));
-            Assert.True(ground is { Collider.Owner.Tag: Tags.GroundRoad, Point.Y: > -0.01f and < 0.01f }, $"Lane {lane} at {position}");
+            Assert.True(ground is { Collider.Owner.Tag: Tags.GroundRoad, Point.Y: > -0.01f and < 0.01f },
+                $"Lane {lane} at {position}");
 
             Physics.OverlapSphere(part.GetCarPosition(position, lane) + Vector3.Up * 1.7f, 1.6f, found);
             Assert.DoesNotContain(found, thing => thing.Owner.Tag != Tags.Collectable && thing.FindInParents<Car>() == null);

@@ -12,9 +12,11 @@ public static partial class SceneryModels
     public static Vector3 WindmillHub => new(0, 7.6f, 2.9f);
     public static Vector3 TurbineHub => new(0, 26, 1.9f);
 
-    public static Model Cottage => ModelCache.Get(nameof(Cottage), mesh => Dwelling(mesh, new(6.5f, 8), storeys: 1, Palette.Clay, Palette.Teal));
+    public static Model Cottage =>
+        ModelCache.Get(nameof(Cottage), mesh => Dwelling(mesh, new(6.5f, 8), storeys: 1, Palette.Clay, Palette.Teal));
 
-    public static Model House => ModelCache.Get(nameof(House), mesh => Dwelling(mesh, new(8, 8), storeys: 2, Palette.Clay.Tint(0.1f), Palette.Blue));
+    public static Model House =>
+        ModelCache.Get(nameof(House), mesh => Dwelling(mesh, new(8, 8), storeys: 2, Palette.Clay.Tint(0.1f), Palette.Blue));
 
     /// <summary>A narrow house with a shop's awning, to stand in a row.</summary>
     public static Model TownHouse => ModelCache.Get(nameof(TownHouse), mesh =>
@@ -38,12 +40,14 @@ public static partial class SceneryModels
         Pane(mesh, new(0, 1.7f), new(4.2f, 3.4f), 6, Palette.White);
         mesh.Mirrored(() => Pane(mesh, new(1, 1.6f), new(1.6f, 3), 6 + kRelief, Palette.Crimson));
         Pane(mesh, new(0, 5), new(1.3f, 1.3f), 6, Palette.White);
-        mesh.Lathe(new(6.8f, 0, -3), [new(2.1f, kFooting), new(2.1f, 7), new(1.4f, 8.2f), new(0, 8.8f)], 8, Palette.Silver, Palette.Steel, Palette.Steel);
+        mesh.Lathe(new(6.8f, 0, -3),
+            [new(2.1f, kFooting), new(2.1f, 7), new(1.4f, 8.2f), new(0, 8.8f)], 8, Palette.Silver, Palette.Steel, Palette.Steel);
     });
 
     public static Model Lighthouse => ModelCache.Get(nameof(Lighthouse), mesh => mesh
         .Lathe(Vector3.Zero, [new(3.8f, kFooting), new(3.6f, 1.2f)], 10, Palette.Stone)
-        .Lathe(Vector3.Zero, [.. Enumerable.Range(0, 6).Select(i => new Vector2(2.9f - 0.22f * i, 1.2f + 2.7f * i))], 10, Palette.Red, Palette.White)
+        .Lathe(Vector3.Zero, [.. Enumerable.Range(0, 6).Select(i => new Vector2(2.9f - 0.22f * i, 1.2f + 2.7f * i))], 10,
+            Palette.Red, Palette.White)
         .Lathe(Vector3.Zero, [new(1.8f, 14.7f), new(2.8f, 15.2f), new(2.8f, 15.9f)], 10, Palette.Charcoal)
         .Lathe(Vector3.Zero, [new(1.4f, 15.9f), new(1.4f, 17.8f)], 8, Palette.Lemon)
         .Cone(new(0, 17.8f, 0), new(0, 19.8f, 0), 2.1f, Palette.Red));
@@ -67,7 +71,8 @@ public static partial class SceneryModels
     /// <summary>Turns about z, at <see cref="TurbineHub"/>.</summary>
     public static Model TurbineRotor => ModelCache.Get(nameof(TurbineRotor), mesh => mesh
         .Cone(new(0, 0, -0.4f), new(0, 0, 1.2f), 0.8f, Palette.Red, sides: 6)
-        .Radial(Axis.Z, 3, () => mesh.Sheet(Palette.White, new(-0.3f, 0, 0), new(-0.2f, 13, 0), new(1.1f, 2.6f, 0), new(0.3f, 0, 0))));
+        .Radial(Axis.Z, 3, () => mesh.Sheet(Palette.White, new(-0.3f, 0, 0), new(-0.2f, 13, 0), new(1.1f, 2.6f, 0),
+            new(0.3f, 0, 0))));
 
     static MeshBuilder Dwelling(MeshBuilder mesh, Vector2 size, int storeys, Color roof, Color door)
     {
@@ -93,9 +98,11 @@ public static partial class SceneryModels
     {
         (float x, float z, float over) = (size.X / 2, size.Y / 2, size.X * 0.06f);
         float lip = eaves - over * rise / x, ridge = eaves + rise, thick = 0.26f;
-        Vector2[] slopes = [new(-x - over, lip), new(0, ridge), new(x + over, lip), new(x + over, lip + thick), new(0, ridge + thick), new(-x - over, lip + thick)];
+        Vector2[] slopes = [new(-x - over, lip), new(0, ridge), new(x + over, lip), new(x + over, lip + thick),
+            new(0, ridge + thick), new(-x - over, lip + thick)];
         return mesh
-            .Extrude(Axis.Z, [new(-x, kFooting), new(x, kFooting), new(x, eaves), new(0, ridge), new(-x, eaves)], -z, z, Finish.Paint)
+            .Extrude(Axis.Z, [new(-x, kFooting), new(x, kFooting), new(x, eaves), new(0, ridge), new(-x, eaves)], -z, z,
+                Finish.Paint)
             .Loft([Axis.Z.Ring(slopes, -z - over), Axis.Z.Ring(slopes, z + over)], (_, _) => roof, Palette.White);
     }
 
@@ -108,6 +115,7 @@ public static partial class SceneryModels
     static MeshBuilder Pane(MeshBuilder mesh, Vector2 center, Vector2 size, float depth, Color color)
     {
         (Vector2 min, Vector2 max) = (center - size / 2, center + size / 2);
-        return mesh.FaceToward(Vector3.Forward, color, Axis.Z.Ring(Polygons.Rectangle(min.X, min.Y, max.X, max.Y), depth + kRelief));
+        return mesh.FaceToward(Vector3.Forward, color,
+            Axis.Z.Ring(Polygons.Rectangle(min.X, min.Y, max.X, max.Y), depth + kRelief));
     }
 }

@@ -1,6 +1,8 @@
 namespace Quellrun.Content;
 
-/// <summary>What stands beside the road. Each model has its origin at its foot and faces +z; there are many in view, so all are cheap.</summary>
+/// <summary>
+/// What stands beside the road. Each model has its origin at its foot and faces +z; there are many in view, so all are cheap.
+/// </summary>
 public static partial class SceneryModels
 {
     public static Model Palm => ModelCache.Get(nameof(Palm), mesh =>
@@ -8,7 +10,8 @@ public static partial class SceneryModels
         const int fronds = 7;
         var crown = new Vector3(0.9f, 6.2f, 0);
         Vector3[] spine = [new(0, -0.5f, 0), new(0.1f, 2, 0), new(0.42f, 4.2f, 0), crown];
-        Vector3[][] rings = [.. spine.Select((point, i) => Axis.Y.Ring(Polygons.Circle(new(point.X, 0), 0.36f - 0.055f * i, 5), point.Y))];
+        Vector3[][] rings = [.. spine.Select((point, i) =>
+            Axis.Y.Ring(Polygons.Circle(new(point.X, 0), 0.36f - 0.055f * i, 5), point.Y))];
         mesh.Loft(rings, (ring, _) => ring % 2 == 0 ? Palette.Wood : Palette.Timber.Shade(0.9f), caps: null);
         for (int i = 0; i < fronds; i++)
         {
@@ -28,7 +31,8 @@ public static partial class SceneryModels
         .Blob(new(-1.3f, 3.5f, -0.9f), new(1.6f, 1.4f, 1.6f), Palette.Leaf.Shade(0.92f), seed: 3));
 
     public static Model Poplar => ModelCache.Get(nameof(Poplar), mesh => Trunk(mesh, 0.3f, 1.6f)
-        .Lathe(Vector3.Zero, [new(0.6f, 1.2f), new(1.45f, 3), new(1.1f, 6), new(0, 8.6f)], 5, Palette.Leaf, Palette.Leaf, Palette.Grass));
+        .Lathe(Vector3.Zero, [new(0.6f, 1.2f), new(1.45f, 3), new(1.1f, 6), new(0, 8.6f)], 5, Palette.Leaf, Palette.Leaf,
+            Palette.Grass));
 
     public static Model Pine => ModelCache.Get(nameof(Pine), mesh =>
     {
@@ -43,7 +47,8 @@ public static partial class SceneryModels
     });
 
     /// <summary>Five triangles, for woods in the distance.</summary>
-    public static Model FarTree => ModelCache.Get(nameof(FarTree), mesh => Spire(mesh, 2.9f, 7.6f, 5, Color.Lerp(Palette.Pine, Palette.Leaf, 0.15f)));
+    public static Model FarTree =>
+        ModelCache.Get(nameof(FarTree), mesh => Spire(mesh, 2.9f, 7.6f, 5, Color.Lerp(Palette.Pine, Palette.Leaf, 0.15f)));
 
     public static Model Bush => ModelCache.Get(nameof(Bush), mesh =>
         mesh.Blob(new(0, 0.45f, 0), new(1.25f, 0.95f, 1.1f), Color.Lerp(Palette.Leaf, Palette.Pine, 0.2f), seed: 4));
@@ -69,7 +74,8 @@ public static partial class SceneryModels
 
     /// <summary>It reaches below the foot, so that it also stands on a slope.</summary>
     static MeshBuilder Trunk(MeshBuilder mesh, float radius, float height) => mesh.Loft(
-        [Axis.Y.Ring(Polygons.Circle(default, radius, 4), -0.6f), Axis.Y.Ring(Polygons.Circle(default, radius * 0.7f, 4), height)],
+        [Axis.Y.Ring(Polygons.Circle(default, radius, 4), -0.6f),
+            Axis.Y.Ring(Polygons.Circle(default, radius * 0.7f, 4), height)],
         (_, _) => Palette.Bark, caps: null);
 
     /// <summary>A cone without a base.</summary>

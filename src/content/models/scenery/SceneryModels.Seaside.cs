@@ -10,7 +10,8 @@ public static partial class SceneryModels
     {
         const int panels = 8;
         mesh.Cylinder(new(0, -0.4f, 0), new(0, 2.5f, 0), 0.07f, Palette.White, sides: 3);
-        mesh.Loft([Axis.Y.Ring(Polygons.Circle(default, 1.75f, panels), 2.1f), Axis.Y.Ring(Polygons.Circle(default, 0, panels), 2.8f)],
+        mesh.Loft([Axis.Y.Ring(Polygons.Circle(default, 1.75f, panels), 2.1f),
+            Axis.Y.Ring(Polygons.Circle(default, 0, panels), 2.8f)],
             (_, side) => side % 2 == 0 ? Finish.Paint : Palette.White, Palette.Cream);
     });
 
@@ -27,13 +28,15 @@ public static partial class SceneryModels
         .Cylinder(new(0, 1.2f, 1.4f), new(0, 5, 1.4f), 0.1f, Palette.White, sides: 3));
 
     public static Model Buoy => ModelCache.Get(nameof(Buoy), mesh =>
-        mesh.Lathe(Vector3.Zero, [new(0.85f, -0.1f), new(0.7f, 0.5f), new(0.35f, 1), new(0, 2)], 5, Finish.Paint, Palette.White, Finish.Paint));
+        mesh.Lathe(Vector3.Zero, [new(0.85f, -0.1f), new(0.7f, 0.5f), new(0.35f, 1), new(0, 2)], 5, Finish.Paint, Palette.White,
+            Finish.Paint));
 
     /// <summary>A hull of this beam, freeboard and length, in a ring of foam.</summary>
     static MeshBuilder Hull(MeshBuilder mesh, Vector3 size, Finish finish)
     {
         Vector2[] plan = [new(-0.38f, -0.5f), new(0.38f, -0.5f), new(0.5f, 0.08f), new(0, 0.55f), new(-0.5f, 0.08f)];
-        Vector3[] Level(float scale, float y) => Axis.Y.Ring(plan.Select(point => point * new Vector2(size.X, size.Z) * scale), y);
+        Vector3[] Level(float scale, float y) =>
+            Axis.Y.Ring(plan.Select(point => point * new Vector2(size.X, size.Z) * scale), y);
 
         return mesh
             .FaceToward(Vector3.Up, Palette.Ice, Level(1.05f, 0.05f))

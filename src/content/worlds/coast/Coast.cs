@@ -5,20 +5,13 @@ using static Quellrun.Content.CoastLap;
 namespace Quellrun.Content;
 
 /// <summary>Puts the coast into a scene: the terrain lap, the land behind the start line, the sea and a summer's light.</summary>
-public static class Coast
+public static partial class Coast
 {
     /// <summary>Chunks of land behind the start line: enough to reach the fog from the car park.</summary>
     const int kStartChunks = 4;
 
     /// <summary>From a chunk's middle: the fog's end, half a chunk, and what the fastest car drives between two passes.</summary>
     const float kCullingDistance = 400;
-
-    /// <summary>Half the side of the square that the sea covers, around the middle of the island.</summary>
-    const float kSeaReach = 3000;
-
-    const float kSeaDepth = 30;
-
-    static readonly Material kWater = new(Shader.Water) { Name = "Sea" };
 
     [ProcessWide]
     static Chunk[]? msChunks;
@@ -27,7 +20,9 @@ public static class Coast
 
     sealed record Variant(Scenery Scenery, int Group, bool Negative);
 
-    /// <summary>The sun stands over the sea, so that it lights the house fronts and is behind the driver for the first lap.</summary>
+    /// <summary>
+    /// The sun stands over the sea, so that it lights the house fronts and is behind the driver for the first lap.
+    /// </summary>
     public static Weather Summer => new(
         Material.Sky(Color.Hex(0x2A84EE), Color.Hex(0xC6E8FA)), Quaternion.Euler(48, -68, 0), Light.DefaultSunColor,
         AmbientSky: new(0.56f, 0.63f, 0.80f), AmbientGround: new(0.70f, 0.66f, 0.62f), FogStart: 110, FogEnd: 260);
@@ -121,10 +116,11 @@ public static class Coast
         SceneObject ground = groundHolder.CreateChild("Chunk", chunk.Ground.Origin);
         Scenery.Show(ground.CreateChild("Land"), chunk.Ground.Dry).CastsShadows = false;
         Scenery.AddGroundCollider(ground, chunk.Ground.Solid);
-        SceneObject shallows = ground.CreateChild("Shallows");
-        shallows.Layer = Layers.Background;
-        shallows.Add(new MeshRenderer(chunk.Ground.Shallows, kWater) { CastsShadows = false });
-        shallows.Add<WaterPart>();
+        ground.Add(new QualityFallback
+        {
+            fullQuality = AddShallows(ground, chunk.Ground.Shallows, kClearWater),
+            lowQuality = AddShallows(ground, chunk.Ground.Shallows, kWater),
+        });
 
         chunk.Scenery.AddTo(treeHolder.CreateChild(chunk.Scenery.Name, chunk.Scenery.Origin));
         foreach (Variant variant in chunk.Variants)
@@ -135,48 +131,4 @@ public static class Coast
             root.Add(new VariantPart { group = variant.Group, negative = variant.Negative });
         }
     }
-
-    static void AddSea(Scene scene)
-    {
-        SceneObject sea = scene.Create("Sea", new Vector3(0, SeaLevel, 0));
-        sea.Add(new WaterController
-        {
-            fullQuality = AddOpenSea(sea, "Full", kWater),
-            lowQuality = AddOpenSea(sea, "Low", new Material(Shader.Unlit)),
-            splashEffect = Effects.Splash,
-            rippleEffect = Effects.Ripple.Get<ParticleEmitter>(),
-            waterExplosionHeavy = WaterBlast("WaterBlastHeavy", Effects.AddWaterBlast),
-            waterExplosionLight = WaterBlast("WaterBlastLight", Effects.AddSplash),
-            splashAudioId = "water.splash",
-            splashSmallAudioId = "water.splashSmall",
-            bubbleAudioId = "water.bubbles",
-        });
-
-        // All the land lies above the sea, so one box serves the whole island, whether or not any water is in view.
-        Vector3 end = Course.Point(Course.Length, 0);
-        Vector3 middle = (end + Quaternion.Euler(0, -90, 0) * end) / 2;
-        SceneObject surface = scene.Create("SeaSurface", middle.WithY(SeaLevel));
-        surface.Tag = Tags.Sensor;
-        surface.Layer = Layers.Water;
-        surface.Add(new BoxCollider { Center = new(0, -kSeaDepth / 2, 0), Size = new(2 * kSeaReach, kSeaDepth, 2 * kSeaReach), IsTrigger = true });
-        surface.Add(new WaterSurface { controlledByParts = false });
-    }
-
-    /// <summary>The sea beyond the chunks' own water, a little below it.</summary>
-    static SceneObject AddOpenSea(SceneObject sea, string name, Material material)
-    {
-        const float reach = 640;
-        Model plane = ModelCache.Get("OpenSea", mesh =>
-            mesh.HeightField(new(-reach), new(reach), 4, 4, (_, _) => -0.6f, (_, _) => CoastGround.DeepWater));
-        SceneObject water = sea.CreateChild(name);
-        water.Layer = Layers.Background;
-        water.Add(new MeshRenderer(plane.Mesh, material) { CastsShadows = false });
-        return water;
-    }
-
-    static SceneObject WaterBlast(string name, Func<SceneObject, ParticleEmitter> addEffect) => Templates.Shared(name, root =>
-    {
-        addEffect(root);
-        root.Add(new WaterExplosion { blastAudioId = "water.blast" });
-    });
 }

@@ -21,7 +21,8 @@ public static class CoastCrossings
             return new Vector3(kCableOffset, float.Lerp(1.6f, kTowerHeight - 1, MathF.Pow(sag, along <= tower ? 2 : 1.35f)), z);
         }
 
-        Vector3[] cable = [.. Enumerable.Range(0, (int)(2 * half / kHangerSpacing) + 1).Select(i => Cable(i * kHangerSpacing - half))];
+        Vector3[] cable = [.. Enumerable.Range(0, (int)(2 * half / kHangerSpacing) + 1)
+            .Select(i => Cable(i * kHangerSpacing - half))];
         plot.Draw(new Spot(Strait.From + half, 0, 0), mesh =>
         {
             mesh.Mirrored(() =>
@@ -30,7 +31,8 @@ public static class CoastCrossings
                 foreach (Vector3 point in cable[1..^1])
                 {
                     mesh.Beam(point.WithY(-0.4f), point, 0.13f, Palette.White);
-                    mesh.Beam(new(Carriageway.Edge - 0.1f, -0.3f, point.Z), new(kCableOffset + 0.3f, -0.3f, point.Z), 0.4f, Palette.Red);
+                    mesh.Beam(new(Carriageway.Edge - 0.1f, -0.3f, point.Z), new(kCableOffset + 0.3f, -0.3f, point.Z), 0.4f,
+                        Palette.Red);
                 }
             });
             Tower(mesh, -tower);
@@ -50,9 +52,12 @@ public static class CoastCrossings
             {
                 for (int i = 0; i < 40; i++)
                 {
-                    float down = 0.5f + 0.5f * MeshBuilder.Jitter(Vector3.One * i, 1), size = 1.7f + 0.6f * MeshBuilder.Jitter(Vector3.One * i, 2);
-                    var center = new Vector3(float.Lerp(21, 27, down), float.Lerp(-1.9f, -5.2f, down), float.Lerp(-half, half, i / 39f));
-                    mesh.Blob(center, new Vector3(size, size * 0.75f, size), Palette.Stone.Shade(0.85f + 0.07f * (i % 4)), i, 0.25f);
+                    float down = 0.5f + 0.5f * MeshBuilder.Jitter(Vector3.One * i, 1),
+                        size = 1.7f + 0.6f * MeshBuilder.Jitter(Vector3.One * i, 2);
+                    var center = new Vector3(float.Lerp(21, 27, down), float.Lerp(-1.9f, -5.2f, down),
+                        float.Lerp(-half, half, i / 39f));
+                    mesh.Blob(center, new Vector3(size, size * 0.75f, size), Palette.Stone.Shade(0.85f + 0.07f * (i % 4)), i,
+                        0.25f);
                 }
             });
         });

@@ -4,7 +4,9 @@ using static Quellrun.Content.SceneryModels;
 
 namespace Quellrun.Content;
 
-/// <summary>The farmland on the cliff tops: a patchwork of flower fields, corn and pasture, with a windmill and turbines.</summary>
+/// <summary>
+/// The farmland on the cliff tops: a patchwork of flower fields, corn and pasture, with a windmill and turbines.
+/// </summary>
 public static class CoastFarms
 {
     const float kInnerEdge = 24;
@@ -16,7 +18,8 @@ public static class CoastFarms
     static readonly Crop kStubble = new(Color.Lerp(Palette.Sand, Palette.Lemon, 0.45f));
     static readonly Crop kCorn = new(Palette.Amber.Tint(0.15f), Palette.Lemon);
     static readonly Crop kLavender = new(Palette.Wood, Palette.Violet.Tint(0.2f));
-    static readonly Crop kTulips = new(Palette.Leaf, Palette.Red, Palette.Red, Palette.Pink, Palette.Pink, Palette.Lemon, Palette.Lemon);
+    static readonly Crop kTulips = new(Palette.Leaf, Palette.Red, Palette.Red, Palette.Pink, Palette.Pink, Palette.Lemon,
+        Palette.Lemon);
     static readonly Crop kCabbage = new(Palette.Bark.Tint(0.1f), Palette.Lime);
 
     /// <summary>The fields beside the road, in turn. Pastures carry the buildings.</summary>
@@ -30,7 +33,8 @@ public static class CoastFarms
     public static Crop CropAt(float s, float x)
     {
         int field = (int)(s / FieldLength) + (x < 0 ? 4 : 0);
-        return MathF.Abs(x) < kMiddleEdge ? kRotation.Around(field) : (field % 3) switch { 0 => kStubble, 1 => kPasture, _ => kCorn };
+        return MathF.Abs(x) < kMiddleEdge
+            ? kRotation.Around(field) : (field % 3) switch { 0 => kStubble, 1 => kPasture, _ => kCorn };
     }
 
     public static void Describe(Plot plot)
@@ -69,7 +73,8 @@ public static class CoastFarms
     {
         float middle = (field.From + field.To) / 2;
         Crop crop = CropAt(middle, side * kInnerEdge);
-        if (plot.Land.HeightAt(field.From, side * kMiddleEdge) < SeaLevel + 4 || plot.Land.HeightAt(field.To, side * kMiddleEdge) < SeaLevel + 4)
+        if (plot.Land.HeightAt(field.From, side * kMiddleEdge) < SeaLevel + 4
+            || plot.Land.HeightAt(field.To, side * kMiddleEdge) < SeaLevel + 4)
         {
             return;
         }
@@ -78,7 +83,8 @@ public static class CoastFarms
         {
             Color color = crop.Rows.Around(row);
             plot.Trace((field.From + 1.5f, field.To - 1.5f), side * (kInnerEdge + (row + 0.7f) * kRowSpacing),
-                [new(-1.05f, -0.1f), new(-0.45f, 0.55f), new(0.45f, 0.55f), new(1.05f, -0.1f)], color.Shade(0.85f), color, color.Shade(0.85f));
+                [new(-1.05f, -0.1f), new(-0.45f, 0.55f), new(0.45f, 0.55f), new(1.05f, -0.1f)], color.Shade(0.85f), color,
+                    color.Shade(0.85f));
         }
 
         foreach (Spot spot in plot.Row((field.From, field.To - 1), side * (kMiddleEdge + 1), spacing: FieldLength / 3))
@@ -113,7 +119,8 @@ public static class CoastFarms
             plot.Spin(WindmillSails, yard, WindmillHub, degreesPerSecond: 35);
         }
 
-        foreach (Spot spot in plot.Strew((field.From + 2, field.From + 15), (side * 26, side * 46), spacing: 4.5f, seed: 93, density: 0.5f))
+        foreach (Spot spot in plot.Strew((field.From + 2, field.From + 15), (side * 26, side * 46), spacing: 4.5f, seed: 93,
+            density: 0.5f))
         {
             plot.Draw(spot, mesh => mesh
                 .Blob(new(0, 0.65f, 0), new(0.6f, 0.55f, 0.85f), Palette.White)

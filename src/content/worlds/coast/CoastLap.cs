@@ -35,7 +35,9 @@ public static class CoastLap
     public static readonly (float From, float To) Funfair = (1690, 1850);
     public static readonly (float From, float To) Resort = (1860, 2120);
 
-    /// <summary>The chance of each bit of a lap's seed. The strait always has its bridge; the lagoon may have a causeway.</summary>
+    /// <summary>
+    /// The chance of each bit of a lap's seed. The strait always has its bridge; the lagoon may have a causeway.
+    /// </summary>
     public static List<float> GroupFactors => [2, 0.65f, 0.5f, 0.5f];
 
     public static float ChunkLength => Course.Length / Chunks;

@@ -9,7 +9,8 @@ public static class CoastScenery
     /// <summary>Facing the road from its right side, and from its left.</summary>
     public const float FromSea = -90, FromLand = 90;
 
-    public static readonly Color[] Bright = [Palette.Red, Palette.Lemon, Palette.Teal, Palette.Pink, Palette.Blue, Palette.Orange];
+    public static readonly Color[] Bright = [Palette.Red, Palette.Lemon, Palette.Teal, Palette.Pink, Palette.Blue,
+        Palette.Orange];
 
     public static readonly Color[] Pastels =
         [Palette.White, Palette.Cream, Palette.Coral.Tint(0.3f), Palette.Sky.Tint(0.3f), Palette.Lemon.Tint(0.3f), Palette.Mint];
@@ -81,12 +82,14 @@ public static class CoastScenery
     {
         foreach (int side in Carriageway.Sides)
         {
-            foreach (Spot spot in plot.Strew(stretch, (side * 19.5f, side * 23), spacing: 9, seed: 30 + side, density: 0.6f).Ashore(3.5f))
+            foreach (Spot spot in plot.Strew(stretch, (side * 19.5f, side * 23), spacing: 9, seed: 30 + side, density: 0.6f)
+                .Ashore(3.5f))
             {
                 plot.Place(Bush, spot.Scaled(0.8f), detail: spot.Luck > 0.6f);
             }
 
-            foreach (Spot spot in plot.Strew(stretch, (side * 18.4f, side * 24), spacing: 4, seed: 33 + side, density: 0.45f).Ashore(4))
+            foreach (Spot spot in plot.Strew(stretch, (side * 18.4f, side * 24), spacing: 4, seed: 33 + side, density: 0.45f)
+                .Ashore(4))
             {
                 plot.Place(Flowers, spot, spot.Pick(Palette.White, Palette.Lemon, Palette.Coral), detail: spot.Luck > 0.5f);
             }

@@ -53,12 +53,14 @@ public static class CoastShore
         {
             foreach (int side in Carriageway.Sides)
             {
-                foreach (Spot spot in plot.Strew((from + 15, to - 15), (side * 36, side * 90), 26, seed: 55 + side, 0.55f).Afloat(3))
+                foreach (Spot spot in plot.Strew((from + 15, to - 15), (side * 36, side * 90), 26, seed: 55 + side, 0.55f)
+                    .Afloat(3))
                 {
                     plot.Place(spot.Pick(SailBoat, SailBoat, FishingBoat, Buoy), spot, spot.Pick(Bright));
                 }
 
-                foreach (Spot spot in plot.Strew((from - 25, to + 25), (side * 22, side * 90), 7, seed: 58 + side, 0.5f).Where(IsInSurf))
+                foreach (Spot spot in plot.Strew((from - 25, to + 25), (side * 22, side * 90), 7, seed: 58 + side, 0.5f)
+                    .Where(IsInSurf))
                 {
                     plot.Place(Rock, spot);
                 }
@@ -128,6 +130,7 @@ public static class CoastShore
     static void Towel(Plot plot, Spot parasol)
     {
         float s = parasol.S + 1.9f;
-        plot.Trace((s - 0.5f, s + 0.5f), parasol.X, [new(-1.1f, 0.3f), new(1.1f, 0.05f)], Bright.Around((int)(parasol.Luck * 50)).Tint(0.25f));
+        plot.Trace((s - 0.5f, s + 0.5f), parasol.X, [new(-1.1f, 0.3f), new(1.1f, 0.05f)], Bright.Around((int)(parasol.Luck * 50))
+            .Tint(0.25f));
     }
 }

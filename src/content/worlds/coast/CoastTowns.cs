@@ -86,6 +86,7 @@ public static class CoastTowns
             plot.Plant(Tree, spot);
         }
 
+        CoastShore.Sands(plot, (Farms.To - 30, pier.S - size.Y / 2 - 4));
         CoastShore.Sands(plot, (pier.S + size.Y / 2 + 6, Resort.From));
     }
 
@@ -93,15 +94,20 @@ public static class CoastTowns
     static void Quay(Plot plot, (float From, float To) stretch)
     {
         const float edge = CoastRelief.QuayEdge;
-        plot.Trace(stretch, edge, [new(-0.6f, 0), new(-0.6f, 0.25f), new(1.4f, 0.25f), new(1.4f, -7)], Palette.Stone, Palette.White, Palette.Stone);
-        foreach (Spot jetty in plot.Row((stretch.From + 14, stretch.To - 10), edge + 2 + kJettyLength / 2, kJettySpacing, yaw: 90))
+        plot.Trace(stretch, edge, [new(-0.6f, 0), new(-0.6f, 0.25f), new(1.4f, 0.25f), new(1.4f, -7)], Palette.Stone,
+            Palette.White, Palette.Stone);
+        foreach (Spot jetty in plot.Row((stretch.From + 14, stretch.To - 10), edge + 2 + kJettyLength / 2, kJettySpacing,
+            yaw: 90))
         {
-            plot.Draw(jetty with { Y = kJettyHeight }, mesh => FairModels.Deck(mesh, new Vector2(2.6f, kJettyLength), pileDepth: 3));
+            plot.Draw(jetty with { Y = kJettyHeight },
+                mesh => FairModels.Deck(mesh, new Vector2(2.6f, kJettyLength), pileDepth: 3));
         }
 
-        foreach (Spot berth in plot.Row((stretch.From + 14 - kJettySpacing / 6, stretch.To), edge + 15, kJettySpacing / 3, yaw: 90).Afloat())
+        foreach (Spot berth in plot.Row((stretch.From + 14 - kJettySpacing / 6, stretch.To), edge + 15, kJettySpacing / 3,
+            yaw: 90).Afloat())
         {
-            plot.Place(berth.Pick(FishingBoat, SailBoat), berth with { X = berth.X + 7 * berth.Luck - 3 }, Bright.Around((int)berth.S));
+            plot.Place(berth.Pick(FishingBoat, SailBoat), berth with { X = berth.X + 7 * berth.Luck - 3 },
+                Bright.Around((int)berth.S));
         }
 
         // A promenade of two-tone paving.

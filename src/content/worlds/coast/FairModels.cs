@@ -37,12 +37,14 @@ public static class FairModels
     public static Model Carousel => ModelCache.Get("Carousel", mesh =>
     {
         Striped(mesh, [new(4.6f, 3), new(4.6f, 3.6f), new(0.1f, 5.6f)], 12);
-        mesh.Lathe(Vector3.Zero, [new(4.4f, 0), new(4.4f, 0.5f)], 12, Palette.Lemon).Cylinder(Vector3.Zero, new(0, 3, 0), 0.9f, Palette.Red, 6);
+        mesh.Lathe(Vector3.Zero, [new(4.4f, 0), new(4.4f, 0.5f)], 12, Palette.Lemon)
+            .Cylinder(Vector3.Zero, new(0, 3, 0), 0.9f, Palette.Red, 6);
         for (int i = 0; i < 6; i++)
         {
             using (mesh.At(Vector3.Zero, new Vector3(0, 60 * i, 0)))
             {
-                mesh.Beam(new(3.5f, 0.5f, 0), new(3.5f, 3, 0), 0.1f, Palette.Amber).Box(new(3.5f, 1.3f, 0), new(0.5f, 0.6f, 1.3f), kBright[i]);
+                mesh.Beam(new(3.5f, 0.5f, 0), new(3.5f, 3, 0), 0.1f, Palette.Amber)
+                    .Box(new(3.5f, 1.3f, 0), new(0.5f, 0.6f, 1.3f), kBright[i]);
             }
         }
     });
@@ -52,7 +54,8 @@ public static class FairModels
     {
         const int stripes = 6;
         Vector2[] awning = [new(-1.4f, 2.5f), new(0, 3.3f), new(1.9f, 2.4f), new(1.9f, 2.1f)];
-        mesh.Box(new(0, 0.5f, 0), new(3.6f, 1, 2.2f), Palette.Wood).Box(new(0, 1.7f, -0.9f), new(3.6f, 1.6f, 0.3f), Finish.PaintShade);
+        mesh.Box(new(0, 0.5f, 0), new(3.6f, 1, 2.2f), Palette.Wood)
+            .Box(new(0, 1.7f, -0.9f), new(3.6f, 1.6f, 0.3f), Finish.PaintShade);
         mesh.Loft([.. Enumerable.Range(0, stripes + 1).Select(i => Axis.X.Ring(awning, 4.2f * i / stripes - 2.1f))],
             (ring, _) => ring % 2 == 0 ? Finish.Paint : Palette.White, Finish.Paint);
     });

@@ -48,7 +48,8 @@ public sealed partial class Lane
         IEntry<T>? IEntry<T>.NextEntry { get => Next; set => Next = (Entry<T>?)value; }
         IEntry<T>? IEntry<T>.PrevEntry { get => Prev; set => Prev = (Entry<T>?)value; }
 
-        public void Init(Lane lane, float pos, float length, T value) => (Lane, Position, Length, Value) = (lane, pos, length, value);
+        public void Init(Lane lane, float pos, float length, T value) =>
+            (Lane, Position, Length, Value) = (lane, pos, length, value);
 
         public void Reset()
         {

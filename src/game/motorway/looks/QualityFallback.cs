@@ -9,7 +9,9 @@ public sealed class QualityFallback : Component
     /// <summary>The lowest quality level that shows <see cref="fullQuality"/>.</summary>
     public int qualityThreshold = 1;
 
-    /// <summary>Hides the version that does not suit the quality level and switches the other; nothing unless both exist.</summary>
+    /// <summary>
+    /// Hides the version that does not suit the quality level and switches the other; nothing unless both exist.
+    /// </summary>
     public static void Show(SceneObject? full, SceneObject? low, int threshold, bool on)
     {
         if (full != null && low != null)

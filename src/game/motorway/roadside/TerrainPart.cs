@@ -65,7 +65,8 @@ public sealed class TerrainPart : Component
     {
         List<MotorwayPartSpawnInfo> lap = [];
         GetParts(lap);
-        pOut.AddRange(lap.Select(piece => new RoadPartInfo(piece.curved, (int)piece.length, piece.curved ? (int)piece.curveDegree : 0)));
+        pOut.AddRange(lap.Select(piece =>
+            new RoadPartInfo(piece.curved, (int)piece.length, piece.curved ? (int)piece.curveDegree : 0)));
     }
 
     /// <summary>The seed that both the road and the scenery of a lap follow.</summary>

@@ -1,6 +1,8 @@
 namespace Quellrun.Game;
 
-/// <summary>Scenery in two versions, its two children: the plain one, and the one shown on laps whose seed has a bit set.</summary>
+/// <summary>
+/// Scenery in two versions, its two children: the plain one, and the one shown on laps whose seed has a bit set.
+/// </summary>
 public sealed class VariantPart : Component
 {
     /// <summary>The bit of the seed that it follows.</summary>

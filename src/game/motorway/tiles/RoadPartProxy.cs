@@ -1,6 +1,8 @@
 namespace Quellrun.Game.RoadSystem;
 
-/// <summary>A piece of a tile's road together with the placement it belongs to, so that it can be followed across tiles.</summary>
+/// <summary>
+/// A piece of a tile's road together with the placement it belongs to, so that it can be followed across tiles.
+/// </summary>
 public readonly record struct RoadPartProxy(RoadPart? Part, WorldTileInstance? TileInstance)
 {
     public static RoadPartProxy Null => default;

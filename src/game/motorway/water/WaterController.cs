@@ -15,7 +15,9 @@ public sealed class WaterController : Component
     /// <summary>The lowest quality level that shows <see cref="fullQuality"/>.</summary>
     public int qualityThreshold = 1;
 
-    /// <summary>The plane stays under this camera, or else the main one, moving in steps of <see cref="maxCameraDistance"/>.</summary>
+    /// <summary>
+    /// The plane stays under this camera, or else the main one, moving in steps of <see cref="maxCameraDistance"/>.
+    /// </summary>
     public Camera? followCamera;
 
     public float maxCameraDistance = 256;

@@ -9,12 +9,12 @@ public sealed partial class WaterSurface : ITriggerListener
     /// <summary>Per second, for a body that is fully under.</summary>
     const float kDrag = 5;
 
-    const float kBigSplashSpeed = 5;
+    const float ksBigSplashSoundThreshold = 5;
 
     /// <summary>Round ripples look wrong around a footprint that is more oblong than this.</summary>
-    const float kMaxRippleAspect = 1.5f;
+    const float ksMaxAxisFactForSurfaceEstimate = 1.5f;
 
-    const float kRippleLift = 0.05f;
+    const float ksParticleOffset = 0.05f;
 
     /// <summary>Seconds after which a splash has played out.</summary>
     const float kSplashLifetime = 4;
@@ -63,7 +63,7 @@ public sealed partial class WaterSurface : ITriggerListener
             car.setInWater();
         }
 
-        bool big = body.Velocity.Length() > kBigSplashSpeed;
+        bool big = body.Velocity.Length() > ksBigSplashSoundThreshold;
         body.Velocity = body.Velocity.WithY(body.Velocity.Y * kSplashDamping);
         body.AngularVelocity *= kSplashDamping;
         if (WaterController.active is not { } water)
@@ -123,7 +123,8 @@ public sealed partial class WaterSurface : ITriggerListener
 
     void UpdateRipple(ColliderItem item, Bounds box)
     {
-        if (box.Size.X / box.Size.Z is < 1 / kMaxRippleAspect or > kMaxRippleAspect || box.Max.Y < mWaterLevel)
+        if (box.Size.X / box.Size.Z is < 1 / ksMaxAxisFactForSurfaceEstimate or > ksMaxAxisFactForSurfaceEstimate
+            || box.Max.Y < mWaterLevel)
         {
             item.StopRipple();
         }
@@ -131,7 +132,7 @@ public sealed partial class WaterSurface : ITriggerListener
         {
             float depthShare = (mWaterLevel - box.Min.Y) / box.Size.Y;
             item.Ripple ??= WaterController.active?.AddRipple();
-            item.Ripple?.Transform.Position = (box.Min + box.Size * depthShare).WithY(mWaterLevel + kRippleLift);
+            item.Ripple?.Transform.Position = (box.Min + box.Size * depthShare).WithY(mWaterLevel + ksParticleOffset);
         }
     }
 
@@ -141,7 +142,7 @@ public sealed partial class WaterSurface : ITriggerListener
         Car.GetCar(data.Body)?.setUnderwater();
         if (WaterController.active is { } water)
         {
-            Vector3 spot = data.Body.Position.WithY(mWaterLevel + kRippleLift);
+            Vector3 spot = data.Body.Position.WithY(mWaterLevel + ksParticleOffset);
             AudioExtensions.PlayAudio(water.bubbleAudioId, spot);
             water.EmmitRipple(spot);
         }
