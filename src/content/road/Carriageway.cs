@@ -100,8 +100,8 @@ public sealed class Carriageway(MeshBuilder mesh, PieceShape shape)
     public void Rail(int side, float from, float to)
     {
         const float x = RailOffset, top = RailHeight;
-        Vector2[] beam = [new(x, top - 0.42f), new(x - 0.09f, top - 0.2f), new(x, top), new(x + 0.14f, top),
-            new(x + 0.14f, top - 0.42f)];
+        Vector2[] beam =
+            [new(x, top - 0.42f), new(x - 0.09f, top - 0.2f), new(x, top), new(x + 0.14f, top), new(x + 0.14f, top - 0.42f)];
         Extrude(side, from, to, beam, Palette.Steel, Palette.Silver, Palette.White, Palette.Steel);
         foreach ((float near, float far) in PieceShape.Cut(from, to, 5))
         {

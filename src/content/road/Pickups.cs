@@ -17,8 +17,13 @@ public static class Pickups
     {
         SceneObject model = AddPickup(root, weight: 1);
         model.Add(new MeshRenderer(CoinModel.Mesh, kGold));
-        root.Add(new Coin { CoinMesh = model.Transform, m_AudioId = "pickup.coin", SpinningSpeed = 220,
-            collectEffect = Effects.CoinSparkle });
+        root.Add(new Coin
+        {
+            CoinMesh = model.Transform,
+            m_AudioId = "pickup.coin",
+            SpinningSpeed = 220,
+            collectEffect = Effects.CoinSparkle,
+        });
     });
 
     public static SceneObject Cone => Templates.Shared("ConePickup", root =>
@@ -74,8 +79,8 @@ public static class Pickups
     /// <summary>A thick coin with a raised rim and a star on both faces, standing across the road.</summary>
     static Model CoinModel => ModelCache.Get("Coin", mesh =>
     {
-        Vector2[] profile = [new(0.62f, -0.08f), new(0.72f, -0.15f), new(0.88f, -0.1f), new(0.88f, 0.1f), new(0.72f, 0.15f),
-            new(0.62f, 0.08f)];
+        Vector2[] profile =
+            [new(0.62f, -0.08f), new(0.72f, -0.15f), new(0.88f, -0.1f), new(0.88f, 0.1f), new(0.72f, 0.15f), new(0.62f, 0.08f)];
         mesh.Lathe(Axis.Z, Vector3.Zero, profile, 10, Palette.Amber, Palette.Lemon, Palette.Amber, Palette.Lemon, Palette.Amber);
         Vector2[] star = [.. Enumerable.Range(0, 10)
             .Select(i => Polygons.OnCircle(0.25f + i / 10f) * (i % 2 == 0 ? 0.5f : 0.23f))];

@@ -52,8 +52,11 @@ public static class RoadFurniture
         {
             foreach (float x in (float[])[-0.62f, 0.02f])
             {
-                Vector2[] chevron = [new(x, 1.6f), new(x + 0.28f, 1.6f), new(x + 0.62f, 2), new(x + 0.28f, 2.4f), new(x, 2.4f),
-                    new(x + 0.34f, 2)];
+                Vector2[] chevron =
+                [
+                    new(x, 1.6f), new(x + 0.28f, 1.6f), new(x + 0.62f, 2), new(x + 0.28f, 2.4f), new(x, 2.4f),
+                    new(x + 0.34f, 2),
+                ];
                 mesh.FaceToward(new Vector3(0, 0, z), Palette.White, Axis.Z.Ring(chevron, z));
             }
         }

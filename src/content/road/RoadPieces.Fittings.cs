@@ -65,8 +65,10 @@ public static partial class RoadPieces
             float middle = (near + far) / 2;
             SceneObject box = root.CreateChild(name, shape.Point(middle, section.Center.X, section.Center.Y));
             box.Transform.LocalEulerAngles = new Vector3(0, shape.Yaw(middle), 0);
-            box.Add(new BoxCollider { Size = new(section.Width, section.Height,
-                far - near + (shape.IsCurved ? kBendOverlap : kSeamOverlap)) });
+            box.Add(new BoxCollider
+            {
+                Size = new(section.Width, section.Height, far - near + (shape.IsCurved ? kBendOverlap : kSeamOverlap)),
+            });
             boxes.Add(box);
         }
 

@@ -113,7 +113,14 @@ public static partial class RoadPieces
         {
             using (road.At((from + to) / 2, 0))
             {
-                _ = index % 2 == 0 ? road.Mesh.ChevronBoard() : road.Mesh.LampPost();
+                if (index % 2 == 0)
+                {
+                    road.Mesh.ChevronBoard();
+                }
+                else
+                {
+                    road.Mesh.LampPost();
+                }
             }
         }
 

@@ -1,9 +1,8 @@
 namespace Quellrun.Content;
 
 /// <summary>
-/// The things that stand on one stretch of land, gathered into a few meshes and a few colliders. A whole world can be described
-/// to
-/// every plot: each keeps what falls on its own stretch.
+/// The things that stand on one stretch of land, gathered into a few meshes and colliders. A whole world can be described
+/// to every plot: each keeps what falls on its own stretch.
 /// </summary>
 public sealed class Plot(Landform land, float from, float to)
 {
@@ -35,8 +34,8 @@ public sealed class Plot(Landform land, float from, float to)
     /// </summary>
     public IEnumerable<Spot> Strew((float From, float To) s, (float From, float To) x, float spacing, int seed, float density = 1)
     {
-        int lastRow = (int)MathF.Floor(MathF.Min(s.To, to) / spacing),
-            columns = Math.Max(1, (int)(MathF.Abs(x.To - x.From) / spacing));
+        int lastRow = (int)MathF.Floor(MathF.Min(s.To, to) / spacing);
+        int columns = Math.Max(1, (int)(MathF.Abs(x.To - x.From) / spacing));
         for (int row = (int)MathF.Floor(MathF.Max(s.From, from) / spacing); row <= lastRow; row++)
         {
             for (int column = 0; column < columns; column++)

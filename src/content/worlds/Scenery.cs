@@ -7,7 +7,7 @@ namespace Quellrun.Content;
 /// </summary>
 public sealed record Scenery(
     string Name, Vector3 Origin, Model Main, Model Detail, Mesh Shade, Vector3[] Trunks, Scenery.Block[] Blocks,
-        Scenery.Rotor[] Rotors)
+    Scenery.Rotor[] Rotors)
 {
     const float kTrunkHeight = 6;
 
@@ -20,8 +20,12 @@ public sealed record Scenery(
         FrictionCombine = CombineMode.Maximum,
     };
 
-    static readonly Material kShade = new(Shader.Transparent, Palette.Navy.WithAlpha(0.22f)) { Name = "Shade", Decal = true,
-        Order = -1 };
+    static readonly Material kShade = new(Shader.Transparent, Palette.Navy.WithAlpha(0.22f))
+    {
+        Name = "Shade",
+        Decal = true,
+        Order = -1,
+    };
 
     public readonly record struct Block(Vector3 Position, float Yaw, Bounds Box);
 
@@ -86,8 +90,12 @@ public sealed record Scenery(
         wood.Add<TreesCollider>();
         foreach (Vector3 foot in Trunks)
         {
-            wood.Add(new CapsuleCollider { Center = foot + Vector3.Up * kTrunkHeight / 2, Radius = TreesCollider.treeRadius,
-                Height = kTrunkHeight });
+            wood.Add(new CapsuleCollider
+            {
+                Center = foot + Vector3.Up * kTrunkHeight / 2,
+                Radius = TreesCollider.treeRadius,
+                Height = kTrunkHeight,
+            });
         }
     }
 }

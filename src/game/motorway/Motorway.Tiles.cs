@@ -32,8 +32,8 @@ public sealed partial class Motorway
     {
         WorldTileInstance first = CreateNextWorldTile();
         first.SpawnClusters(0);
-        mNextPartOffset = -first.GetStraightPartsFromBack(mRefill, (int)kRoadBehind, out mNextPartPosition,
-            out mNextPartRotation);
+        int behind = first.GetStraightPartsFromBack(mRefill, (int)kRoadBehind, out mNextPartPosition, out mNextPartRotation);
+        mNextPartOffset = -behind;
         QueueRefill();
         while (mNextParts.Count > 0)
         {

@@ -74,8 +74,12 @@ public class RoadSourceTests
             road.spawnTraffic = false;
             road.worldTileLoader = road.Owner.Add(new SceneLoader { scenePath = "TestTiles", isStaticScene = true });
             SceneObject rig = scene.Create("Rig");
-            road.motorwayCamera = rig.Add(new MotorwayCamera { motorway = road,
-                cameraTransform = rig.CreateChild("Eye").Transform, speed = 0 });
+            road.motorwayCamera = rig.Add(new MotorwayCamera
+            {
+                motorway = road,
+                cameraTransform = rig.CreateChild("Eye").Transform,
+                speed = 0,
+            });
         }));
 
         Bootstrap.Instance!.LoadScene("TestTiles", LoadMode.Additive, true);

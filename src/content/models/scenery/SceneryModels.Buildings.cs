@@ -98,8 +98,11 @@ public static partial class SceneryModels
     {
         (float x, float z, float over) = (size.X / 2, size.Y / 2, size.X * 0.06f);
         float lip = eaves - over * rise / x, ridge = eaves + rise, thick = 0.26f;
-        Vector2[] slopes = [new(-x - over, lip), new(0, ridge), new(x + over, lip), new(x + over, lip + thick),
-            new(0, ridge + thick), new(-x - over, lip + thick)];
+        Vector2[] slopes =
+        [
+            new(-x - over, lip), new(0, ridge), new(x + over, lip), new(x + over, lip + thick),
+            new(0, ridge + thick), new(-x - over, lip + thick),
+        ];
         return mesh
             .Extrude(Axis.Z, [new(-x, kFooting), new(x, kFooting), new(x, eaves), new(0, ridge), new(-x, eaves)], -z, z,
                 Finish.Paint)

@@ -38,8 +38,12 @@ public static partial class Coast
         SceneObject surface = scene.Create("SeaSurface", middle.WithY(SeaLevel));
         surface.Tag = Tags.Sensor;
         surface.Layer = Layers.Water;
-        surface.Add(new BoxCollider { Center = new(0, -kSeaDepth / 2, 0), Size = new(2 * kSeaReach, kSeaDepth, 2 * kSeaReach),
-            IsTrigger = true });
+        surface.Add(new BoxCollider
+        {
+            Center = new(0, -kSeaDepth / 2, 0),
+            Size = new(2 * kSeaReach, kSeaDepth, 2 * kSeaReach),
+            IsTrigger = true,
+        });
         surface.Add(new WaterSurface { controlledByParts = false });
     }
 

@@ -52,8 +52,8 @@ public static class CoastCrossings
             {
                 for (int i = 0; i < 40; i++)
                 {
-                    float down = 0.5f + 0.5f * MeshBuilder.Jitter(Vector3.One * i, 1),
-                        size = 1.7f + 0.6f * MeshBuilder.Jitter(Vector3.One * i, 2);
+                    float down = 0.5f + 0.5f * MeshBuilder.Jitter(Vector3.One * i, 1);
+                    float size = 1.7f + 0.6f * MeshBuilder.Jitter(Vector3.One * i, 2);
                     var center = new Vector3(float.Lerp(21, 27, down), float.Lerp(-1.9f, -5.2f, down),
                         float.Lerp(-half, half, i / 39f));
                     mesh.Blob(center, new Vector3(size, size * 0.75f, size), Palette.Stone.Shade(0.85f + 0.07f * (i % 4)), i,

@@ -14,12 +14,14 @@ public static class CoastFarms
     const float kRowSpacing = 2.9f;
     const int kRowsPerField = 4;
 
+    static readonly Vector2[] kRidge = [new(-1.05f, -0.1f), new(-0.45f, 0.55f), new(0.45f, 0.55f), new(1.05f, -0.1f)];
+
     static readonly Crop kPasture = new(Color.Lerp(Palette.Grass, Palette.Lime, 0.4f));
     static readonly Crop kStubble = new(Color.Lerp(Palette.Sand, Palette.Lemon, 0.45f));
     static readonly Crop kCorn = new(Palette.Amber.Tint(0.15f), Palette.Lemon);
     static readonly Crop kLavender = new(Palette.Wood, Palette.Violet.Tint(0.2f));
-    static readonly Crop kTulips = new(Palette.Leaf, Palette.Red, Palette.Red, Palette.Pink, Palette.Pink, Palette.Lemon,
-        Palette.Lemon);
+    static readonly Crop kTulips =
+        new(Palette.Leaf, Palette.Red, Palette.Red, Palette.Pink, Palette.Pink, Palette.Lemon, Palette.Lemon);
     static readonly Crop kCabbage = new(Palette.Bark.Tint(0.1f), Palette.Lime);
 
     /// <summary>The fields beside the road, in turn. Pastures carry the buildings.</summary>
@@ -34,7 +36,8 @@ public static class CoastFarms
     {
         int field = (int)(s / FieldLength) + (x < 0 ? 4 : 0);
         return MathF.Abs(x) < kMiddleEdge
-            ? kRotation.Around(field) : (field % 3) switch { 0 => kStubble, 1 => kPasture, _ => kCorn };
+            ? kRotation.Around(field)
+            : (field % 3) switch { 0 => kStubble, 1 => kPasture, _ => kCorn };
     }
 
     public static void Describe(Plot plot)
@@ -83,8 +86,7 @@ public static class CoastFarms
         {
             Color color = crop.Rows.Around(row);
             plot.Trace((field.From + 1.5f, field.To - 1.5f), side * (kInnerEdge + (row + 0.7f) * kRowSpacing),
-                [new(-1.05f, -0.1f), new(-0.45f, 0.55f), new(0.45f, 0.55f), new(1.05f, -0.1f)], color.Shade(0.85f), color,
-                    color.Shade(0.85f));
+                kRidge, color.Shade(0.85f), color, color.Shade(0.85f));
         }
 
         foreach (Spot spot in plot.Row((field.From, field.To - 1), side * (kMiddleEdge + 1), spacing: FieldLength / 3))

@@ -53,8 +53,8 @@ public sealed record CoastGround(Vector3 Origin, Model Dry, Mesh Shallows, Mesh 
     /// <summary>Turns the sea bed into the surface above it, coloured by its depth.</summary>
     static Mesh Flood(Mesh bed)
     {
-        Color lagoon = Color.Lerp(Palette.Mint, Palette.Sky, 0.3f), shelf = Color.Lerp(Palette.Teal, Palette.Water, 0.6f)
-            .Tint(0.08f);
+        Color lagoon = Color.Lerp(Palette.Mint, Palette.Sky, 0.3f);
+        Color shelf = Color.Lerp(Palette.Teal, Palette.Water, 0.6f).Tint(0.08f);
         for (int i = 0; i < bed.Positions.Length; i++)
         {
             float depth = SeaLevel - bed.Positions[i].Y;
@@ -88,8 +88,8 @@ public sealed record CoastGround(Vector3 Origin, Model Dry, Mesh Shallows, Mesh 
             return CoastFarms.CropAt(facet.S, facet.X).Soil;
         }
 
-        float wooded = Landform.Ramp(Woods.From - 20, Woods.From + 40, facet.S) * Landform.Ramp(Woods.To + 20, Woods.To - 40,
-            facet.S);
+        float wooded = Landform.Ramp(Woods.From - 20, Woods.From + 40, facet.S)
+            * Landform.Ramp(Woods.To + 20, Woods.To - 40, facet.S);
         float lushness = CoastRelief.Noise(facet.S, facet.X, 30, 7);
         Color meadow = Color.Lerp(Palette.Grass, lushness > 0 ? Palette.Leaf : Palette.Lime, MathF.Abs(lushness) * 0.5f);
         return Color.Lerp(meadow, Palette.Leaf,

@@ -19,8 +19,7 @@ public static class CoastRelief
     /// <summary>Metres from the median to the water's edge.</summary>
     static readonly Curve kShore = Eased(
         (0, 44), (120, 47), (175, 36), (385, 36), (590, 31), (640, 27), (690, 42), (750, 27), (800, 31), (860, 60), (930, 130),
-            (1080, 120), (1190, 46),
-        (1320, 50), (1400, 110), (1560, 100), (1660, 46), (1850, 43), (1980, 50), (2120, 44));
+        (1080, 120), (1190, 46), (1320, 50), (1400, 110), (1560, 100), (1660, 46), (1850, 43), (1980, 50), (2120, 44));
 
     /// <summary>From 0, where the land runs down to a beach, to 1, where it stays level and then drops into the sea.</summary>
     static readonly Curve kCliff = Eased((150, 0), (180, 1), (1120, 1), (1190, 0), (1320, 0), (1370, 1), (1590, 1), (1660, 0));
@@ -78,8 +77,8 @@ public static class CoastRelief
     }
 
     static float Bumps(float s, float x) =>
-        kRoughness.Evaluate(s) * Ramp(kVerge + 1, 45,
-            MathF.Abs(x)) * (0.6f + 1.7f * Noise(s, x, 38, 4) + 0.6f * Noise(s, x, 13, 5));
+        kRoughness.Evaluate(s) * Ramp(kVerge + 1, 45, MathF.Abs(x))
+        * (0.6f + 1.7f * Noise(s, x, 38, 4) + 0.6f * Noise(s, x, 13, 5));
 
     /// <summary>The highest the land may be near an inlet that the road crosses on a stretch and that ends inland.</summary>
     static float Inlet(float s, float x, (float From, float To) crossing, float reach)

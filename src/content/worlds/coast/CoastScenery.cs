@@ -9,8 +9,8 @@ public static class CoastScenery
     /// <summary>Facing the road from its right side, and from its left.</summary>
     public const float FromSea = -90, FromLand = 90;
 
-    public static readonly Color[] Bright = [Palette.Red, Palette.Lemon, Palette.Teal, Palette.Pink, Palette.Blue,
-        Palette.Orange];
+    public static readonly Color[] Bright =
+        [Palette.Red, Palette.Lemon, Palette.Teal, Palette.Pink, Palette.Blue, Palette.Orange];
 
     public static readonly Color[] Pastels =
         [Palette.White, Palette.Cream, Palette.Coral.Tint(0.3f), Palette.Sky.Tint(0.3f), Palette.Lemon.Tint(0.3f), Palette.Mint];

@@ -130,7 +130,7 @@ public static class CoastShore
     static void Towel(Plot plot, Spot parasol)
     {
         float s = parasol.S + 1.9f;
-        plot.Trace((s - 0.5f, s + 0.5f), parasol.X, [new(-1.1f, 0.3f), new(1.1f, 0.05f)], Bright.Around((int)(parasol.Luck * 50))
-            .Tint(0.25f));
+        Color cloth = Bright.Around((int)(parasol.Luck * 50)).Tint(0.25f);
+        plot.Trace((s - 0.5f, s + 0.5f), parasol.X, [new(-1.1f, 0.3f), new(1.1f, 0.05f)], cloth);
     }
 }

@@ -6,8 +6,6 @@ public static class FairModels
     public const float WheelRadius = 11;
     public const float WheelHub = WheelRadius + 2.5f;
 
-    static readonly Color[] kBright = [Palette.Red, Palette.Lemon, Palette.Teal, Palette.Pink, Palette.Blue, Palette.Orange];
-
     public static Model WheelStand => ModelCache.Get("WheelStand", mesh => mesh
         .Mirrored(() => mesh
             .Beam(new(6, 0, 2.6f), new(0, WheelHub, 1.6f), 0.55f, Palette.White)
@@ -24,7 +22,7 @@ public static class FairModels
         {
             mesh.Beam(Vector3.Zero, Rim(i), 0.2f, Palette.White).Beam(Rim(i), Rim(i + 1), 0.32f, Palette.Red);
             mesh.Beam(Rim(i, 0.6f), Rim(i + 1, 0.6f), 0.2f, Palette.Lemon);
-            mesh.Blob(Rim(i), new Vector3(1.35f), kBright.Around(i), roughness: 0);
+            mesh.Blob(Rim(i), new Vector3(1.35f), CoastScenery.Bright.Around(i), roughness: 0);
         }
     });
 
@@ -44,7 +42,7 @@ public static class FairModels
             using (mesh.At(Vector3.Zero, new Vector3(0, 60 * i, 0)))
             {
                 mesh.Beam(new(3.5f, 0.5f, 0), new(3.5f, 3, 0), 0.1f, Palette.Amber)
-                    .Box(new(3.5f, 1.3f, 0), new(0.5f, 0.6f, 1.3f), kBright[i]);
+                    .Box(new(3.5f, 1.3f, 0), new(0.5f, 0.6f, 1.3f), CoastScenery.Bright[i]);
             }
         }
     });
