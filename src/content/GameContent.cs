@@ -20,6 +20,7 @@ public static class GameContent
         TextResources.Install(typeof(GameContent).Assembly);
         Sounds.Install();
         Badges.Install();
+        MessageBox.Look = MessageBoxLook.Build;
         if (Services.Game is LocalGameService gameService)
         {
             GameServiceScreens.Install(gameService);

@@ -8,6 +8,7 @@ public static class RunScenes
     {
         GameSceneManager controller = AddRun(scene, GameData.Showroom, Worlds.AddCoast(scene));
         Showroom.AddTo(scene, controller.motorway);
+        PauseScreens.AddCanvas(scene);
     });
 
     /// <summary>The highlands, where a run from the garage starts at once.</summary>
@@ -15,6 +16,7 @@ public static class RunScenes
     {
         GameSceneManager controller = AddRun(scene, GameData.Garage, Worlds.AddHighlands(scene));
         controller.m_TriggerStart = true;
+        PauseScreens.AddPanel(scene);
     });
 
     static GameSceneManager AddRun(Scene scene, GameDataManager data, Motorway motorway)
@@ -22,6 +24,10 @@ public static class RunScenes
         motorway.cameraObj = CameraRig.AddTo(scene);
         CarEffects.AddTo(scene);
         ShellObjects.AddApplicationRoot(scene);
+        Hud.AddTo(scene);
+        GameOverScreen.AddTo(scene);
+        OfferPanels.AddTo(scene);
+        Covers.AddDawn(scene);
 
         SceneObject run = scene.Create("Run");
         run.Add<Game.Tarvo.SceneManager>();

@@ -23,6 +23,7 @@ public static class ShellScenes
         scene.Create("TimeManager").Add<TimeManager>();
         scene.Create("SocialManagerLegacy").Add<SocialManagerLegacy>();
         scene.Create("AdsManager").Add<AdsManager>();
+        Covers.AddTransition(scene);
         AddMusic(scene.Create("Music"));
     });
 

@@ -112,6 +112,14 @@ public static partial class ScreenKit
         return figure;
     }
 
+    /// <summary>A recess with a figure under the text of a key. Returns the figure's label.</summary>
+    public static Label AddFigure(this Widget parent, string key, Place place)
+    {
+        Widget well = parent.AddWell(key, place);
+        well.AddText("Caption", Place.Across(12, 26, margin: 10), Typeface.Caption, key.l());
+        return well.AddText("Figure", Place.Across(38, 52, margin: 14), Typeface.Heading with { Size = 36 });
+    }
+
     /// <summary>A progress bar. Returns the part whose <see cref="Graphic.Fill"/> shows the progress.</summary>
     public static Graphic AddBar(this Widget parent, string name, Place place, Tone tone) =>
         parent.AddBox(name, place, Theme.Ink, 6, Theme.Slant).AddBox("Fill", Place.Fill(3), tone, 4, Theme.Slant).Get<Graphic>();

@@ -1,0 +1,21 @@
+namespace Quellrun.Content;
+
+/// <summary>The message box in the game's theme.</summary>
+static class MessageBoxLook
+{
+    const float kWidth = 820;
+
+    public static IReadOnlyList<Button> Build(SceneObject canvas, MessageBoxContent content)
+    {
+        Widget screen = canvas.Add(Place.Fill().ToWidget());
+        screen.AddBackdrop();
+        Widget card = screen.AddCard("Card", Place.Centre(0, -10, kWidth, 350)).Plays(Motions.PopIn);
+        card.AddRibbon(600, Tone.Gold).Text = content.Caption;
+        card.AddText("Message", Place.Fill(48, 130, 48, 56), Typeface.Body with { Size = 32 }, content.Message);
+
+        Widget row = card.AddRow("Buttons", Place.Bottom(0, 34, kWidth, Theme.ButtonHeight), spacing: 30);
+        Place size = Place.Sized(MathF.Min(300, (kWidth - 40) / content.Buttons.Count - 30), Theme.ButtonHeight);
+        return [.. content.Buttons.Select((title, index) =>
+            row.AddButton(title, size, index == content.DefaultButton ? Tone.Go : Tone.Plain, icon: null, title, clicked: null))];
+    }
+}
