@@ -57,7 +57,7 @@ public sealed class UnlockableTests : IDisposable
     [Fact]
     public void ASelectionKeepsAndStoresOnlyThePartsThatAreOwned()
     {
-        (string free, string locked) = (mCoupe.materials[0].key, mCoupe.materials[1].key);
+        (string free, string locked) = (mCoupe.materials[0].key, mCoupe.materials[^1].key);
         var selection = new CarSelection("Coupe");
         var request = new CarConfiguration { color = free, wheels = "Gold" };
 

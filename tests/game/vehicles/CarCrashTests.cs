@@ -161,10 +161,12 @@ public sealed class CarCrashTests : IDisposable
 
         wheel.OnTriggerEnter(car.Get<BoxCollider>());
         Assert.Same(car.MainRigidbody, wheel.Get<Hinge>().ConnectedBody);
-        Game.Frame();
-        wheel.Get<Body>().AddVelocity(Vector3.Up * 200);
-        Game.Seconds(0.3f);
+        Assert.False(wheel.wheelCollider!.Enabled);
 
-        Assert.True(Vector3.Distance(wheel.Transform.Position, car.Transform.Position) > 5);
+        wheel.Get<Body>().AddVelocity(Vector3.Up * 50);
+        Game.Frames(2);
+
+        Assert.Null(wheel.Find<Hinge>());
+        Assert.Null(wheel.Transform.Parent);
     }
 }
