@@ -30,9 +30,12 @@ sealed class ChildProcess : IDisposable
     public bool HasExited => mProcess.HasExited;
 
     /// <summary>The test card, on a display or with none.</summary>
-    public static ChildProcess TestCard(string? display, string[] arguments) =>
+    public static ChildProcess TestCard(string? display, string[] arguments) => Built("testcard.dll", display, arguments);
+
+    /// <summary>One of our programs that the build has put beside the tests.</summary>
+    public static ChildProcess Built(string assembly, string? display, string[] arguments) =>
         new(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet",
-            [Path.Combine(AppContext.BaseDirectory, "testcard.dll"), .. arguments], ("DISPLAY", display));
+            [Path.Combine(AppContext.BaseDirectory, assembly), .. arguments], ("DISPLAY", display));
 
     public int WaitForExit()
     {

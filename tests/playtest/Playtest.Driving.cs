@@ -52,6 +52,14 @@ public sealed partial class Playtest
         Until(() => IsOnRoad);
     }
 
+    /// <summary>Takes the traffic off the road and keeps it off.</summary>
+    public void ClearTraffic()
+    {
+        Motorway motorway = Player.car.Motorway!;
+        motorway.spawnTraffic = false;
+        motorway.VehiclesPool.DespawnAll();
+    }
+
     /// <summary>Keeps out of the traffic's way until the time is up, the condition holds or the car crashes after all.</summary>
     public void Dodge(float seconds, Func<bool>? until = null)
     {

@@ -44,30 +44,9 @@ public sealed partial class Playtest : HeadlessHost
         return game;
     }
 
-    /// <summary>The controls that a player could press just now.</summary>
-    public static List<Control> UsableControls() => Scenes.FindComponents<Control>().FindAll(control => control.IsUsable);
-
-    /// <summary>Whether a text is on screen.</summary>
-    public static bool Shows(string text) => Scenes.FindComponents<Label>().Exists(label => label.IsRunning && label.Text.Contains(text));
-
     public override void Frame()
     {
         base.Frame();
         FrameEnded?.Invoke();
-    }
-
-    /// <summary>Waits for a control of that name to be usable and at rest, and clicks its middle.</summary>
-    public void Click(string name)
-    {
-        Rect? last = null;
-        Until(HasSettled, what: $"a usable control named {name}");
-        Click(last!.Value.Center);
-
-        bool HasSettled()
-        {
-            Rect? before = last;
-            last = UsableControls().FindLast(control => control.Owner.Name == name)?.Get<Widget>().ScreenRect;
-            return before is { } then && last is { } now && Vector2.Distance(then.Center, now.Center) < 0.5f;
-        }
     }
 }

@@ -6,5 +6,6 @@ var playtest = new RootCommand("Plays Quellrun by script, through simulated keys
     RunCommand.Create(),
     SoakCommand.Create(),
     BenchCommand.Create(),
+    GalleryCommand.Create(),
 };
 return playtest.Parse(args).Invoke();

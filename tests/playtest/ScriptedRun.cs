@@ -23,6 +23,8 @@ public sealed record ScriptedRun(int Seed)
 
     public float DodgeSeconds { get; init; } = 24;
 
+    public static ScriptedRun[] InBothWorlds(int seed) => [new(seed), new(seed) { FromGarage = true }];
+
     public RunResult Play()
     {
         using Playtest game = Start();

@@ -13,7 +13,7 @@ static class DrivingBench
 
     public static DrivingFigures Measure()
     {
-        DrivingFigures[] worlds = [.. BenchRuns.InBothWorlds(seed: 1).Select(Measure)];
+        DrivingFigures[] worlds = [.. ScriptedRun.InBothWorlds(seed: 1).Select(Measure)];
         return new DrivingFigures(
             worlds.Min(world => world.SimSpeed), worlds.Max(world => world.BytesPerFrame), worlds.Max(world => world.Gen2Collections));
     }
@@ -41,7 +41,7 @@ static class DrivingBench
             }
 
             frameLength = game.FrameLength;
-            BenchRuns.RequireNoErrors(game);
+            Report.RequireNoErrors(game);
         }
 
         return new DrivingFigures(frames * frameLength / watch.Elapsed.TotalSeconds, (double)bytes / frames, collections);

@@ -36,7 +36,7 @@ static class PileUpBench
 
         StepTimer timer = new SceneObject(nameof(StepTimer)).Add<StepTimer>();
         game.Until(() => timer.Steps >= kSteps);
-        BenchRuns.RequireNoErrors(game);
+        Report.RequireNoErrors(game);
         return (timer.Watch.Elapsed.TotalSeconds, bare);
     }
 

@@ -16,7 +16,7 @@ static class WindowBench
         using var window = new GameWindow(new WindowOptions { Size = (1280, 720), WaitsForScreen = false });
         host.Dispose();
 
-        ScriptedRun[] runs = BenchRuns.InBothWorlds(seed: 1);
+        ScriptedRun[] runs = ScriptedRun.InBothWorlds(seed: 1);
         DrawnRun first = Draw(window, runs[0], Graphics.HighQuality);
 
         // Taken after one launch: later ones pile their content on top of what the collector has not yet freed.
@@ -52,7 +52,7 @@ static class WindowBench
         run.Drive(game);
         double fps = 1 / frames.Order().ElementAt((int)(frames.Count * kPercentile));
         var drawn = new DrawnRun(triangles, drawCalls, fps, MeasureRestart(game, frames));
-        BenchRuns.RequireNoErrors(game);
+        Report.RequireNoErrors(game);
         Console.Error.WriteLine($"{Scenes.Active.Name}, quality {quality}: {drawn}");
         return drawn;
     }

@@ -22,6 +22,15 @@ static class Report
         }
     }
 
+    /// <summary>A figure or a picture taken while something was going wrong is worth nothing.</summary>
+    public static void RequireNoErrors(Playtest game)
+    {
+        if (ErrorsOf(game) > 0)
+        {
+            throw new InvalidOperationException("The game logged errors");
+        }
+    }
+
     /// <summary>Shows each kind of error that a game has logged, and gives their number.</summary>
     public static int ErrorsOf(Playtest game)
     {

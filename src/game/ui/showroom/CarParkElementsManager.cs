@@ -47,6 +47,7 @@ public sealed class CarParkElementsManager : Component
     Button SpawnButton(Checkbox box, ParkingSpace space)
     {
         Button button = toSpawn.Instantiate(Transform).Get<Button>();
+        button.Owner.Name += space.carPrefab.modelName;
         button.Get<AlignWithWorldTransform>().worldTransform = box.Transform;
         button.Clicked += () => pSpacePressed(button);
         button.Owner.SetActive(true);

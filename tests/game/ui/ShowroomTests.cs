@@ -1,0 +1,114 @@
+namespace Quellrun.Tests;
+
+public sealed class ShowroomTests
+{
+    [Theory]
+    [InlineData(0.5f, 0.6f, true)]
+    [InlineData(0.5f, 0.19f, false)]
+    [InlineData(0.15f, 0.85f, false)]
+    [InlineData(0.82f, 0.82f, false)]
+    public void AClickStartsTheRunExceptWhereTheButtonsAre(float x, float y, bool starts)
+    {
+        using var game = Playtest.Boot();
+
+        game.Click(Screen.Size * new Vector2(x, y));
+
+        Assert.Equal(starts, GameSceneManager.GameStarted);
+    }
+
+    [Fact]
+    public void ACarThatIsTooDearSaysWhatIsMissingAndStaysInTheCarPark()
+    {
+        using var game = Playtest.Boot();
+        game.Click("Cars");
+        game.Until(() => Playtest.Offers("BuyGo"));
+        game.Click("BayAmbulance");
+
+        game.Click("BuyGo");
+        Assert.True(Playtest.Shows("8,500"));
+        game.Tap(Key.Escape);
+        game.Until(() => Playtest.Offers("Go"));
+
+        Assert.Equal(("Scamp", 500, false), (game.Player.modelName, game.Coins, MessageBox.IsOpen));
+    }
+
+    [Fact]
+    public void ThePaintArrowsOfferOnlyOwnedPaintsAndTheChoiceIsKept()
+    {
+        using var game = Playtest.Boot();
+        MaterialChanger paints = game.Player.FindInChildren<MaterialChanger>()!;
+        string? first = paints.MaterialName;
+        game.Click("NextPaint");
+        game.Click("NextPaint");
+        Assert.Equal((first, false), (paints.MaterialName, GameSceneManager.GameStarted));
+
+        game.Click("PreviousPaint");
+        string? chosen = paints.MaterialName;
+        game.StartRun();
+        game.Click("Pause");
+        game.Click("Home");
+        game.AwaitNextScene();
+
+        Assert.NotEqual(first, chosen);
+        Assert.Equal(chosen, game.Player.FindInChildren<MaterialChanger>()!.MaterialName);
+    }
+
+    [Fact]
+    public void AStartKeyOpensATestDrivesCrateFirstAndTheCarParkThenOffersThatCar()
+    {
+        using var game = Playtest.Boot(profile: data => data.TestDrive.Value = "Ambulance");
+
+        game.Tap(Key.W);
+        Assert.Equal((true, false), (MainMenu.CrateAnimStarted, GameSceneManager.GameStarted));
+        game.Until(() => game.IsOnRoad);
+        Assert.Equal("Ambulance", game.Player.modelName);
+        game.Click("Pause");
+        game.Click("Home");
+        game.AwaitNextScene();
+
+        Assert.Equal(("Scamp", "Ambulance"), (game.Player.modelName, MainMenu.Instance!.SelectedParkingSpace?.carPrefab.modelName));
+    }
+
+    [Fact]
+    public void GivingUpATestDriveBringsBackTheOwnCarWithoutTheCrate()
+    {
+        using var game = Playtest.Boot(profile: data => data.TestDrive.Value = "Ambulance");
+        game.Click("Cars");
+        game.Until(() => Playtest.Offers("BuyGo"));
+        game.Click("BayTank");
+
+        game.Click("Continue");
+        game.Frame();
+
+        Assert.Equal(("Scamp", false), (game.Player.modelName, MainMenu.Instance!.CrateForTestDrive.Exists()));
+    }
+
+    [Fact]
+    public void AnOpenListOfAchievementsDoesNotFreezeTheNextScene()
+    {
+        using var game = Playtest.Boot();
+        game.Click("Achievements");
+        Assert.Equal(0, Time.Scale);
+
+        GameDataManager.Active.LaunchMenu();
+        game.AwaitNextScene();
+
+        Assert.Equal(1, Time.Scale);
+    }
+
+    [Fact]
+    public void OneLongFrameMayPassSeveralNodesOfAPath()
+    {
+        using var host = new HeadlessHost { FrameLength = 0.1f };
+        SplinePath path = new SceneObject("Path").Add(new SplinePath { Duration = 0.25f });
+        Enumerable.Range(0, 11).ToList().ForEach(node => path.Owner.CreateChild($"{node:00}", Vector3.Forward * node));
+        SplineInterpolator rider = new SceneObject("Rider").Add<SplineInterpolator>();
+        SplineController controller = rider.Owner.Add(new SplineController { AutoClose = false });
+        controller.SetPath(path);
+
+        host.Frame();
+        Assert.Equal(4, rider.Transform.Position.Z, tolerance: 0.01);
+        host.Frames(2);
+        Assert.Equal(Vector3.Forward * 10, rider.Transform.Position);
+    }
+}

@@ -1,0 +1,77 @@
+using Quellrun.Content;
+
+namespace Quellrun.Testing;
+
+sealed partial class Gallery
+{
+    const int kStopsPerWorld = 10;
+    const float kMetresBetweenStops = 450;
+
+    /// <summary>Each of the player's cars on its stand and from the chase camera, then each kind of traffic.</summary>
+    void ShowVehicles()
+    {
+        foreach (string model in ModelNames())
+        {
+            using var game = Playtest.Boot(configure: Configure, profile: _ =>
+            {
+                Playtest.SkipTutorial();
+                Playtest.Grant(model);
+            });
+            Take(game, $"car-{model}");
+            game.StartRun();
+            game.Dodge(seconds: 5);
+            game.Tap(Key.Space);
+            Take(game, $"car-{model}-driven", after: 0.5f);
+        }
+
+        using Playtest road = StartOnEmptyRoad(new ScriptedRun(Seed: 1));
+        foreach (Car type in GameDataManager.Active.Cars.GetPrefabs())
+        {
+            Car own = road.Player.car;
+            Motorway.Instance!.spawnTraffic = true;
+            Motorway.Instance.CreateCar(type, own.PikePosition + 6 + type.length / 2, own.Lane - 1);
+            Motorway.Instance.spawnTraffic = false;
+            Take(road, $"traffic-{type.carInfo.Name}", after: 0.1f);
+            road.Seconds(2.5f);
+        }
+    }
+
+    void ShowWorlds()
+    {
+        foreach ((string world, bool fromGarage) in new[] { ("coast", false), ("highlands", true) })
+        {
+            using (Playtest game = StartOnEmptyRoad(new ScriptedRun(Seed: 1) { FromGarage = fromGarage }))
+            {
+                for (int stop = 1; stop <= kStopsPerWorld; stop++)
+                {
+                    game.Until(() => game.Player.car.PikePosition > stop * kMetresBetweenStops);
+                    Take(game, $"{world}-{stop:00}", after: 0);
+                }
+            }
+
+            for (int seed = 1; seed <= 3; seed++)
+            {
+                using Playtest game = new ScriptedRun(seed) { FromGarage = fromGarage }.Start(Configure);
+                game.Dodge(seconds: 12 * seed);
+                game.Ram();
+                Take(game, $"{world}-crash{seed}-impact", after: 0.4f);
+                Take(game, $"{world}-crash{seed}-pile-up", after: 7);
+                game.Tap(Key.Return);
+                Take(game, $"{world}-crash{seed}-dynamite", after: 0.35f);
+            }
+        }
+    }
+
+    static string[] ModelNames()
+    {
+        using var host = new HeadlessHost();
+        return [.. PlayerCars.Designs.Select(design => design.Name)];
+    }
+
+    Playtest StartOnEmptyRoad(ScriptedRun run)
+    {
+        Playtest game = run.Start(Configure);
+        game.ClearTraffic();
+        return game;
+    }
+}

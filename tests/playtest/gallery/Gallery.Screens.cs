@@ -1,0 +1,78 @@
+namespace Quellrun.Testing;
+
+sealed partial class Gallery
+{
+    void ShowShowroom()
+    {
+        using (var loading = Playtest.Launch(configure: Configure))
+        {
+            Take(loading, "screen-loading", after: 0.2f);
+        }
+
+        using var game = Playtest.Boot(configure: Configure, profile: data => data.BestCrash.Value = 1_284_300);
+        Take(game, "screen-showroom");
+        Visit("Achievements", "screen-achievements");
+        Visit("Leaderboards", "screen-leaderboards");
+        game.Tap(Key.Escape);
+        Take(game, "screen-quit");
+        game.Tap(Key.Escape);
+
+        game.Click("Cars");
+        Take(game, "screen-car-park", after: 2);
+        game.Click("BayCopCar");
+        game.Click("BuyGo");
+        Take(game, "screen-car-park-short-of-coins", after: 0.6f);
+
+        void Visit(string button, string picture)
+        {
+            game.Click(button);
+            Take(game, picture);
+            game.Tap(Key.Escape);
+            game.Seconds(0.5f);
+        }
+    }
+
+    void ShowRun()
+    {
+        using var game = Playtest.Boot(seed: 3, configure: Configure);
+        game.StartRun();
+        Take(game, "screen-first-run");
+        game.Dodge(seconds: 15);
+        game.Tap(Key.Escape);
+        Take(game, "screen-pause");
+        game.Click("Resume");
+        game.Ram();
+        AchievementManager.UnlockAchievement(AchievementManager.GetNonHiddenAchievements()[0]);
+        Take(game, "screen-crash");
+        game.AwaitGameOver();
+        Take(game, "screen-toast", after: 2);
+        game.AwaitResult();
+        Take(game, "screen-result");
+    }
+
+    void ShowOffers()
+    {
+        using var game = Playtest.Boot(configure: Configure, profile: data =>
+        {
+            data.TestDrive.Value = "IceTruck";
+            data.TestDriveAlert.Value = true;
+        });
+        Take(game, "screen-test-drive-won");
+        game.Tap(Key.Return);
+        game.Click("Go");
+        Take(game, "screen-test-drive-crate", after: 0.45f);
+        game.StartRun();
+        game.Ram();
+        game.AwaitGameOver();
+        game.AwaitResult();
+
+        TVPanelDriveCar.Instance!.Show(() => { }, () => { });
+        Take(game, "screen-offer-test-drive");
+        game.Click("Decline");
+        TVPanel.SetRewards(RewardConstants.RewardType.Coins, 250);
+        TVPanel.Instance!.Show(() => GameScene.ShowRewardedVideo(null), () => { });
+        Take(game, "screen-offer-coins");
+        game.Click("Watch");
+        Take(game, "screen-video");
+    }
+}
