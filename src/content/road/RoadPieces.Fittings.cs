@@ -102,8 +102,8 @@ public static partial class RoadPieces
         Mast(Dress("LampPost", every: 3, first: 0, Vector3.Zero, mesh => mesh.LampPost()), 0, RoadFurniture.LampHeight);
         SceneObject[] gantries =
         [
-            Dress("GantryPort", 54, 16, Vector3.Zero, mesh => mesh.Gantry("PORT QUELL", "A 7", Palette.Blue)),
-            Dress("GantryPass", 54, 43, Vector3.Zero, mesh => mesh.Gantry("TARN PASS", "E 45", Palette.Pine)),
+            Dress("GantryPort", 36, 7, Vector3.Zero, mesh => mesh.Gantry("PORT QUELL", "A 7", Palette.Blue)),
+            Dress("GantryPass", 36, 26, Vector3.Zero, mesh => mesh.Gantry("TARN PASS", "E 45", Palette.Pine)),
         ];
         foreach (SceneObject gantry in gantries)
         {
