@@ -37,6 +37,7 @@ public sealed record Scenery(
         SceneObject solid = chunk.CreateChild("Solid");
         solid.Tag = Tags.Terrain;
         solid.Layer = Layers.Ground;
+        MeshCollider.Prepare(ground);
         solid.Add(new MeshCollider { Mesh = ground, Material = kSoil });
     }
 

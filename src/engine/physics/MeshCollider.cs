@@ -11,6 +11,9 @@ public sealed class MeshCollider : Collider
 
     public Mesh? Mesh { get; set => Reshape(ref field, value); }
 
+    /// <summary>Indexes a mesh while loading, which spares the frame that first touches it.</summary>
+    public static void Prepare(Mesh mesh) => _ = CollisionMesh.Of(mesh).Index;
+
     /// <summary>The numbers of the triangles that may reach into a box of the world; valid until the next such call.</summary>
     internal List<int> TrianglesNear(in Box box)
     {

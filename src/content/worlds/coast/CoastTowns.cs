@@ -71,14 +71,14 @@ public static class CoastTowns
             plot.Place(Parasol, OnPier(2 + i * 5, -4 + 9 * (i % 2)), Bright[i + 2]);
         }
 
-        foreach (Spot spot in plot.Row((from, to), -24, spacing: 9, FromLand))
+        foreach (Spot spot in plot.Row((from, to), -24, spacing: 13, FromLand))
         {
-            plot.Erect(FairModels.Stall, spot, Bright.Around((int)(spot.S / 9)));
+            plot.Erect(FairModels.Stall, spot, Bright.Around((int)(spot.S / 13)));
         }
 
-        foreach (Spot spot in plot.Row((from + 10, to), -37, spacing: 24))
+        foreach (Spot spot in plot.Row((from + 10, to), -37, spacing: 30))
         {
-            plot.Erect(spot.Pick(FairModels.Tent, FairModels.Carousel), spot, Bright.Around((int)(spot.S / 24)), fit: 0.7f);
+            plot.Erect(spot.Pick(FairModels.Tent, FairModels.Carousel), spot, Bright.Around((int)(spot.S / 30)), fit: 0.7f);
         }
 
         foreach (Spot spot in plot.Strew((Farms.To, Resort.From), (-46, -72), spacing: 12, seed: 84, density: 0.6f))
