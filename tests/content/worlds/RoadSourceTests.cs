@@ -54,6 +54,24 @@ public class RoadSourceTests
         Assert.Equal(errors, game.Errors);
     }
 
+    [Fact]
+    public void ACarThatWouldMeetThePlayerAtTheStartLineIsHeldBack()
+    {
+        const float introSeconds = 4;
+        using var game = Playtest.Boot();
+        Load(game, [], withTerrain: true);
+        PlayerCar player = GameDataManager.Active.PlayerCars.DefaultObject!;
+        Road.spawnTraffic = true;
+        Car car = Road.CreateCar(TrafficCars.All.First(), -introSeconds * Motorway.TrafficSpeed, lane: 3)!;
+
+        Road.BlockLaneForPlayer(introSeconds, 3, player);
+        game.Seconds(introSeconds);
+
+        Assert.Equal(-4 * player.car.length, car.PikePosition + car.length / 2, 1f);
+        Road.UnblockLane(3);
+        Assert.Equal(Motorway.TrafficSpeed, car.speed);
+    }
+
     static void Travel(Playtest game, MotorwayCamera camera, float position)
     {
         while (camera.pikePosition < position)
