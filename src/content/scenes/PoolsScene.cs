@@ -26,7 +26,7 @@ public static class PoolsScene
             new(Effects.CoinSparkle, 4), new(RoadsideProps.Shards, 3),
         ]);
         Pool("Text", [new(Pickups.CoinsEarned, 3)]);
-        Pool("CarLoad", []);
+        Pool("CarLoad", Cargo.Pooled);
 
         void Pool(string name, List<TemplatePool> stock) =>
             root.CreateChild(name).Add(new SpawnPool { PoolName = name, TemplatePools = stock });

@@ -7,6 +7,7 @@ public static class RunScenes
     public static SceneDefinition Coast => new(GameData.ShowroomScene, scene =>
     {
         GameSceneManager controller = AddRun(scene, GameData.Showroom, Worlds.AddCoast(scene));
+        controller.rocketStrikeAction = AirStrikes.Helicopter;
         Showroom.AddTo(scene, controller.motorway);
         PauseScreens.AddCanvas(scene);
     });
@@ -15,6 +16,7 @@ public static class RunScenes
     public static SceneDefinition Highlands => new(GameData.HighlandsScene, scene =>
     {
         GameSceneManager controller = AddRun(scene, GameData.Garage, Worlds.AddHighlands(scene));
+        controller.rocketStrikeAction = AirStrikes.Gunship;
         controller.m_TriggerStart = true;
         PauseScreens.AddPanel(scene);
     });

@@ -23,14 +23,20 @@ public static class TrafficCars
         new(TrafficModels.Atilog, Mass: 1_250) { Frequency = 0.7f, Worth = 2.5f, Pace = kFast, Engine = "engine.sport" },
         new(TrafficModels.Cubara, Mass: 1_350) { Frequency = 0.7f, Worth = 2.2f, Pace = kFast, Engine = "engine.muscle" },
         new(TrafficModels.Liga, Mass: 1_150) { Frequency = 0.5f, Worth = 3, Pace = kFast, Engine = "engine.sport" },
-        new(TrafficModels.Pickup, Mass: 1_800) { Frequency = 1, Engine = "engine.muscle" },
-        new(TrafficModels.CopCar, Mass: 1_600) { Frequency = 0.5f, Worth = 1.5f, Pace = kFast, Engine = "engine.muscle" },
+        new(TrafficModels.Pickup, Mass: 1_800)
+        {
+            Frequency = 1, Engine = "engine.muscle", Fit = SpecialVehicles.Tnt,
+        },
+        new(TrafficModels.CopCar, Mass: 1_600)
+        {
+            Frequency = 0.5f, Worth = 1.5f, Pace = kFast, Engine = "engine.muscle", Fit = SpecialVehicles.Police,
+        },
     ];
 
     public static IEnumerable<Car> Cars => Designs.Select(Template);
 
     /// <summary>All cars come before all trucks: that is how the inner lanes draw cars only.</summary>
-    public static IEnumerable<Car> All => [.. Cars];
+    public static IEnumerable<Car> All => [.. Cars, .. Trucks.All];
 
     public static Car Template(string name) => Template(Designs.Single(design => design.Name == name));
 

@@ -61,7 +61,7 @@ public static class CarTakeover
 
     static void BecomeTractor(Car car, Car copy, Truck truck)
     {
-        TruckUnit[] units = truck.ListUnits();
+        TruckSection[] units = truck.ListUnits();
         Transform tractor = truck.tractor.Transform;
         StandAt(car, tractor.TransformPoint(-TractorOrigin), tractor.Rotation);
         BoxCollider outline = FitTrigger(car, truck.tractor.Get<BoxCollider>(), TractorOrigin);
@@ -76,7 +76,8 @@ public static class CarTakeover
         car.meshTransform.Owner.Add<InterpolatedTransform>();
         car.body = Adopt(car, truck.tractorColliders, TractorOrigin);
         car.wheels = Adopt(car, truck.tractorWheels, TractorOrigin);
-        car.shadow = car.meshTransform.Owner.FindInChildren<BlobShadow>()?.Transform;
+        car.shadow = copy.shadow;
+        CutShadowToSize(car, outline);
 
         // From the back, since the hanger's model hangs on the trailer's.
         for (int i = units.Length - 1; i > 0; i--)
@@ -87,7 +88,17 @@ public static class CarTakeover
         truck.trailer.Owner.Broadcast("OnCrashed", car);
     }
 
-    static void Uncouple(TruckUnit unit, Vector3 velocity)
+    static void CutShadowToSize(Car car, BoxCollider outline)
+    {
+        if (car.shadow?.Owner.Find<BlobShadow>() is { } shadow)
+        {
+            shadow.Size = shadow.Size with { Y = shadow.Size.X - outline.Size.X + outline.Size.Z };
+            car.shadow.LocalPosition = outline.Center.WithY(car.shadow.LocalPosition.Y);
+            car.shadow.SetParent(car.meshTransform, keepWorldPose: false);
+        }
+    }
+
+    static void Uncouple(TruckSection unit, Vector3 velocity)
     {
         Body body = unit.Body;
         body.Find<CarBodyDelegate>()?.DestroyNow();

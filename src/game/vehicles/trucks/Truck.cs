@@ -33,7 +33,7 @@ public sealed class Truck : Component, ITriggerListener
     public Vector3 velocity, hangerVelocity;
 
     Car mCar = null!;
-    TruckUnit[] mUnits = [];
+    TruckSection[] mUnits = [];
     bool mMeshInterpolationStarted;
     Vector3 mMeshPos0, mMeshPos1;
     Quaternion mMeshRot0, mMeshRot1;
@@ -41,7 +41,7 @@ public sealed class Truck : Component, ITriggerListener
     public bool HasSpawnedPhysics { get; private set; }
 
     /// <summary>Tractor, trailer and hanger, in that order.</summary>
-    public ReadOnlySpan<TruckUnit> Units => mUnits;
+    public ReadOnlySpan<TruckSection> Units => mUnits;
 
     /// <summary>One step on the lane.</summary>
     public void UpdateTransform(Vector3 newPos, Quaternion rotation, Quaternion hangerRotation)
@@ -51,7 +51,7 @@ public sealed class Truck : Component, ITriggerListener
             return;
         }
 
-        foreach (TruckUnit unit in mUnits)
+        foreach (TruckSection unit in mUnits)
         {
             unit.Body.MoveTo(newPos + rotation * unit.Offset, unit.Body == hanger ? hangerRotation : rotation);
         }
@@ -74,7 +74,7 @@ public sealed class Truck : Component, ITriggerListener
 
         HasSpawnedPhysics = true;
         mMeshInterpolationStarted = false;
-        foreach (TruckUnit unit in mUnits)
+        foreach (TruckSection unit in mUnits)
         {
             unit.Release(unit.Body == hanger ? hangerVelocity : velocity);
         }
@@ -85,7 +85,7 @@ public sealed class Truck : Component, ITriggerListener
 
     public void UpdatePeakAltitude()
     {
-        foreach (TruckUnit unit in mUnits)
+        foreach (TruckSection unit in mUnits)
         {
             unit.PeakAltitude = MathF.Max(unit.PeakAltitude, unit.Body.Position.Y);
         }
@@ -93,7 +93,7 @@ public sealed class Truck : Component, ITriggerListener
 
     public void SetColliderLayer(int l)
     {
-        foreach (TruckUnit unit in mUnits)
+        foreach (TruckSection unit in mUnits)
         {
             unit.SetLayer(l);
         }
@@ -115,11 +115,11 @@ public sealed class Truck : Component, ITriggerListener
     }
 
     /// <summary>Its units as they stand; this works on a copy that has never woken, too.</summary>
-    public TruckUnit[] ListUnits() =>
+    public TruckSection[] ListUnits() =>
     [
         new(tractor, tractorMesh, tractorColliders, tractorWheels),
         new(trailer, trailerMesh, trailerColliders, trailerWheels),
-        .. hanger is null ? [] : new TruckUnit[] { new(hanger, hangerMesh!, hangerColliders!, hangerWheels!) },
+        .. hanger is null ? [] : new TruckSection[] { new(hanger, hangerMesh!, hangerColliders!, hangerWheels!) },
     ];
 
     protected override void OnWake()
@@ -149,7 +149,7 @@ public sealed class Truck : Component, ITriggerListener
         HasSpawnedPhysics = mMeshInterpolationStarted = false;
         mCar.meshTransform?.LocalPosition = Vector3.Zero;
         mCar.meshTransform?.LocalRotation = Quaternion.Identity;
-        foreach (TruckUnit unit in mUnits)
+        foreach (TruckSection unit in mUnits)
         {
             unit.Park();
         }

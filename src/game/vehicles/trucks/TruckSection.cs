@@ -1,7 +1,7 @@
 namespace Quellrun.Game;
 
 /// <summary>One rigid unit of a truck, and what it takes to put it back as it was when this was made.</summary>
-public sealed class TruckUnit(Body body, Transform mesh, SceneObject colliders, SceneObject wheels)
+public sealed class TruckSection(Body body, Transform mesh, SceneObject colliders, SceneObject wheels)
 {
     readonly (Transform? Parent, Vector3 Position) mMeshHome = (mesh.Parent, mesh.LocalPosition);
     readonly List<Collider> mColliders = colliders.FindAllInChildren<Collider>();
