@@ -1,8 +1,5 @@
 namespace Quellrun.Content;
 
-/// <summary>The direction an outline is seen along. Its points are (z, y) for X, (x, z) for Y and (x, y) for Z.</summary>
-public enum Axis { X, Y, Z }
-
 /// <summary>Where a decal is projected from. <see cref="Sides"/> means left and right alike.</summary>
 public enum View { Top, Front, Back, Sides }
 

@@ -60,7 +60,12 @@ public static class AirStrikes
         airframe.Transform.LocalScale = new Vector3(scale);
         airframe.Add(new SoundSource
         {
-            Clip = Sounds.Clip(sound), Loop = loops, PlayOnWake = true, SpatialBlend = 1, MinDistance = 30, MaxDistance = 250,
+            Clip = Sounds.Clip(sound),
+            Loop = loops,
+            PlayOnWake = true,
+            SpatialBlend = 1,
+            MinDistance = 30,
+            MaxDistance = 250,
         });
         return airframe;
     }

@@ -31,10 +31,18 @@ public static partial class SpecialVehicles
         {
             siren = siren.Add(new SoundSource
             {
-                Clip = Sounds.Clip("siren.police"), Loop = true, SpatialBlend = isTraffic ? 1 : 0, MinDistance = 25, MaxDistance = 150,
+                Clip = Sounds.Clip("siren.police"),
+                Loop = true,
+                SpatialBlend = isTraffic ? 1 : 0,
+                MinDistance = 25,
+                MaxDistance = 150,
             }),
             duration = 0.14f,
-            h1 = Lamp("H1"), h2 = Lamp("H2"), h3 = Lamp("H3"), h4 = Lamp("H4"), h5 = Lamp("H5"),
+            h1 = Lamp("H1"),
+            h2 = Lamp("H2"),
+            h3 = Lamp("H3"),
+            h4 = Lamp("H4"),
+            h5 = Lamp("H5"),
             chaseCrashEarnAmount = 10,
             chaseCrashEarnText = CoinText,
             chaseCrashEarnAudioId = "ui.cash",
@@ -96,7 +104,11 @@ public static partial class SpecialVehicles
         ParticleEmitter plume = Effects.AddExhaustSmoke(smoke);
         plume.Style = plume.Style with
         {
-            WorldDirection = Vector3.Up, InheritedVelocity = 0.9f, Rate = 40, RatePerMetre = 0, Size = (2, 3),
+            WorldDirection = Vector3.Up,
+            InheritedVelocity = 0.9f,
+            Rate = 40,
+            RatePerMetre = 0,
+            Size = (2, 3),
             ColorOverLife = [Color.White, Color.White, Color.White.WithAlpha(0)],
         };
         smoke.SetActive(false);

@@ -5,9 +5,13 @@ namespace Quellrun.Tests;
 /// <summary>A run on a road that holds only the player, in the middle lane, and the cars that a test puts there.</summary>
 public sealed class EmptyRoad : IDisposable
 {
-    public EmptyRoad()
+    public EmptyRoad(string model = PlayerCars.Starter)
     {
-        Game = Playtest.Boot(profile: _ => Playtest.SkipTutorial());
+        Game = Playtest.Boot(profile: _ =>
+        {
+            Playtest.SkipTutorial();
+            Playtest.Grant(model);
+        });
         Game.StartRun();
         Game.FrameLength = Time.StepLength;
         Road.spawnTraffic = false;
@@ -26,11 +30,11 @@ public sealed class EmptyRoad : IDisposable
 
     public float CrashValue => Game.Player.damageCaused.Value;
 
-    /// <summary>Adds a family car so many metres ahead of the player.</summary>
-    public Car AddCar(float ahead, int lane)
+    /// <summary>Adds a vehicle, a family car unless another is named, so many metres ahead of the player.</summary>
+    public Car AddCar(float ahead, int lane, string name = "Dorran")
     {
         Road.spawnTraffic = true;
-        Car car = Road.CreateCar(TrafficCars.Template("Dorran"), Player.PikePosition + ahead, lane)!;
+        Car car = Road.CreateCar(TrafficCars.All.Single(template => template.actualCarType == name), Player.PikePosition + ahead, lane)!;
         Road.spawnTraffic = false;
         return car;
     }

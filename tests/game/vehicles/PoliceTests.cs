@@ -1,0 +1,60 @@
+namespace Quellrun.Tests;
+
+public sealed class PoliceTests
+{
+    [Theory]
+    [InlineData("CopCar")]
+    [InlineData("CopSUV")]
+    public void ThePlayersPoliceCarDrivesItsLaneOffAndHaltsTheOthers(string model)
+    {
+        using var run = new EmptyRoad(model);
+        (Car ahead, Car beside) = (run.AddCar(ahead: 40, lane: 2), run.AddCar(ahead: 30, lane: 1));
+
+        run.Game.Seconds(4);
+
+        Assert.False(run.Player.HasCrashed);
+        Assert.True(ahead.speed > 47);
+        Assert.True(beside.speed < 30);
+    }
+
+    [Fact]
+    public void OncomingCarsSwerveOffTheRoadBeforeThePlayersPoliceCar()
+    {
+        using var run = new EmptyRoad("CopCar");
+        run.Player.Lane = -2;
+        Car oncoming = run.AddCar(ahead: 150, lane: -2);
+
+        run.Game.Until(() => oncoming.HasCrashed, seconds: 2);
+        run.Game.Seconds(1.5f);
+
+        Assert.False(run.Player.HasCrashed);
+        Assert.True(run.CrashValue > 0);
+    }
+
+    [Fact]
+    public void APatrolGivesChaseAndItsCrashPaysTheEscapeOnce()
+    {
+        using var run = new EmptyRoad();
+        Car patrol = run.AddCar(ahead: 15, lane: 1, "CopCar");
+        run.Game.Until(() => patrol.Lane == 2, seconds: 5);
+        Assert.True(patrol.Get<CopCar>().SireneEnabled);
+        long coins = run.Game.Player.coinsCollected;
+
+        patrol.Crash(0, countCrash: false);
+        run.Game.Frames(3);
+
+        Assert.Equal((coins + 20, 1), (run.Game.Player.coinsCollected, run.Game.Player.policeEscape.Value));
+    }
+
+    [Fact]
+    public void AnOncomingPatrolDoesNotFollowATankOntoTheMedian()
+    {
+        using var run = new EmptyRoad("Tank");
+        run.Player.Lane = 0;
+        Car patrol = run.AddCar(ahead: 70, lane: -2, "CopCar");
+
+        run.Game.Seconds(1.5f);
+
+        Assert.Equal((-1, 0), (patrol.Lane, patrol.ChangingLane));
+    }
+}
