@@ -19,6 +19,7 @@ public sealed class MessageBox : Component
     static MessageBox? msOpen;
 
     Control? mFocusBefore;
+    Button mDefaultButton = null!;
     long mOpenedFrame;
 
     /// <summary>Builds a box's widgets on the given canvas and returns its buttons in order. The game supplies its own.</summary>
@@ -38,6 +39,13 @@ public sealed class MessageBox : Component
 
     protected override void OnAfterFrame()
     {
+        // A screen that comes up behind the box gets the focus it asks for only when the box has closed.
+        if (Focus.Current?.FindInParents<MessageBox>() != this)
+        {
+            mFocusBefore = Focus.Current ?? mFocusBefore;
+            Focus.Set(mDefaultButton);
+        }
+
         // A release in the frame that opened the box is the one that asked for it.
         if (Input.Raw.BackWasReleased && Time.FrameCount > mOpenedFrame)
         {
@@ -64,7 +72,7 @@ public sealed class MessageBox : Component
         }
 
         root.SetActive(true);
-        Focus.Set(buttons[content.DefaultButton]);
+        Focus.Set(box.mDefaultButton = buttons[content.DefaultButton]);
     }
 
     static IReadOnlyList<Button> PlainLook(SceneObject canvas, MessageBoxContent content)

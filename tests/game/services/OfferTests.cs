@@ -76,11 +76,16 @@ public class OfferTests
         PlayToGameOver(game);
         string ownCar = game.Player.modelName;
         Answer(game, "closed early");
+        game.ReadToasts();
         game.Click("Play");
 
         Answer(game, choice);
 
         game.Until(() => !GameSceneManager.GameOver && GameSceneManager.Active.Exists());
+        game.Seconds(1);
+        Assert.Equal(choice == "watched", MessageBox.IsOpen);
+        game.Tap(Key.Return);
+        Assert.False(MessageBox.IsOpen);
         game.Until(() =>
         {
             game.Tap(Key.Return);

@@ -24,6 +24,20 @@ static class ShellFixture
         Playtest.Boot(
             dataFolder: dataFolder, configure: () => Services.Launch = new() { ServerActions = json }, profile: profile);
 
+    /// <summary>Dismisses the game-over screen's toasts until its result shows, and returns their titles.</summary>
+    public static List<string> ReadToasts(this Playtest game)
+    {
+        var titles = new List<string>();
+        for (game.Seconds(2); Scenes.FindComponent<AchievementPanel>() is { } toast; game.Seconds(2))
+        {
+            Assert.DoesNotContain(toast.titleLabel1.Text, titles);
+            titles.Add(toast.titleLabel1.Text);
+            game.Tap(Key.Return);
+        }
+
+        return titles;
+    }
+
     /// <summary>Remote variables as the server sends them.</summary>
     public static string Packed(string json) => Convert.ToBase64String(CLZF2.Compress(Encoding.UTF8.GetBytes(json))!);
 

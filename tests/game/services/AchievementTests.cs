@@ -1,0 +1,169 @@
+using Quellrun.Content;
+
+namespace Quellrun.Tests;
+
+public class AchievementTests
+{
+    /// <summary>The car, what happens in its run to a value, the value that just misses and the one that earns.</summary>
+    static readonly Dictionary<string, (string Car, Action<PlayerCar, int> Happen, int Miss, int Hit)> kRules = new()
+    {
+        ["SmashUp1"] = ("Coupe", (player, n) => player.crashesTotal.Value = n, 9, 35),
+        ["CrashMaster1"] = ("Coupe", (_, n) => EndRun(n), 999_999, 5_000_000),
+        ["Vandal1"] =
+            ("Coupe", (_, n) => Total(PlayerData.Instance.TotalCrashValue, n, then: () => EndRun(1)), 9_999_999, 10_000_000),
+        ["IceCream1"] = ("IceTruck", (_, n) => Total(PlayerData.Instance.ConesCollected, n), 24, 60),
+        ["JollyJumper1"] = ("IceTruck", (player, n) => player.Get<IceTruck>().CarJumps.Value = n, 9, 100),
+        ["FeedTheFish"] = ("IceTruck", (player, n) => player.CheckForDive.Value = n > 0, 0, 1),
+        ["HotPursuit"] = ("Coupe", (player, n) => player.policeEscape.Value = n, 6, 7),
+        ["SecretAgent"] = ("Coupe", (player, n) => player.damageCaused.Value = n, 999_999, 1_000_000),
+        ["SkyHigh"] = ("Coupe", (player, n) => player.globalMaxPeakAltitude.Value = n, 199, 200),
+        ["Zero"] = ("Coupe", (_, n) => EndRun(n), 1, 0),
+        ["NatureBoy"] = ("Coupe", (player, n) => EndRun(1, after: () => player.treeCrashed = n > 0), 0, 1),
+        ["LetsGoDiving"] = ("Coupe", (player, n) => EndRun(1, after: () => Dive(player, wrecks: n)), 2, 1),
+        ["SpeedTrap"] = ("Coupe", (player, n) => Wreck(player, n), 9, 1),
+        ["SafeTheForest"] = ("Coupe", (_, n) => Total(PlayerData.Instance.numWoodTrucks, n), 99, 100),
+        ["RisingWaterLevels"] = ("Coupe", (_, n) => Total(PlayerData.Instance.numCarsUnderwater, n), 99, 100),
+        ["Military1"] = ("Tank", (player, n) => player.Get<Tank>().CarsDestroyed.Value = player.crashesTotal.Value = n, 29, 30),
+        ["TankSmart"] = ("Tank", (player, n) => EndRun(2_000_000, after: () => player.car.Lane = n), 1, 0),
+    };
+
+    static string[] Unlocked => [.. PlayerData.Instance.AchUnlocks.Entries];
+
+    [Theory]
+    [InlineData("Coupe")]
+    [InlineData("IceTruck")]
+    [InlineData("Tank")]
+    public void EachRuleUnlocksItsOwnAchievementAtItsThresholdAndOneTierARun(string car)
+    {
+        using var game = Playtest.Boot(profile: _ =>
+        {
+            Playtest.SkipTutorial();
+            Playtest.Grant(car);
+        });
+        game.StartRun();
+
+        foreach (var (name, rule) in kRules.Where(entry => entry.Value.Car == car))
+        {
+            string[] before = Unlocked;
+            game.Player.crashesTotal.Value = 0;
+            rule.Happen(game.Player, rule.Miss);
+            Assert.Equal(before, Unlocked);
+            rule.Happen(game.Player, rule.Hit);
+            Assert.Equal([name], Unlocked.Except(before));
+        }
+    }
+
+    [Fact]
+    public void AnAchievementOfAnAbandonedRunIsPaidOnceEvenAfterQuittingAndTheScoreReachesItsBoard()
+    {
+        using var folder = new TemporaryFolder();
+        using (var abandoned = Playtest.Boot(dataFolder: folder.Root, profile: _ => Playtest.SkipTutorial()))
+        {
+            abandoned.StartRun();
+            abandoned.Player.policeEscape.Value = 7;
+        }
+
+        using (var game = Playtest.Boot(dataFolder: folder.Root))
+        {
+            long before = game.Coins;
+            game.StartRun();
+            game.Ram();
+            game.Player.globalMaxPeakAltitude.Value = 200;
+            game.AwaitGameOver();
+
+            Assert.Equal(before + game.Player.coinsCollected + Unlocked.Sum(AchievementManager.GiveCoins), game.Coins);
+            Assert.Contains("Sky High", game.ReadToasts());
+            GameScene.ShowLeaderboards();
+            Assert.True(Playtest.Shows($"$ {PlayerData.Instance.BestCrash.ValueLong:#,0}"));
+            Assert.Equal(100, ((LocalGameService)Services.Game).FindProgress(AchievementsClassic.Achievements["HotPursuit"]));
+        }
+
+        using var later = Playtest.Boot(dataFolder: folder.Root);
+        Assert.Equal(0, AchievementManager.Instance.CoinsQueued);
+    }
+
+    [Fact]
+    public void TheTankPlaysForItsOwnLeaderboardAndItsPurchaseIsReportedOnComingBack()
+    {
+        using var game = Playtest.Boot(profile: _ =>
+        {
+            Playtest.SkipTutorial();
+            Playtest.Grant("Tank");
+        });
+        var service = (LocalGameService)Services.Game;
+        game.StartRun();
+        game.Ram(seconds: 300);
+        game.AwaitGameOver();
+        GameLoop.SetFocus(false);
+        game.Seconds(SocialManagerLegacy.MinTimeBetweenSyncs);
+        GameLoop.SetFocus(true);
+
+        Assert.Equal((long)game.Player.damageCaused.Value, service.ScoresOn(GameScene.gpgHighestDamageSecret).Single().Score);
+        Assert.Empty(service.ScoresOn(GameScene.gpgHighestDamage));
+        Assert.Equal(100, service.FindProgress(GameScene.vehicleUnlockAchievements["Tank"]));
+        Assert.Null(service.FindProgress(GameScene.vehicleUnlockAchievements["Coupe"]));
+    }
+
+    [Fact]
+    public void TheScreenShowsTheHighestEarnedTierTheNextOneAndHintsThatKnowTheOwnedCars()
+    {
+        using var game = Playtest.Boot(profile: player =>
+        {
+            player.AchUnlocks.AddEntries(["Vandal1", "Vandal2", "IceCream1", "IceCream2"]);
+            AchievementManager.ProgressAchievement("Vandal3", 0.42f);
+            Playtest.Grant("Tank");
+        });
+
+        MainMenu.Instance!.OnAchievementPressed();
+        List<AchievementUIElement> rows = Scenes.FindComponents<AchievementUIElement>();
+
+        Assert.Equal(["Vandal II", "Vandal III"], rows.Select(row => row.title1.Text).Where(title => title.StartsWith("Vandal")));
+        Assert.Equal("42 %", rows.Single(row => row.title1.Text == "Vandal III").progress!.Text);
+        Assert.DoesNotContain("IceCream", AchievementManager.GetHiddenAchievements());
+        Assert.True(Playtest.Shows("Try something with the tank") && Playtest.Shows("Buy the coupé"));
+        game.Tap(Key.Escape);
+        Assert.Empty(Scenes.FindComponents<AchievementUIElement>());
+        Assert.False(MessageBox.IsOpen);
+    }
+
+    [Theory]
+    [InlineData("en")]
+    [InlineData("de")]
+    public void EveryAchievementHasItsTextsAndItsBadge(string language)
+    {
+        using var host = new HeadlessHost();
+        Device.Language = language;
+        GameContent.Install();
+
+        Assert.Equal(38, AchievementManager.AllAchievements.Count());
+        Assert.All(AchievementManager.AllAchievements, name =>
+        {
+            AchievementManager.GetTitle(name, out _, out string title);
+            Assert.DoesNotMatch("[_{]|  ", title + AchievementManager.GetDescription(name));
+            Assert.NotNull(PictureResources.Load("Badges/Small/" + name));
+        });
+    }
+
+    static void EndRun(long crashValue, Action? after = null)
+    {
+        after?.Invoke();
+        AchievementManager.Instance.StartGameOverProcessing(crashValue);
+    }
+
+    static void Total(PlayerStatistic statistic, long total, Action? then = null)
+    {
+        statistic.AddAmount(total - statistic.TotalValue);
+        then?.Invoke();
+    }
+
+    static void Dive(PlayerCar player, int wrecks) => (player.CheckForDive.Value, player.crashesTotal.Value) = (true, wrecks);
+
+    static void Wreck(PlayerCar player, int sportsCars)
+    {
+        player.CarCrashed("Taxi", "Taxi");
+        for (int i = 0; i < sportsCars; i++)
+        {
+            player.CarCrashed(AchievementConstants.sportcars[i % 3], "");
+        }
+    }
+}
