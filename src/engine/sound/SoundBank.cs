@@ -25,6 +25,9 @@ public sealed record Sound(string Id, params SoundClip[] Clips) : ISoundSettings
 
     /// <summary>One more play than this ends the oldest.</summary>
     public int MaxVoices { get; init; } = 4;
+
+    /// <summary>Seconds after a play in which another is dropped, so that a hail of them stays separate blows.</summary>
+    public float MinInterval { get; init; }
 }
 
 /// <summary>Plays sounds by id. An unknown id is silent.</summary>
@@ -49,13 +52,14 @@ public static class SoundBank
         string id, Vector3? position = null, Transform? parent = null, float volume = 1, float delay = 0, float startTime = 0)
     {
         Played?.Invoke(id);
-        if (!kEntries.TryGetValue(id, out Entry? entry))
+        if (!kEntries.TryGetValue(id, out Entry? entry) || Audio.Clock < entry.RestsUntil)
         {
             return;
         }
 
         Sound sound = entry.Sound;
         int turn = entry.Plays++;
+        entry.RestsUntil = Audio.Clock + sound.MinInterval;
         Audio.EndVoicesOf(sound, keep: sound.MaxVoices - 1);
         Voice voice = Audio.Start(sound.Clips[turn % sound.Clips.Length], sound, parent, Audio.Clock + delay, startTime);
         voice.Volume = volume;
@@ -71,5 +75,7 @@ public static class SoundBank
         public Sound Sound { get; } = sound;
 
         public int Plays { get; set; }
+
+        public double RestsUntil { get; set; }
     }
 }

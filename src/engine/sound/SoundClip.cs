@@ -24,10 +24,19 @@ public sealed class SoundClip(string name, float seconds, Action<float[]> synthe
     /// <summary>Null until they have been made.</summary>
     internal float[]? Samples => mSamples;
 
+    /// <summary>Has many clips made in the background, on one thread so that the game keeps the other cores.</summary>
+    public static void PrepareInTurn(SoundClip[] clips) => ThreadPool.QueueUserWorkItem(_ =>
+    {
+        foreach (SoundClip clip in clips.Where(clip => clip.Claim()))
+        {
+            clip.Render();
+        }
+    });
+
     /// <summary>Has the samples made in the background, unless that has begun already.</summary>
     public void Prepare()
     {
-        if (Interlocked.Exchange(ref mClaimed, 1) == 0)
+        if (Claim())
         {
             ThreadPool.QueueUserWorkItem(static clip => clip.Render(), this, preferLocal: false);
         }
@@ -46,4 +55,6 @@ public sealed class SoundClip(string name, float seconds, Action<float[]> synthe
         synthesise(samples);
         return mSamples = samples;
     }
+
+    bool Claim() => Interlocked.Exchange(ref mClaimed, 1) == 0;
 }
