@@ -10,12 +10,14 @@ static class Foley
     public static Wave Thud(float seconds, float hertz) =>
         Sine(seconds, Glide(2.6f * hertz, hertz, seconds / 10)).Struck().Driven(2);
 
-    public static Wave Snap(Random dice, float seconds, float hertz) => Noise(dice, seconds).BandPass(hertz).Struck(0.0003f).Full();
+    public static Wave Snap(Random dice, float seconds, float hertz) =>
+        Noise(dice, seconds).BandPass(hertz).Struck(0.0003f).Full();
 
     public static Wave Hiss(Random dice, float seconds, Contour hertz, float resonance = 1) =>
         Noise(dice, seconds).BandPass(hertz, resonance).Full();
 
-    public static Wave Rumble(Random dice, float seconds, Contour hertz) => Noise(dice, seconds).LowPass(hertz).HighPass(35).Full();
+    public static Wave Rumble(Random dice, float seconds, Contour hertz) =>
+        Noise(dice, seconds).LowPass(hertz).HighPass(35).Full();
 
     /// <summary>Air rushing past, loudest and highest a third of the way through.</summary>
     public static Wave Whoosh(Random dice, float seconds, float low, float high) =>
@@ -36,8 +38,9 @@ static class Foley
         .Driven(3).LowPass(6000);
 
     public static Wave Shards(Random dice, float seconds) =>
-        (Scatter(dice, seconds, (int)(45 * seconds), () => Ring(dice.Between(0.05f, 0.2f), dice.Between(2400, 6500), 1, 1.47f, 2.09f))
-            .Full() + Snap(dice, seconds / 3, 5500) * 0.7f).Full();
+        (Scatter(dice, seconds, (int)(45 * seconds), () =>
+            Ring(dice.Between(0.05f, 0.2f), dice.Between(2400, 6500), 1, 1.47f, 2.09f)).Full()
+            + Snap(dice, seconds / 3, 5500) * 0.7f).Full();
 
     /// <summary>Bits and pieces coming down.</summary>
     public static Wave Debris(Random dice, float seconds) =>
@@ -62,7 +65,8 @@ static class Foley
     public static Wave Bubbles(Random dice, float seconds, int count, float hertz) =>
         Scatter(dice, seconds, count, () => Bubble(dice.Between(0.05f, 0.14f), hertz * dice.Between(0.5f, 2)), 1.4f).Full();
 
-    public static Wave Spray(Random dice, float seconds) => Hiss(dice, seconds, Glide(1100, 3600, seconds / 4), 0.6f).Struck(0.03f);
+    public static Wave Spray(Random dice, float seconds) =>
+        Hiss(dice, seconds, Glide(1100, 3600, seconds / 4), 0.6f).Struck(0.03f);
 
     /// <summary>A tyre sticking and slipping many hundred times a second.</summary>
     public static Wave Squeal(Random dice, float seconds)

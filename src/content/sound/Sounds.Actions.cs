@@ -21,7 +21,8 @@ public static partial class Sounds
     static Sound[] Pickups() =>
     [
         Shot("pickup.coin", 0.5f, -25, dice => Tune(Chime, 0.055f, "G6 C7") + Clink(dice) * 0.15f) with { MaxVoices = 3 },
-        Shot("pickup.cone", 0.9f, -21, _ => Tune(SteelPan, 0.1f, "G5 C6 -") + Tune(Chime, 0.1f, "E6 G6") * 0.5f + Bubble(0.1f, 400)),
+        Shot("pickup.cone", 0.9f, -21, _ =>
+            Tune(SteelPan, 0.1f, "G5 C6 -") + Tune(Chime, 0.1f, "E6 G6") * 0.5f + Bubble(0.1f, 400)),
         Shot("pickup.rocket", 0.7f, -21, dice =>
             Repeat(2, 0.09f, clack => Clang(dice, 0.12f, 520 + 260 * clack)) + Thud(0.1f, 120) * 0.5f
             + Zap(0.45f, Glide(260, 1047, 0.14f)).After(0.14f) * 0.4f),
@@ -41,7 +42,8 @@ public static partial class Sounds
             + Saw(0.6f, Glide(110, 392, 0.16f) * Wobble(21, 0.1f)).LowPass(Glide(500, 1800, 0.1f), 3).Struck(0.01f)),
         Shot("car.land", 0.5f, -21, dice => Thud(0.3f, 62) + Clang(dice, 0.25f, 210) * 0.5f + Squeal(dice, 0.18f) * 0.25f),
         Shot("tank.shot", 1.6f, -14, dice =>
-            (Blast(dice, 0.9f, 52) + Snap(dice, 0.05f, 3000) + Clang(dice, 0.35f, 330).After(0.5f) * 0.16f).Reverberating(1.2f, 0.3f)),
+            (Blast(dice, 0.9f, 52) + Snap(dice, 0.05f, 3000) + Clang(dice, 0.35f, 330).After(0.5f) * 0.16f)
+            .Reverberating(1.2f, 0.3f)),
         Shot("hack.inRange", 0.3f, -25, _ => Tune(Blip, 0.06f, "C6 G6 C7").Reverberating(0.2f, 0.2f)),
         Round("hack.progress", 0.96f, -27, _ => Tune(Blip, 0.06f, "C5 G5 E6 D5 A5 C6 G5 E5 D6 A5 G6 E5 C6 D5 G5 E6")),
         Shot("hack.cancel", 0.35f, -25, _ => Tune(Blip, 0.07f, "G5 D5 G4 -").Reverberating(0.2f, 0.2f)),
@@ -55,7 +57,8 @@ public static partial class Sounds
     static Sound[] Weapons() =>
     [
         Shot("rocket.launch", 1.7f, -18, dice =>
-            Blast(dice, 0.4f, 80) * 0.8f + Jet(dice, 1.7f, Glide(2400, 500, 0.7f)).Faded(0.03f, 1.5f)) with { PitchSpread = 0.08f },
+            Blast(dice, 0.4f, 80) * 0.8f + Jet(dice, 1.7f, Glide(2400, 500, 0.7f)).Faded(0.03f, 1.5f))
+                with { PitchSpread = 0.08f },
         Loop("gunship.rotor", 2, -21, (dice, length) =>
             (Rumble(dice, length, 750) + Saw(length, 65).LowPass(300) * 0.5f) * Throb(length, 13, 2.5f)
             + Hiss(dice, length, 2600, 12) * 0.04f),
@@ -69,7 +72,8 @@ public static partial class Sounds
             .Reverberating(0.5f, 0.2f)),
         Shot("power.off", 0.7f, -24, _ => Zap(0.6f, Glide(784, 65, 0.18f)).Reverberating(0.3f, 0.2f)),
         Shot("shield.hit", 0.7f, -19, dice =>
-            Bent(0.7f, 196, 1.41f, Glide(6, 1, 0.1f)).Shaped(Wobble(24, 0.4f)).Struck() + Thud(0.2f, 80) + Snap(dice, 0.1f, 3000)),
+            Bent(0.7f, 196, 1.41f, Glide(6, 1, 0.1f)).Shaped(Wobble(24, 0.4f))
+            .Struck() + Thud(0.2f, 80) + Snap(dice, 0.1f, 3000)),
         Loop("magnet.hum", 2, -28, (_, length) =>
             (Saw(length, 65) + Saw(length, 131) * 0.6f).LowPass(600 * Wobble(3, 0.5f), 3)),
     ];
@@ -81,5 +85,6 @@ public static partial class Sounds
         Saws(seconds, hertz * Wobble(28, 0.03f), 0.01f).LowPass(hertz * 4, 2).Faded(0.02f, seconds / 2);
 
     static Wave Blip(float hertz, float seconds) =>
-        (Square(2.5f * seconds, hertz, 0.25f).LowPass(Glide(6000, 1800, 0.03f)) + Sine(2.5f * seconds, hertz / 2) * 0.5f).Struck();
+        (Square(2.5f * seconds, hertz, 0.25f).LowPass(Glide(6000, 1800, 0.03f)) + Sine(2.5f * seconds, hertz / 2) * 0.5f)
+        .Struck();
 }

@@ -37,7 +37,8 @@ public static partial class Sounds
             Scatter(dice, 1.4f, 16, () => Knock(dice, 0.25f, dice.Between(130, 340)), 1.4f) + Rumble(dice, 1.6f, 200).Struck()),
         Shot("cargo.metal", 1.8f, -20, dice =>
             Scatter(dice, 1.2f, 9, () => Clang(dice, 0.6f, dice.Between(150, 480)), 1.5f) + Thud(0.3f, 70)),
-        Loop("fire.burn", 3, -26, (dice, length) => Rumble(dice, length, 420 * Wobble(2, 0.3f)) + Crackle(dice, length, 60) * 0.5f),
+        Loop("fire.burn", 3, -26, (dice, length) =>
+            Rumble(dice, length, 420 * Wobble(2, 0.3f)) + Crackle(dice, length, 60) * 0.5f),
     ];
 
     static Sound[] Water() =>

@@ -32,7 +32,8 @@ public static partial class Sounds
         Loop("engine.idle", kEngineLoopSeconds, -26, (dice, length) => BigEight.Run(dice, length, kIdleFirings)),
         Shot("engine.start", 1.3f, -21.5f, Starter),
         Shot("engine.launch", 2.6f, -19, dice =>
-            BigEight.Run(dice, 2.6f, Through((0, 36), (0.25f, 110), (1, 168), (1.15f, 100), (2, 146), (2.6f, 110))).Faded(0.03f, 1.2f)
+            BigEight.Run(dice, 2.6f, Through((0, 36), (0.25f, 110), (1, 168), (1.15f, 100), (2, 146), (2.6f, 110)))
+            .Faded(0.03f, 1.2f)
             + Squeal(dice, 0.7f).After(0.12f) * 0.4f),
     ];
 
@@ -54,7 +55,8 @@ public static partial class Sounds
 
     /// <summary>Cranks, catches, flares, and settles at the idling loop's revs and level.</summary>
     static Wave Starter(Random dice) =>
-        ((Saw(0.6f, 190 * Wobble(9, 0.16f)).BandPass(800) + Hiss(dice, 0.6f, 1500) * 0.4f) * Throb(0.6f, 9, 0.8f)).Faded(0.02f, 0.1f)
+        ((Saw(0.6f, 190 * Wobble(9, 0.16f)).BandPass(800) + Hiss(dice, 0.6f, 1500) * 0.4f) * Throb(0.6f, 9, 0.8f))
+        .Faded(0.02f, 0.1f)
         + Knock(dice, 0.06f, 500) * 0.4f
         + BigEight.Run(dice, 0.9f, Through((0, 26), (0.2f, 100), (0.5f, 48), (0.8f, kIdleFirings)))
             .Shaped(Through((0, 0), (0.12f, 1), (0.8f, 0.7f))).After(0.45f);

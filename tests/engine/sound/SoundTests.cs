@@ -69,6 +69,21 @@ public sealed class SoundTests : IDisposable
     }
 
     [Fact]
+    public void AHailOfPlaysIsThinnedToTheSoundsInterval()
+    {
+        SoundBank.Register(new Sound("knock", Steady(0.1f, seconds: 1)) { MinInterval = 0.15f });
+
+        Assert.Equal([0.1f, 0.1f, 0.2f], [PlayTwice(), PlayTwice(), PlayTwice()], (a, b) => MathF.Abs(a - b) < 0.01f);
+
+        float PlayTwice()
+        {
+            SoundBank.Play("knock");
+            SoundBank.Play("knock");
+            return Listen(0.1f).Last().X;
+        }
+    }
+
+    [Fact]
     public void SnapshotsAndTheListenerSilenceOnlyWhatObeysThem()
     {
         SoundSource engine = Source(Steady(0.5f, seconds: 0.1f));

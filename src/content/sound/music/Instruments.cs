@@ -17,7 +17,8 @@ static class Instruments
     public static Wave Chime(float hertz, float seconds) => Ring(0.45f + seconds, hertz, 1, 2.005f, 3, 5.4f);
 
     public static Wave Lead(float hertz, float seconds) =>
-        (Square(seconds + 0.05f, Glide(0.97f * hertz, hertz, 0.015f) * Wobble(5.5f, 0.005f), 0.35f) + Saws(seconds + 0.05f, hertz))
+        (Square(seconds + 0.05f, Glide(0.97f * hertz, hertz, 0.015f) * Wobble(5.5f, 0.005f), 0.35f)
+            + Saws(seconds + 0.05f, hertz))
         .LowPass(Glide(6 * hertz, 3.5f * hertz, 0.15f)).Shaped(Glide(1, 0.7f, 0.1f)).Faded(0.012f, 0.08f);
 
     public static Wave Brass(float hertz, float seconds) =>
@@ -44,7 +45,8 @@ static class Instruments
         (Sine(0.3f, Glide(190, 52, 0.025f)).Struck() + Noise(new Random(1), 0.015f).BandPass(2500).Struck() * 0.5f).Driven(1.6f);
 
     public static Wave Snare(float hertz, float seconds) =>
-        (Sine(0.14f, Glide(290, 185, 0.015f)).Struck() + Noise(new Random(2), 0.26f).BandPass(3200, 0.5f).Struck() * 1.5f).Driven(1.5f);
+        (Sine(0.14f, Glide(290, 185, 0.015f)).Struck() + Noise(new Random(2), 0.26f).BandPass(3200, 0.5f).Struck() * 1.5f)
+        .Driven(1.5f);
 
     public static Wave Clap(float hertz, float seconds) =>
         Repeat(3, 0.011f, hand => Noise(new Random(hand), hand < 2 ? 0.03f : 0.2f).Struck()).BandPass(1400, 1.3f);
@@ -55,7 +57,8 @@ static class Instruments
     /// <summary>Closed for one step, and the more open the longer it is held.</summary>
     public static Wave HiHat(float hertz, float seconds) => Bronze(1.7f * seconds - 0.1f).HighPass(7000).Struck();
 
-    public static Wave Cymbal(float hertz, float seconds) => Bronze(2.4f).HighPass(3500).LowPass(Glide(14_000, 7000, 0.6f)).Struck();
+    public static Wave Cymbal(float hertz, float seconds) =>
+        Bronze(2.4f).HighPass(3500).LowPass(Glide(14_000, 7000, 0.6f)).Struck();
 
     public static Wave Shaker(float hertz, float seconds) => Noise(new Random(4), 0.11f).BandPass(6500, 1.5f).Struck(0.018f);
 

@@ -8,7 +8,8 @@ readonly struct Contour(Func<float, float> at)
     public static Contour operator *(Contour a, Contour b) => new(time => a.At(time) * b.At(time));
 
     /// <summary>Leaves one value and settles on another, covering two thirds of the way in the given time.</summary>
-    public static Contour Glide(float from, float to, float seconds) => new(time => to + (from - to) * MathF.Exp(-time / seconds));
+    public static Contour Glide(float from, float to, float seconds) =>
+        new(time => to + (from - to) * MathF.Exp(-time / seconds));
 
     /// <summary>Swings about 1, as a factor for vibrato or tremolo.</summary>
     public static Contour Wobble(float hertz, float depth) => new(time => 1 + depth * MathF.Sin(MathF.Tau * hertz * time));

@@ -1,6 +1,8 @@
 namespace Quellrun.Content;
 
-/// <summary>A two-pole state-variable filter, which stays stable however fast it is swept. Its parts add up to its input.</summary>
+/// <summary>
+/// A two-pole state-variable filter, which stays stable however fast it is swept. Its parts add up to its input.
+/// </summary>
 struct Filter
 {
     /// <summary>Far below hearing. It keeps a dying sound out of the denormal numbers, which are very slow.</summary>

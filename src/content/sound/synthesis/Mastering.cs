@@ -12,7 +12,9 @@ static class Mastering
     /// <summary>Ears and small loudspeakers make little of what lies below this.</summary>
     const float kBassHertz = 100;
 
-    /// <summary>Scales the samples until their loudest moment has this level below full scale, and rounds off the peaks.</summary>
+    /// <summary>
+    /// Scales the samples until their loudest moment has this level below full scale, and rounds off the peaks.
+    /// </summary>
     public static void Level(Span<float> samples, float decibels, int channels = 1)
     {
         const float kHeadroom = kCeiling - kKnee;

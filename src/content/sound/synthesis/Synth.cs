@@ -6,7 +6,8 @@ static class Synth
     /// <summary>Partials above this are left out: they would fold back as discords when a sound is played faster.</summary>
     const float kHighestPartial = 16_000;
 
-    public static Wave Sine(float seconds, Contour hertz) => Oscillator(seconds, hertz, (phase, _) => MathF.Sin(MathF.Tau * phase));
+    public static Wave Sine(float seconds, Contour hertz) =>
+        Oscillator(seconds, hertz, (phase, _) => MathF.Sin(MathF.Tau * phase));
 
     public static Wave Saw(float seconds, Contour hertz) => Oscillator(seconds, hertz, SmoothSaw);
 
@@ -81,7 +82,9 @@ static class Synth
         return wave;
     }
 
-    /// <summary>A line of <see cref="Notation"/> on an instrument. The last note goes in first, so that the wave grows once.</summary>
+    /// <summary>
+    /// A line of <see cref="Notation"/> on an instrument. The last note goes in first, so that the wave grows once.
+    /// </summary>
     public static Wave Tune(Instrument instrument, float stepSeconds, string notes) =>
         Notation.Melody(notes).Reverse().Aggregate(new Wave(0), (wave, note) =>
             wave.With(instrument(note.Hertz, note.Steps * stepSeconds), at: note.Step * stepSeconds));
