@@ -32,10 +32,13 @@ sealed class ChildProcess : IDisposable
     /// <summary>The test card, on a display or with none.</summary>
     public static ChildProcess TestCard(string? display, string[] arguments) => Built("testcard.dll", display, arguments);
 
-    /// <summary>One of our programs that the build has put beside the tests.</summary>
+    /// <summary>
+    /// One of our programs that the build has put beside the tests. It hears Ctrl+C even when the tests run in the
+    /// background, where a shell has that signal ignored.
+    /// </summary>
     public static ChildProcess Built(string assembly, string? display, string[] arguments) =>
-        new(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet",
-            [Path.Combine(AppContext.BaseDirectory, assembly), .. arguments], ("DISPLAY", display));
+        new("env", ["--default-signal=INT", "dotnet", Path.Combine(AppContext.BaseDirectory, assembly), .. arguments],
+            ("DISPLAY", display));
 
     public int WaitForExit()
     {

@@ -3,7 +3,7 @@ namespace Quellrun.Tests;
 /// <summary>The game itself in its real window, followed through its log.</summary>
 public sealed class WholeGameTests : IDisposable
 {
-    static readonly TimeSpan kPatience = TimeSpan.FromMinutes(4);
+    static readonly TimeSpan kPatience = TimeSpan.FromMinutes(3);
 
     readonly TemporaryFolder mData = new();
     readonly VirtualScreen mScreen = new();
@@ -25,6 +25,9 @@ public sealed class WholeGameTests : IDisposable
     public void ARunIsPlayedFromLaunchToGameOverAndOutlivesAKilledProcess()
     {
         Await("menu.main");
+
+        // Without a window manager, keys go to the window under the pointer.
+        mScreen.Do("mousemove 10 10");
         Await("game.start", pressing: "Return");
         Await("player.crashed", pressing: "Left");
         Await("menu.gameover");

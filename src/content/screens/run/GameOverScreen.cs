@@ -68,7 +68,7 @@ static class GameOverScreen
             record = AddRecordStamp(figures),
         });
 
-        Widget bottom = result.AddRow("Buttons", Place.Centre(0, -218, 760, 100), spacing: 34).Plays(Motions.SlideIn(0, -260, delay: 0.1f));
+        Widget bottom = result.AddRow("Buttons", Place.Centre(0, -218, 760, 100), spacing: 34).Plays(Motions.SlideIn(0, -110));
         canvas.panelBottom = bottom.Owner;
         bottom.AddRoundButton("Home", Place.Sized(kRound, kRound), Tone.Plain, Icons.Home, canvas.BackBtnClick);
         Button play = bottom.AddButton("Play", Place.Sized(360, 96), Tone.Go, Icons.Restart, "PlayAgain".l(), canvas.PlayBtnClick);

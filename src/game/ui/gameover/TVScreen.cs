@@ -7,20 +7,20 @@ public sealed class TVScreen : Component
     public string CashEarnedSound = "";
     public Animator? CoinRewardAnimation;
 
-    OnPlayPress? PlayPressed;
-    OnCancelled? ResumeRegularExecution;
+    OnPlayPress? mPlayPressed;
+    OnCancelled? mResumeRegularExecution;
 
     public static TVScreen? Instance { get; private set; }
 
     public void SetRewardsAndActivate(RewardConstants.RewardType type, long amount, OnCancelled cancel, OnPlayPress play)
     {
-        (ResumeRegularExecution, PlayPressed) = (cancel, play);
+        (mResumeRegularExecution, mPlayPressed) = (cancel, play);
         RewardAmount.SetNumber(amount);
     }
 
-    public void OnExitButton() => ResumeRegularExecution?.Invoke();
+    public void OnExitButton() => mResumeRegularExecution?.Invoke();
 
-    public void OnPlayButton() => PlayPressed?.Invoke();
+    public void OnPlayButton() => mPlayPressed?.Invoke();
 
     public void OnSuccess()
     {

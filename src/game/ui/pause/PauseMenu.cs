@@ -10,8 +10,8 @@ public sealed class PauseMenu : Component
 
     bool mVisible;
     bool mHiding;
-    bool exitOnClose;
-    bool exitToMenu;
+    bool mExitOnClose;
+    bool mExitToMenu;
 
     public void Show()
     {
@@ -37,20 +37,20 @@ public sealed class PauseMenu : Component
         }
 
         mHiding = true;
-        if (exitOnClose && canvas.blackOutFinal is null)
+        if (mExitOnClose && canvas.blackOutFinal is null)
         {
             canvas.Get<CanvasGroup>().Interactable = false;
             DoClose();
             return;
         }
 
-        canvas.blackOutFinal?.SetActive(exitOnClose);
+        canvas.blackOutFinal?.SetActive(mExitOnClose);
         canvas.Close();
     }
 
     public void DoClose()
     {
-        if (!exitOnClose)
+        if (!mExitOnClose)
         {
             GameSceneManager.Active?.ResumeGame();
             return;
@@ -58,7 +58,7 @@ public sealed class PauseMenu : Component
 
         TransitionManager.StartTransition(transition =>
         {
-            if (exitToMenu)
+            if (mExitToMenu)
             {
                 GameDataManager.Active.LaunchMenu();
             }
@@ -87,7 +87,7 @@ public sealed class PauseMenu : Component
         DoClose();
         mVisible = mHiding = false;
         PlayerHUD_uGUI.SetUsable(true);
-        canvas?.Owner.SetActive(exitOnClose);
+        canvas?.Owner.SetActive(mExitOnClose);
     }
 
     protected override void OnWake()
@@ -117,13 +117,13 @@ public sealed class PauseMenu : Component
 
     void Leave(bool exit, bool toMenu)
     {
-        (exitOnClose, exitToMenu) = (exit, toMenu);
+        (mExitOnClose, mExitToMenu) = (exit, toMenu);
         Hide();
     }
 
     void RestoreSound()
     {
-        if (!exitOnClose)
+        if (!mExitOnClose)
         {
             GameSceneManager.Active?.PlayingMixer?.FadeTo(canvas!.fadeInDuration);
         }

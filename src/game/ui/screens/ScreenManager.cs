@@ -12,17 +12,17 @@ public sealed class ScreenManager : Component
     static ScreenManager? msActive;
     static Subject<ScreenManager>? msOnBecomeActive;
 
-    readonly Dictionary<string, Animator> m_ScreensByName = [];
-    Animator? m_Open;
+    readonly Dictionary<string, Animator> mScreensByName = [];
+    Animator? mOpen;
     Animator? mPreviouslySelectedScreen;
-    SceneObject? m_PreviouslySelected;
+    SceneObject? mPreviouslySelected;
 
     public static ScreenManager? Active => msActive;
 
     /// <summary>Delivers the active manager, or else the next to become active, and completes.</summary>
     public static Observable<ScreenManager> OnceActive => msActive is null ? msOnBecomeActive ??= new() : Observable.Return(msActive);
 
-    public string? OpenScreenName => m_Open?.Owner.Name;
+    public string? OpenScreenName => mOpen?.Owner.Name;
 
     public static SceneObject? FindFirstEnabledSelectable(SceneObject root) =>
         root.FindAllInChildren<Control>(includeInactive: true).Find(control => control.IsRunning && control.Interactable)?.Owner;
@@ -39,7 +39,7 @@ public sealed class ScreenManager : Component
 
     public Animator? OpenPanel(string name)
     {
-        if (!m_ScreensByName.TryGetValue(name, out Animator? panel))
+        if (!mScreensByName.TryGetValue(name, out Animator? panel))
         {
             Log.Error("[ScreenManager] screen not found: " + name);
             return null;
@@ -51,7 +51,7 @@ public sealed class ScreenManager : Component
 
     public void OpenPanel(Animator panel)
     {
-        if (m_Open == panel)
+        if (mOpen == panel)
         {
             return;
         }
@@ -60,24 +60,24 @@ public sealed class ScreenManager : Component
         panel.Owner.SetActive(true);
         SceneObject? selected = Focus.Current?.Owner;
         panel.Transform.SiblingIndex = Transform.Children.Length - 1;
-        mPreviouslySelectedScreen = m_Open;
+        mPreviouslySelectedScreen = mOpen;
         CloseCurrent();
-        (m_PreviouslySelected, m_Open) = (selected, panel);
+        (mPreviouslySelected, mOpen) = (selected, panel);
         panel.SetBool(k_OpenTransitionName, true);
         SetSelected(FindFirstEnabledSelectable(panel.Owner));
     }
 
     public void CloseCurrent()
     {
-        if (m_Open is null)
+        if (mOpen is null)
         {
             return;
         }
 
-        m_Open.SetBool(k_OpenTransitionName, false);
-        SetSelected(m_PreviouslySelected);
-        StartRoutine(DisablePanelDeleyed(m_Open));
-        m_Open = null;
+        mOpen.SetBool(k_OpenTransitionName, false);
+        SetSelected(mPreviouslySelected);
+        StartRoutine(DisablePanelDeleyed(mOpen));
+        mOpen = null;
     }
 
     public void GoBackOneScreen()
@@ -100,7 +100,7 @@ public sealed class ScreenManager : Component
             if (child.Owner.Find<Animator>() is { } panel)
             {
                 panel.Unscaled = true;
-                m_ScreensByName.Add(child.Owner.Name, panel);
+                mScreensByName.Add(child.Owner.Name, panel);
             }
         }
     }

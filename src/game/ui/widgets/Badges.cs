@@ -3,17 +3,17 @@ namespace Quellrun.Game;
 /// <summary>A badge that plays its animation once, hides, and calls back.</summary>
 public abstract class OneShotBadge : Component
 {
-    Action? ResumeExecution;
+    Action? mResumeExecution;
 
-    public void SetCallback(Action callback) => ResumeExecution += callback;
+    public void SetCallback(Action callback) => mResumeExecution += callback;
 
-    public void RemoveCallback(Action callback) => ResumeExecution -= callback;
+    public void RemoveCallback(Action callback) => mResumeExecution -= callback;
 
     [Message]
     public void AchievementAnimFinished()
     {
         Owner.SetActive(false);
-        ResumeExecution?.Invoke();
+        mResumeExecution?.Invoke();
     }
 }
 

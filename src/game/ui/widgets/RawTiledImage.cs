@@ -7,7 +7,7 @@ public sealed class RawTiledImage : Graphic
 
     public bool scaleWithDpi;
 
-    Rect m_UVRect = new(0, 0, 1, 1);
+    Rect mUVRect = new(0, 0, 1, 1);
 
     public Texture? texture { get; set; }
 
@@ -18,11 +18,11 @@ public sealed class RawTiledImage : Graphic
     public Texture mainTexture => texture ?? kWhite;
 
     /// <summary>As last drawn.</summary>
-    public Rect uvRect => m_UVRect;
+    public Rect uvRect => mUVRect;
 
     Vector2 TextureSize => new(mainTexture.Width, mainTexture.Height);
 
-    Vector2 Texels => Vector2.Round(m_UVRect.Size * TextureSize);
+    Vector2 Texels => Vector2.Round(mUVRect.Size * TextureSize);
 
     public void SetNativeSize()
     {
@@ -35,8 +35,8 @@ public sealed class RawTiledImage : Graphic
     public override void Draw(DrawList list, Rect area)
     {
         float dpi = scaleWithDpi && Screen.Dpi > 0 ? Screen.Dpi : referenceDpi;
-        m_UVRect = Rect.FromCorners(Vector2.Zero, area.Size * (referenceDpi / dpi) * uvScale / TextureSize);
-        list.Image(mainTexture, new Rect(area.X, area.Y, area.Width * Share(Texels.X), area.Height * Share(Texels.Y)), Color, m_UVRect);
+        mUVRect = Rect.FromCorners(Vector2.Zero, area.Size * (referenceDpi / dpi) * uvScale / TextureSize);
+        list.Image(mainTexture, new Rect(area.X, area.Y, area.Width * Share(Texels.X), area.Height * Share(Texels.Y)), Color, mUVRect);
     }
 
     /// <summary>An odd number of texels ends one short of the rectangle.</summary>
