@@ -92,6 +92,14 @@ public sealed partial class MeshBuilder
         return this;
     }
 
+    /// <summary>Gives every face built so far a new finish, chosen by its normal and its present one.</summary>
+    public MeshBuilder Refinish(Func<Vector3, Finish, Finish> choose)
+    {
+        for (int i = 0; i < mFacets.Count; i++)
+            mFacets[i] = mFacets[i] with { Finish = choose(mFacets[i].Normal, mFacets[i].Finish) };
+        return this;
+    }
+
     public Model Build(string name)
     {
         List<Vector3> positions = [], normals = [];

@@ -16,13 +16,13 @@ public static class AircraftModels
     {
         var engine = new Vector3(2.3f, 0.55f, 2.1f);
         var mesh = new MeshBuilder();
-        mesh.Fuselage(Palette.Steel, canopy: 1,
+        mesh.Fuselage(Palette.Silver, canopy: 1,
                 (4.6f, -0.25f, 0.3f, 0.25f), (3.8f, -0.15f, 0.85f, 0.65f), (2.8f, 0.1f, 1.05f, 1), (-1, 0.1f, 1.05f, 1), (-4.8f, 0.7f, 0.25f, 0.25f))
             .Extrude(Axis.X, [new(-2.9f, 0.8f), new(-4.2f, 2.9f), new(-4.9f, 2.9f), new(-4.8f, 0.8f)], -0.09f, 0.09f, Palette.Orange)
             .Cylinder(new(0, -0.6f, 2.9f), new(0, -1.25f, 2.9f), 0.5f, Palette.Charcoal, endRadius: 0.35f)
             .Mirrored(() => mesh
-                .Wing(root: new(0, 1, 0.7f), rootChord: 2.3f, tip: new(5.8f, 1.2f, 0.6f), tipChord: 1.3f, Palette.Steel)
-                .Wing(root: new(0, 0.85f, -4.1f), rootChord: 1.4f, tip: new(2.3f, 0.9f, -4.4f), tipChord: 0.8f, Palette.Steel)
+                .Wing(root: new(0, 1, 0.7f), rootChord: 2.3f, tip: new(5.8f, 1.2f, 0.6f), tipChord: 1.3f, Palette.Silver)
+                .Wing(root: new(0, 0.85f, -4.1f), rootChord: 1.4f, tip: new(2.3f, 0.9f, -4.4f), tipChord: 0.8f, Palette.Silver)
                 .Lathe(Axis.Z, engine, [new(0.15f, -2.8f), new(0.55f, -1.4f), new(0.55f, -0.5f), new(0.42f, -0.1f)], 8, Palette.Slate, Palette.Slate, Palette.Orange)
                 .Cylinder(new(0.15f, -1.05f, 3), new(0.15f, -1.6f, 4.4f), 0.08f, Palette.Ink, sides: 4)
                 .Decal(View.Top, Polygons.Rectangle(5, -1, 6, 2), Palette.Orange))

@@ -29,7 +29,7 @@ public static class PowerUpModels
     public static Rig Explosive => field ??= Assemble("Explosive", mesh => mesh
             .Cylinder(new(0, 0.05f, 0), new(0, 0.28f, 0), 0.36f, Palette.Red, endRadius: 0.46f)
             .Blob(new(0, 0.6f, 0), new(0.54f), Palette.Charcoal, roughness: 0, detail: 1)
-            .Cylinder(new(0, 0.54f, 0), new(0, 0.68f, 0), 0.56f, Palette.Amber, sides: 10)
+            .Cylinder(new(0, 0.54f, 0), new(0, 0.68f, 0), 0.58f, Palette.Amber, sides: 10)
             .Cylinder(new(0, 1.05f, 0), new(0, 1.24f, 0), 0.15f, Palette.Silver, sides: 6)
             .Tube([new(0, 1.2f, 0), new(0, 1.42f, -0.05f), new(0, 1.5f, -0.28f)], 0.04f, Palette.Sand, sides: 4)
             .Blob(new(0, 1.5f, -0.32f), new(0.13f), Finish.Glow(Palette.Lemon), roughness: 0.5f),

@@ -85,7 +85,7 @@ public static class TruckModels
             HasRearWindow = false,
             Tumblehome = 0.1f,
         })
-        .FrontBumper(Palette.Silver, height: 0.36f).Grille(0.55f, 0.9f, 1.6f).RoundHeadlamps(0.98f, 1.15f)
+        .FrontBumper(Palette.Silver, height: 0.36f).Grille(0.55f, 0.9f, 1.6f).Headlamps(0.72f, 1.12f, 0.98f, 1.22f)
         .Band(1.32f, 1.46f, Palette.Cream)
         .Pair(mesh => mesh.Cylinder(new(1.2f, kFrame, -0.55f), new(1.2f, 3.6f, -0.55f), 0.12f, Palette.Silver, sides: 5, caps: Palette.Ink))
         .Drivetrain();
