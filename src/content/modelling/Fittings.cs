@@ -28,7 +28,8 @@ public static class Fittings
                 float left = length * ((float)i / stripes - 0.5f), right = left + length / stripes;
                 Finish finish = i % 2 == 0 ? color : Palette.White;
                 mesh.Sheet(finish, new(left, 0, 0), new(right, 0, 0), new(right, drop, -reach), new(left, drop, -reach))
-                    .Face(finish, new(left, drop, -reach), new(right, drop, -reach), new((left + right) / 2, drop * 1.7f, -reach));
+                    .Face(finish, new(left, drop, -reach), new(right, drop, -reach),
+                        new((left + right) / 2, drop * 1.7f, -reach));
             }
             return mesh;
         }
@@ -51,7 +52,8 @@ public static class Fittings
         {
             using MeshBuilder.Scope scope = mesh.At(default, default, radius);
             return mesh.Lathe(Axis.Z, default, [new(0, -0.35f), new(0.22f, -0.1f), new(0.22f, 0.1f)], 6, Palette.Red)
-                .Radial(Axis.Z, blades, () => mesh.Sheet(finish, new(-0.08f, 0.1f, -0.03f), new(-0.24f, 0.95f, -0.09f), new(0.24f, 0.95f, 0.09f),
+                .Radial(Axis.Z, blades, () =>
+                    mesh.Sheet(finish, new(-0.08f, 0.1f, -0.03f), new(-0.24f, 0.95f, -0.09f), new(0.24f, 0.95f, 0.09f),
                     new(0.08f, 0.1f, 0.03f)));
         }
     }

@@ -3,7 +3,9 @@ namespace Quellrun.Content;
 // Closed shapes. All but the blob are lofts, which find their own outside.
 public sealed partial class MeshBuilder
 {
-    /// <summary>Skins closed rings of equal length; <paramref name="finish"/> gets the ring and the side each face starts at.</summary>
+    /// <summary>
+    /// Skins closed rings of equal length; <paramref name="finish"/> gets the ring and the side each face starts at.
+    /// </summary>
     public MeshBuilder Loft(IReadOnlyList<Vector3[]> rings, Func<int, int, Finish> finish, Finish? caps, Finish? endCap = null)
     {
         List<(Vector3[] Points, Finish? Finish)> faces = [([.. Enumerable.Reverse(rings[0])], caps), (rings[^1], endCap ?? caps)];
@@ -25,7 +27,9 @@ public sealed partial class MeshBuilder
 
     public MeshBuilder Loft(IReadOnlyList<Vector3[]> rings, Finish finish) => Loft(rings, (_, _) => finish, finish);
 
-    /// <summary>A prism of any simple outline between two depths, the edges of both ends cut by <paramref name="bevel"/>.</summary>
+    /// <summary>
+    /// A prism of any simple outline between two depths, the edges of both ends cut by <paramref name="bevel"/>.
+    /// </summary>
     public MeshBuilder Extrude(Axis axis, Vector2[] outline, float from, float to, Finish finish, float bevel = 0)
     {
         if (bevel <= 0)
@@ -33,7 +37,8 @@ public sealed partial class MeshBuilder
 
         Vector2[] end = Polygons.Inset(outline, bevel);
         float step = MathF.CopySign(bevel, to - from);
-        return Loft([axis.Ring(end, from), axis.Ring(outline, from + step), axis.Ring(outline, to - step), axis.Ring(end, to)], finish);
+        return Loft([axis.Ring(end, from), axis.Ring(outline, from + step), axis.Ring(outline, to - step), axis.Ring(end, to)],
+            finish);
     }
 
     /// <summary>12 triangles, or 44 with a bevel.</summary>
@@ -47,12 +52,14 @@ public sealed partial class MeshBuilder
         Vector2[] waist = Polygons.Chamfer(plan, bevel);
         Vector2[] end = [.. Polygons.Inset(plan, bevel).SelectMany(corner => new[] { corner, corner })];
         return Loft(
-            [Axis.Y.Ring(end, min.Y), Axis.Y.Ring(waist, min.Y + bevel), Axis.Y.Ring(waist, max.Y - bevel), Axis.Y.Ring(end, max.Y)],
+            [Axis.Y.Ring(end, min.Y), Axis.Y.Ring(waist, min.Y + bevel), Axis.Y.Ring(waist, max.Y - bevel),
+                Axis.Y.Ring(end, max.Y)],
             finish);
     }
 
     /// <summary>A box whose top differs from its base: a plinth, a hipped roof, a pyramid. Sizes and shift are (x, z).</summary>
-    public MeshBuilder Taper(Vector3 baseCenter, Vector2 baseSize, Vector2 topSize, float height, Finish finish, Vector2 topShift = default)
+    public MeshBuilder Taper(Vector3 baseCenter, Vector2 baseSize, Vector2 topSize, float height, Finish finish,
+        Vector2 topShift = default)
     {
         Vector3[] Level(Vector2 size, Vector2 shift, float y) => [.. Polygons.Rectangle(-0.5f, -0.5f, 0.5f, 0.5f)
             .Select(corner => baseCenter + Axis.Y.Point(corner * size + shift, y))];
@@ -100,7 +107,8 @@ public sealed partial class MeshBuilder
         {
             // Each ring is the last one slid along the pipe onto the mitre, so the pipe neither twists nor thins.
             Vector3 along = path[i] - path[i - 1], joint = path[i], mitre = Heading(path, i);
-            rings.Add([.. rings[^1].Select(point => point + along * Vector3.Dot(joint - point, mitre) / Vector3.Dot(along, mitre))]);
+            rings.Add([.. rings[^1].Select(point =>
+                point + along * Vector3.Dot(joint - point, mitre) / Vector3.Dot(along, mitre))]);
         }
         return Loft(rings, finish);
     }

@@ -10,7 +10,8 @@ public sealed partial class MeshBuilder
     const float kDecalGrazing = 0.3f;
 
     /// <summary>
-    /// Draws an open (x right, y up) section along a path. Listed left to right it faces up; the finishes repeat along its segments.
+    /// Draws an open (x right, y up) section along a path. Listed left to right it faces up; the finishes repeat along its
+    /// segments.
     /// </summary>
     public MeshBuilder Sweep(IReadOnlyList<Vector3> path, Vector2[] section, params Finish[] finishes)
     {

@@ -12,10 +12,15 @@ public static class PaletteMaterials
     public static Material Glow => field ??= new Material(Shader.Lit) { Name = nameof(Glow), Glow = 1 };
 
     public static Material Painted(Color color) =>
-        kPaints.GetValueOrDefault(color) ?? (kPaints[color] = new Material(Shader.Lit, color) { Name = "Paint", Gloss = kPaintGloss });
+        kPaints.GetValueOrDefault(color) ?? (kPaints[color] = new Material(Shader.Lit, color)
+        {
+            Name = "Paint",
+            Gloss = kPaintGloss
+        });
 
     /// <summary>One material for each of the model's sub-meshes.</summary>
-    public static Material[] Materials(this Model model, Color? paint = null) => Array.ConvertAll(model.Surfaces, surface => surface switch
+    public static Material[] Materials(this Model model, Color? paint = null) =>
+        Array.ConvertAll(model.Surfaces, surface => surface switch
     {
         Surface.Paint => Painted(paint ?? Color.White),
         Surface.Glow => Glow,

@@ -53,7 +53,8 @@ public static class Polygons
     }
 
     /// <summary>Positive for an anticlockwise outline.</summary>
-    public static float SignedArea(Vector2[] outline) => outline.Select((point, i) => Cross(point, outline.Around(i + 1))).Sum() / 2;
+    public static float SignedArea(Vector2[] outline) =>
+        outline.Select((point, i) => Cross(point, outline.Around(i + 1))).Sum() / 2;
 
     /// <summary>Points out of the face; its length is the face's area.</summary>
     public static Vector3 AreaNormal(ReadOnlySpan<Vector3> points)

@@ -9,7 +9,8 @@ public static partial class PlayerModels
     public static VehicleModel CopSUV => field ??= new Coachwork("CopSUV", width: 2.25f, Detail.Showroom)
         .Wheels(radius: 0.5f, [1.55f, -1.42f])
         .Body(sill: 0.4f, flares: Palette.Ink, stations:
-            [new(2.5f, 1.18f, 0.82f), new(2.42f, 1.3f, 0.93f), new(2.25f, 1.36f), new(0.9f, 1.44f), new(-2.25f, 1.44f), new(-2.4f, 1.34f, 0.9f)])
+            [new(2.5f, 1.18f, 0.82f), new(2.42f, 1.3f, 0.93f), new(2.25f, 1.36f), new(0.9f, 1.44f), new(-2.25f, 1.44f),
+                new(-2.4f, 1.34f, 0.9f)])
         .Cabin(new(Belt: 1.44f, Front: 1.15f, Back: -2.27f, Height: 2.15f, RoofFront: 0.55f, RoofBack: -1.95f)
         {
             Pillars = [-0.15f, -1.1f],
@@ -18,7 +19,8 @@ public static partial class PlayerModels
         .Band(0.45f, 1.46f, Palette.White, front: 0.84f, back: -0.72f)
         .Bumpers(Palette.Steel, height: 0.28f).BullBar(0.45f, 1.35f).Grille(0.46f, 0.76f, 1.12f)
         .Headlamps(0.54f, 1, 0.95f, 1.18f).TailLamps(0.62f, 1, 0.92f, 1.24f).Exhausts(0.65f, 0.36f)
-        .LightBar(z: 0.1f, Palette.Red, Palette.Blue, span: 1.5f).RoofRails(-0.3f, -1.8f, x: 0.66f).SpareWheel(y: 1.1f, radius: 0.42f)
+        .LightBar(z: 0.1f, Palette.Red, Palette.Blue, span: 1.5f).RoofRails(-0.3f, -1.8f, x: 0.66f)
+        .SpareWheel(y: 1.1f, radius: 0.42f)
         .SideText("POLICE", z: 0.06f, y: 0.92f, height: 0.28f, Palette.Navy)
         .With(mesh => mesh.FaceToward(Vector3.Up, Palette.Amber, Axis.Y.Ring(Polygons.Star(new(0, -1.1f), 0.52f), 2.165f)))
         .Pair(mesh => mesh.Box(new(1.16f, 0.4f, 0.06f), new(0.2f, 0.07f, 1.5f), Palette.Steel))
@@ -28,10 +30,12 @@ public static partial class PlayerModels
     public static VehicleModel Ambulance => field ??= new Coachwork("Ambulance", width: 2.25f, Detail.Showroom)
         .Wheels(radius: 0.45f, [1.85f, -1.55f])
         .Body(sill: 0.33f, flares: Palette.Charcoal, stations:
-            [new(2.8f, 1, 0.8f), new(2.7f, 1.14f, 0.92f), new(2.5f, 1.24f), new(1.6f, 1.36f), new(-2.65f, 1.36f), new(-2.75f, 1.3f, 0.95f)])
+            [new(2.8f, 1, 0.8f), new(2.7f, 1.14f, 0.92f), new(2.5f, 1.24f), new(1.6f, 1.36f), new(-2.65f, 1.36f),
+                new(-2.75f, 1.3f, 0.95f)])
         .Cabin(new(Belt: 1.34f, Front: 1.8f, Back: 0.2f, Height: 2.1f, RoofFront: 1.2f, RoofBack: 0.2f) { HasRearWindow = false })
         .Block(new(0, 1.95f, -1.12f), new(2.36f, 1.55f, 3.3f), Finish.Paint, bevel: 0.13f)
-        .Bumpers(Palette.Steel, height: 0.26f).Grille(0.44f, 0.66f, 0.96f).Headlamps(0.52f, 0.98f, 0.82f, 1.06f).TailLamps(0.68f, 1.04f, 0.76f, 1.06f)
+        .Bumpers(Palette.Steel, height: 0.26f).Grille(0.44f, 0.66f, 0.96f).Headlamps(0.52f, 0.98f, 0.82f, 1.06f)
+        .TailLamps(0.68f, 1.04f, 0.76f, 1.06f)
         .Band(1.34f, 1.56f, Palette.Red, front: 0.5f).Band(1, 1.18f, Palette.Red, front: 1.2f, back: 0.5f)
         .Mark(View.Back, Polygons.Rectangle(-1.2f, 1.34f, 1.2f, 1.56f), Palette.Red)
         .Marks(View.Back, Polygons.Chamfer(Polygons.Rectangle(0.1f, 1.75f, 0.8f, 2.35f), 0.06f), Palette.Glass)
@@ -55,7 +59,8 @@ public static partial class PlayerModels
             HasRearWindow = false,
         })
         .Block(new(0, 1.9f, -1.15f), new(2.4f, 1, 3.95f), Finish.Paint, bevel: 0.09f)
-        .Bumpers(Palette.Silver, height: 0.3f).Grille(0.5f, 0.8f, 1.3f).RoundHeadlamps(0.8f, 1).TailLamps(0.74f, 1.14f, 0.85f, 1.15f)
+        .Bumpers(Palette.Silver, height: 0.3f).Grille(0.5f, 0.8f, 1.3f).RoundHeadlamps(0.8f, 1)
+        .TailLamps(0.74f, 1.14f, 0.85f, 1.15f)
         .Band(1.26f, 1.4f, Palette.White).Shutters(0.1f, -1.15f, -2.4f)
         .Mark(View.Top, Polygons.Rectangle(-1.02f, -2.95f, 1.02f, 0.65f), Palette.Slate)
         .With(mesh => mesh.Ladder(new(0, 2.55f, -3.3f), new(0, 2.8f, 0.9f), width: 0.9f, rungs: 8, Palette.White)
@@ -74,7 +79,8 @@ public static partial class PlayerModels
     /// <summary>A white cross on a red disc.</summary>
     static Coachwork Cross(this Coachwork car, View view, Vector2 center, float radius)
     {
-        Vector2[] Bar(Vector2 half) => Polygons.Rectangle(center.X - half.X, center.Y - half.Y, center.X + half.X, center.Y + half.Y);
+        Vector2[] Bar(Vector2 half) =>
+            Polygons.Rectangle(center.X - half.X, center.Y - half.Y, center.X + half.X, center.Y + half.Y);
 
         return car.Mark(view, Polygons.Circle(center, radius, sides: 12), Palette.Red)
             .Mark(view, Bar(new Vector2(0.66f, 0.21f) * radius), Palette.White, layer: 2)
@@ -94,5 +100,6 @@ public static partial class PlayerModels
     }
 
     static MeshBuilder Beacon(this MeshBuilder mesh, Vector3 seat, Color color) =>
-        mesh.Cylinder(seat + Vector3.Down * 0.05f, seat + Vector3.Up * 0.2f, 0.16f, Finish.Glow(color), sides: 6, endRadius: 0.11f);
+        mesh.Cylinder(seat + Vector3.Down * 0.05f, seat + Vector3.Up * 0.2f, 0.16f, Finish.Glow(color), sides: 6,
+            endRadius: 0.11f);
 }

@@ -7,7 +7,8 @@ public static partial class PlayerModels
     public static VehicleModel IceTruck => field ??= new Coachwork("IceTruck", width: 2.2f, Detail.Showroom)
         .Wheels(radius: 0.42f, [1.6f, -1.4f])
         .Body(sill: 0.3f, flares: Palette.White, stations:
-            [new(2.5f, 1, 0.74f), new(2.4f, 1.16f, 0.9f), new(2.2f, 1.26f), new(1.5f, 1.34f), new(-2.3f, 1.34f), new(-2.45f, 1.28f, 0.9f)])
+            [new(2.5f, 1, 0.74f), new(2.4f, 1.16f, 0.9f), new(2.2f, 1.26f), new(1.5f, 1.34f), new(-2.3f, 1.34f),
+                new(-2.45f, 1.28f, 0.9f)])
         .Cabin(new(Belt: 1.32f, Front: 1.65f, Back: -2.36f, Height: 2.4f, RoofFront: 1.15f, RoofBack: -2.25f)
         {
             Pillars = [0.4f],
@@ -34,7 +35,8 @@ public static partial class PlayerModels
     public static VehicleModel Hackervan => field ??= new Coachwork("Hackervan", width: 2.2f, Detail.Showroom)
         .Wheels(radius: 0.43f, [1.6f, -1.45f])
         .Body(sill: 0.29f, flares: Palette.Ink, stations:
-            [new(2.52f, 0.98f, 0.82f), new(2.42f, 1.12f, 0.94f), new(2.22f, 1.22f), new(1.6f, 1.32f), new(-2.35f, 1.32f), new(-2.48f, 1.26f, 0.92f)])
+            [new(2.52f, 0.98f, 0.82f), new(2.42f, 1.12f, 0.94f), new(2.22f, 1.22f), new(1.6f, 1.32f), new(-2.35f, 1.32f),
+                new(-2.48f, 1.26f, 0.92f)])
         .Cabin(new(Belt: 1.3f, Front: 1.8f, Back: -2.42f, Height: 2.25f, RoofFront: 1.05f, RoofBack: -2.25f)
         {
             BlindFrom = 0.4f,
@@ -44,7 +46,8 @@ public static partial class PlayerModels
         .Bumpers(Palette.Ink).Grille(0.46f, 0.58f, 0.92f).Headlamps(0.54f, 0.98f, 0.8f, 0.98f).TailLamps(0.62f, 1, 0.78f, 1.04f)
         .Doors(0.4f, 1.18f, 0.95f, 0.2f).Exhausts(0.6f, 0.27f)
         .Trace(View.Sides, new(0.1f, 1.55f), new(-0.6f, 1.55f), new(-0.95f, 1.9f), new(-1.9f, 1.9f))
-        .Trace(View.Sides, new(-1.1f, 1.55f), new(-2, 1.55f)).Trace(View.Sides, new(0.75f, 0.55f), new(-0.1f, 0.55f), new(-0.55f, 1))
+        .Trace(View.Sides, new(-1.1f, 1.55f), new(-2, 1.55f))
+        .Trace(View.Sides, new(0.75f, 0.55f), new(-0.1f, 0.55f), new(-0.55f, 1))
         .Trace(View.Top, new(-0.55f, 0.75f), new(-0.55f, -1.6f), new(-0.2f, -1.95f))
         .Trace(View.Top, new(0.2f, 0.75f), new(0.55f, 0.4f), new(0.55f, -1.95f))
         .Marks(View.Back, Polygons.Rectangle(0.08f, 1.5f, 0.72f, 2), Palette.Ink)
@@ -62,8 +65,10 @@ public static partial class PlayerModels
         .Wheels(radius: 0.26f, [1.35f, -1.45f], inset: 0.3f)
         .Mass(new(0, 0.6f, 0), new(2.6f, 0.8f, 4.9f))
         .With(mesh => mesh.Loft(
-            [Skirt(0.02f, 0.2f), Skirt(0.2f, 0), Skirt(0.45f, 0), Skirt(0.62f, 0.16f), Skirt(0.7f, 0.14f), Skirt(0.92f, 0.26f), Skirt(1, 0.42f)],
-            (ring, side) => ring < 3 ? Palette.Charcoal.Shade(side % 2 == 0 ? 1 : 0.8f) : ring == 3 ? Palette.White : Finish.Paint,
+            [Skirt(0.02f, 0.2f), Skirt(0.2f, 0), Skirt(0.45f, 0), Skirt(0.62f, 0.16f), Skirt(0.7f, 0.14f), Skirt(0.92f, 0.26f),
+                Skirt(1, 0.42f)],
+            (ring, side) => ring < 3 ? Palette.Charcoal.Shade(side % 2 == 0 ? 1 : 0.8f) : ring == 3
+                ? Palette.White : Finish.Paint,
             caps: Palette.Ink, endCap: Finish.Paint))
         .Cabin(new(Belt: 1, Front: 1.55f, Back: -0.65f, Height: 1.7f, RoofFront: 0.7f, RoofBack: -0.35f)
         {
@@ -74,11 +79,13 @@ public static partial class PlayerModels
         .Stripes(Palette.White, inner: 0.06f, outer: 0.22f)
         .Headlamps(0.2f, 0.6f, 0.76f, 0.9f).TailLamps(0.35f, 0.8f, 0.72f, 0.88f)
         .Pair(mesh => mesh
-            .Lathe(Axis.Z, FanHub, [new(0.56f, -0.25f), new(0.65f, -0.25f), new(0.67f, 0), new(0.65f, 0.25f), new(0.56f, 0.25f), new(0.56f, -0.25f)],
+            .Lathe(Axis.Z, FanHub, [new(0.56f, -0.25f), new(0.65f, -0.25f), new(0.67f, 0), new(0.65f, 0.25f), new(0.56f, 0.25f),
+                new(0.56f, -0.25f)],
                 12, Palette.White, Finish.Paint, Palette.White, Palette.White, Palette.Slate)
             .Cylinder(FanHub, FanHub + Vector3.Forward * 0.75f, 0.2f, Palette.Steel, sides: 6, endRadius: 0.12f)
             .Taper(new(FanHub.X, 0.95f, FanHub.Z + 0.4f), new(0.2f, 0.7f), new(0.1f, 0.3f), 0.65f, Palette.Slate)
-            .Extrude(Axis.X, [new(-2.05f, 1.05f), new(-2.05f, 2.2f), new(-2.45f, 2.05f), new(-2.45f, 1.25f)], 0.64f, 0.7f, Finish.Paint))
+            .Extrude(Axis.X, [new(-2.05f, 1.05f), new(-2.05f, 2.2f), new(-2.45f, 2.05f), new(-2.45f, 1.25f)], 0.64f, 0.7f,
+                Finish.Paint))
         .Piece("PropellerLeft", FanHub.WithX(-FanHub.X), mesh => mesh.Propeller(radius: 0.53f, blades: 4, Palette.Lemon))
         .Piece("PropellerRight", FanHub, mesh => mesh.Propeller(radius: 0.53f, blades: 4, Palette.Lemon))
         .Mount("Engine", FanHub.WithX(0))
@@ -89,12 +96,14 @@ public static partial class PlayerModels
         .Wheels(radius: 0.44f, [1.5f, 0.5f, -0.5f, -1.5f], inset: 0.06f)
         .Mass(new(0, 0.9f, 0), new(2.9f, 1.2f, 5)).Mass(new(0, 1.85f, -0.3f), new(1.7f, 0.7f, 2))
         .With(mesh => mesh
-            .Extrude(Axis.X, [new(1.9f, 0.35f), new(2.5f, 0.95f), new(1.45f, 1.5f), new(-2.1f, 1.5f), new(-2.5f, 1.1f), new(-2.1f, 0.35f)],
+            .Extrude(Axis.X, [new(1.9f, 0.35f), new(2.5f, 0.95f), new(1.45f, 1.5f), new(-2.1f, 1.5f), new(-2.5f, 1.1f),
+                new(-2.1f, 0.35f)],
                 -1.05f, 1.05f, Finish.Paint, bevel: 0.1f))
         .Pair(mesh => mesh.Track(inner: 0.92f, outer: 1.46f)
-            .Extrude(Axis.X, [new(2.5f, 0.92f), new(2.05f, 1.26f), new(-2.15f, 1.26f), new(-2.5f, 0.98f), new(-2.1f, 1.02f), new(2, 1.02f)],
+            .Extrude(Axis.X, [new(2.5f, 0.92f), new(2.05f, 1.26f), new(-2.15f, 1.26f), new(-2.5f, 0.98f), new(-2.1f, 1.02f),
+                new(2, 1.02f)],
                 0.9f, 1.52f, Finish.Paint)
-            .Cylinder(new(1.22f, 1.48f, -1.05f), new(1.22f, 1.48f, -1.95f), 0.24f, Palette.Clay, caps: Palette.Bark))
+            .Cylinder(new(1.22f, 1.48f, -1.05f), new(1.22f, 1.48f, -1.95f), 0.24f, Palette.Clay, sides: 6, caps: Palette.Bark))
         .Mark(View.Top, [new(0.3f, 1.2f), new(1.5f, 0.5f), new(1.5f, 1.5f), new(0.6f, 2.1f)], Finish.PaintShade)
         .Mark(View.Top, [new(-0.7f, 0.9f), new(-1.52f, 1.3f), new(-1.52f, 0), new(-0.8f, -0.4f)], Finish.PaintShade)
         .Mark(View.Top, Polygons.Rectangle(-0.6f, -2.05f, 0.6f, -1.55f), Palette.Charcoal, layer: 2)
@@ -118,7 +127,8 @@ public static partial class PlayerModels
     /// <summary>The hovercraft's round-nosed outline at a height.</summary>
     static Vector3[] Skirt(float y, float inset)
     {
-        Vector2[] right = [new(0.45f, 2.5f), new(1.02f, 2.12f), new(1.32f, 1.35f), new(1.35f, 0.25f), new(1.35f, -0.85f), new(1.35f, -1.95f), new(0.95f, -2.42f)];
+        Vector2[] right = [new(0.45f, 2.5f), new(1.02f, 2.12f), new(1.32f, 1.35f), new(1.35f, 0.25f), new(1.35f, -0.85f),
+            new(1.35f, -1.95f), new(0.95f, -2.42f)];
         return Axis.Y.Ring(Polygons.Inset(Polygons.Symmetric(right), inset), y);
     }
 
@@ -127,22 +137,26 @@ public static partial class PlayerModels
     {
         Vector2[] belt =
         [
-            new(-1.7f, 0), new(-0.85f, 0), new(0, 0), new(0.85f, 0), new(1.7f, 0), new(2.05f, 0.22f), new(2.36f, 0.5f), new(2.36f, 0.8f), new(2.05f, 1),
+            new(-1.7f, 0), new(-0.85f, 0), new(0, 0), new(0.85f, 0), new(1.7f, 0), new(2.05f, 0.22f), new(2.36f, 0.5f),
+            new(2.36f, 0.8f), new(2.05f, 1),
             new(-2.05f, 1), new(-2.36f, 0.8f), new(-2.36f, 0.5f), new(-2.05f, 0.22f),
         ];
         Vector2[] inside = Polygons.Inset(belt, 0.1f);
-        return mesh.Loft([Axis.X.Ring(belt, inner), Axis.X.Ring(belt, outer), Axis.X.Ring(inside, outer), Axis.X.Ring(inside, inner + 0.15f)],
+        return mesh.Loft([Axis.X.Ring(belt, inner), Axis.X.Ring(belt, outer), Axis.X.Ring(inside, outer),
+            Axis.X.Ring(inside, inner + 0.15f)],
             (ring, link) => ring == 2 ? Palette.Ink : link % 2 == 0 ? Palette.Charcoal : Palette.Asphalt, caps: Palette.Ink);
     }
 
     static void Turret(MeshBuilder mesh)
     {
         Vector2[] plan = Polygons.Symmetric([new(0.45f, 1.15f), new(0.98f, 0.5f), new(0.98f, -0.6f), new(0.65f, -1.15f)]);
-        mesh.Loft([Axis.Y.Ring(Polygons.Inset(plan, 0.16f), 0), Axis.Y.Ring(plan, 0.22f), Axis.Y.Ring(Polygons.Inset(plan, 0.22f), 0.75f)], Finish.Paint)
+        mesh.Loft([Axis.Y.Ring(Polygons.Inset(plan, 0.16f), 0), Axis.Y.Ring(plan, 0.22f),
+            Axis.Y.Ring(Polygons.Inset(plan, 0.22f), 0.75f)], Finish.Paint)
             .FaceToward(Vector3.Up, Palette.White, Axis.Y.Ring(Polygons.Star(new(0, -0.42f), 0.44f), 0.765f))
             .Cylinder(new(0.28f, 0.7f, 0.35f), new(0.28f, 0.9f, 0.35f), 0.32f, Finish.PaintShade, endRadius: 0.27f)
             .Lathe(Axis.Z, new(0, 0.38f, 0.9f),
-                [new(0.3f, 0), new(0.24f, 0.55f), new(0.15f, 0.6f), new(0.14f, 2.2f), new(0.22f, 2.25f), new(0.22f, 2.6f), new(0.1f, 2.55f)], 8,
+                [new(0.3f, 0), new(0.24f, 0.55f), new(0.15f, 0.6f), new(0.14f, 2.2f), new(0.22f, 2.25f), new(0.22f, 2.6f),
+                    new(0.1f, 2.55f)], 8,
                 Finish.PaintShade, Finish.PaintShade, Finish.Paint, Palette.Charcoal, Palette.Charcoal, Palette.Ink)
             .Beam(new(-0.6f, 0.7f, -0.7f), new(-0.6f, 1.8f, -0.9f), 0.035f, Palette.Charcoal)
             .Sheet(Palette.Red, new(-0.6f, 1.8f, -0.9f), new(-0.42f, 1.62f, -1.4f), new(-0.6f, 1.5f, -0.85f));

@@ -8,7 +8,8 @@ public static partial class TrafficModels
         .Wheels(radius: 0.37f, [1.3f, -1.35f], rim: Palette.Amber)
         .Body(sill: 0.2f, bevel: 0.09f, stations:
         [
-            new(2.35f, 0.48f, 0.8f, Crown: 0), new(1.82f, 0.84f, Crown: -0.08f), new(1.3f, 0.96f, Crown: -0.08f), new(0.2f, 0.92f, Crown: 0),
+            new(2.35f, 0.48f, 0.8f, Crown: 0), new(1.82f, 0.84f, Crown: -0.08f), new(1.3f, 0.96f, Crown: -0.08f),
+            new(0.2f, 0.92f, Crown: 0),
             new(-1.9f, 1.04f, Crown: 0), new(-2.2f, 0.94f, 0.9f, Crown: 0),
         ])
         .Cabin(new(Belt: 0.9f, Front: 1.25f, Back: -1.75f, Height: 1.4f, RoofFront: 0.15f, RoofBack: -0.6f)
@@ -27,7 +28,11 @@ public static partial class TrafficModels
         .Wheels(radius: 0.39f, [1.45f, -1.3f])
         .Body(sill: 0.23f,
             [new(2.35f, 0.72f, 0.72f), new(1.98f, 0.96f), new(1.3f, 1.04f), new(-1.85f, 1.06f), new(-2.2f, 1, 0.82f)])
-        .Cabin(new(Belt: 1.04f, Front: 0.55f, Back: -1.9f, Height: 1.55f, RoofFront: -0.1f, RoofBack: -0.95f) { Inset = 0.16f, Tumblehome = 0.18f })
+        .Cabin(new(Belt: 1.04f, Front: 0.55f, Back: -1.9f, Height: 1.55f, RoofFront: -0.1f, RoofBack: -0.95f)
+        {
+            Inset = 0.16f,
+            Tumblehome = 0.18f
+        })
         .Bumpers(Finish.PaintShade, height: 0.16f).Headlamps(0.5f, 0.88f, 0.68f, 0.86f).TailLamps(0.38f, 0.88f, 0.68f, 0.86f)
         .Grille(0.42f, 0.42f, 0.62f).Stripes(Palette.White)
         .Build(Paints.Blue, Paints.Red, Paints.Pine, Paints.Black);
@@ -49,7 +54,8 @@ public static partial class TrafficModels
             .Beam(new(-0.74f, 1.42f, 0.36f), new(0.74f, 1.42f, 0.36f), 0.06f, Palette.Silver)
             .Blob(new(-0.36f, 1.36f, -0.2f), new(0.21f), Palette.White, roughness: 0))
         .Pair(mesh => mesh
-            .Extrude(Axis.X, [new(0.2f, 1.04f), new(-0.35f, 1.06f), new(-0.55f, 1.32f), new(-0.68f, 1.02f)], 0.12f, 0.6f, Palette.Timber)
+            .Extrude(Axis.X, [new(0.2f, 1.04f), new(-0.35f, 1.06f), new(-0.55f, 1.32f), new(-0.68f, 1.02f)], 0.12f, 0.6f,
+                Palette.Timber)
             .Taper(new(0.36f, 1, -1.15f), new(0.54f, 1), new(0.28f, 0.15f), 0.3f, Finish.Paint, topShift: new(0, 0.4f)))
         .Build(Paints.Red, Paints.Silver, Paints.Sky, Paints.Pink);
 }

@@ -1,6 +1,8 @@
 namespace Quellrun.Content;
 
-/// <summary>The cars that fill the motorway. Each has one feature that tells it from the others when seen from above and behind.</summary>
+/// <summary>
+/// The cars that fill the motorway. Each has one feature that tells it from the others when seen from above and behind.
+/// </summary>
 [ProcessWide]
 public static partial class TrafficModels
 {
@@ -10,7 +12,8 @@ public static partial class TrafficModels
     /// <summary>A tall little hatchback with a black roof.</summary>
     public static VehicleModel Pimlo => field ??= new Coachwork("Pimlo", width: 1.9f)
         .Wheels(radius: 0.37f, [1.12f, -1.12f])
-        .Body(sill: 0.26f, [new(1.9f, 0.72f, 0.74f), new(1.62f, 0.98f), new(0.9f, 1.1f), new(-1.6f, 1.14f), new(-1.78f, 1.02f, 0.86f)])
+        .Body(sill: 0.26f, [new(1.9f, 0.72f, 0.74f), new(1.62f, 0.98f), new(0.9f, 1.1f), new(-1.6f, 1.14f),
+            new(-1.78f, 1.02f, 0.86f)])
         .Cabin(new(Belt: 1.1f, Front: 1.1f, Back: -1.62f, Height: 1.8f, RoofFront: 0.35f, RoofBack: -1.3f)
         {
             Pillars = [-0.35f],
@@ -30,11 +33,14 @@ public static partial class TrafficModels
     public static VehicleModel Tourlo => field ??= new Coachwork("Tourlo", width: 2)
         .Wheels(radius: 0.38f, [1.45f, -1.35f])
         .Body(sill: 0.27f, [new(2.3f, 0.88f, 0.84f), new(2.02f, 1.02f), new(0.9f, 1.1f), new(-2.15f, 1.1f), new(-2.3f, 1, 0.88f)])
-        .Cabin(new(Belt: 1.1f, Front: 1.05f, Back: -2.17f, Height: 1.72f, RoofFront: 0.45f, RoofBack: -1.88f) { Pillars = [-0.2f, -1.1f] })
+        .Cabin(new(Belt: 1.1f, Front: 1.05f, Back: -2.17f, Height: 1.72f, RoofFront: 0.45f,
+            RoofBack: -1.88f)
+        { Pillars = [-0.2f, -1.1f] })
         .Bumpers(Palette.Silver).Headlamps(0.46f, 0.88f, 0.66f, 0.86f).TailLamps(0.5f, 0.9f, 0.74f, 0.95f)
         .Grille(0.38f, 0.58f, 0.8f).Band(0.6f, 0.9f, Palette.Wood, front: 0.85f, back: -0.75f)
         .With(mesh => mesh
-            .Box(new(0, 1.86f, -1.2f), new(1.1f, 0.3f, 0.8f), Palette.Wood).Box(new(0, 1.87f, -1.2f), new(0.14f, 0.31f, 0.83f), Palette.Bark)
+            .Box(new(0, 1.86f, -1.2f), new(1.1f, 0.3f, 0.8f), Palette.Wood)
+            .Box(new(0, 1.87f, -1.2f), new(0.14f, 0.31f, 0.83f), Palette.Bark)
             .Box(new(-0.22f, 1.83f, -0.3f), new(0.6f, 0.24f, 0.8f), Palette.Coral)
             .Cylinder(new(0.36f, 1.87f, -0.72f), new(0.36f, 1.87f, 0.15f), 0.18f, Palette.Lemon, sides: 6))
         .Build(Paints.Teal, Paints.Cream, Paints.Sky, Paints.Green, Paints.Crimson);
@@ -108,7 +114,8 @@ public static partial class TrafficModels
         .Bumpers(Palette.White, height: 0.17f).RoundHeadlamps(0.6f, 0.8f).TailLamps(0.56f, 0.86f, 0.72f, 0.98f)
         .Grille(0.36f, 0.68f, 0.92f).Band(0.98f, 1.08f, Palette.White)
         .With(mesh => mesh
-            .Extrude(Axis.Y, [new(0.1f, 1.6f), new(0.46f, 0.8f), new(0.5f, -0.5f), new(0.32f, -1.7f), new(-0.12f, -1.7f), new(-0.3f, -0.5f),
+            .Extrude(Axis.Y, [new(0.1f, 1.6f), new(0.46f, 0.8f), new(0.5f, -0.5f), new(0.32f, -1.7f), new(-0.12f, -1.7f),
+                new(-0.3f, -0.5f),
                 new(-0.26f, 0.8f)], 2.17f, 2.27f, Palette.Lemon)
             .Decal(View.Top, Polygons.Rectangle(0.03f, -1.7f, 0.17f, 1.4f), Palette.Red, onto: Palette.Lemon)
             .Sheet(Palette.Red, new(0.1f, 2.27f, -1.1f), new(0.1f, 2.58f, -1.55f), new(0.1f, 2.27f, -1.5f)))
@@ -130,7 +137,8 @@ public static partial class TrafficModels
         .Bumpers(Palette.Charcoal, height: 0.3f).Headlamps(0.62f, 1.1f, 0.82f, 1.06f).TailLamps(0.7f, 1.1f, 0.9f, 1.25f)
         .Grille(0.5f, 0.78f, 1.1f).Band(1.26f, 1.42f, Palette.Cream)
         .With(mesh => mesh.Taper(new(0, 2.9f, -1.9f), new(1.5f, 1.9f), new(1.25f, 1.6f), 0.24f, Finish.Paint)
-            .Box(new(0, 2.92f, 0.4f), new(0.8f, 0.08f, 0.8f), Palette.Glint).Box(new(0, 2.92f, 2.1f), new(0.8f, 0.08f, 0.8f), Palette.Glint))
+            .Box(new(0, 2.92f, 0.4f), new(0.8f, 0.08f, 0.8f), Palette.Glint)
+            .Box(new(0, 2.92f, 2.1f), new(0.8f, 0.08f, 0.8f), Palette.Glint))
         .TopText("42", z: -1.9f, height: 0.8f, Palette.White)
         .Build(Paints.Red, Paints.Blue, Paints.Green, Paints.Orange);
 
@@ -148,7 +156,8 @@ public static partial class TrafficModels
         {
             Vector2 corner = new Vector2(i - 3, i % 2) * square;
             taxi.Pair(mesh => mesh.FaceToward(Vector3.Right, Palette.Ink,
-                Axis.X.Ring(Polygons.Rectangle(corner.X, 0.52f + corner.Y, corner.X + square, 0.52f + corner.Y + square), taxi.HalfWidth + 0.01f)));
+                Axis.X.Ring(Polygons.Rectangle(corner.X, 0.52f + corner.Y, corner.X + square, 0.52f + corner.Y + square),
+                    taxi.HalfWidth + 0.01f)));
         }
         return taxi;
     }

@@ -1,6 +1,8 @@
 namespace Quellrun.Content;
 
-/// <summary>Everything that gives one vehicle, or one unit of a truck, its shape. It faces +z with its origin on the road.</summary>
+/// <summary>
+/// Everything that gives one vehicle, or one unit of a truck, its shape. It faces +z with its origin on the road.
+/// </summary>
 public sealed record VehicleModel
 {
     public required string Name { get; init; }
@@ -68,7 +70,9 @@ public sealed record TruckModel(string Name, TruckUnit Tractor, TruckUnit Traile
     public float HangerLength => Hanger is null ? 0 : Trailer.Back - Hanger.Back;
 }
 
-/// <summary>One rigid unit of a truck: where its ground point lies in the truck, and its collider boxes about that point.</summary>
+/// <summary>
+/// One rigid unit of a truck: where its ground point lies in the truck, and its collider boxes about that point.
+/// </summary>
 public sealed record TruckUnit(VehicleModel Model, Vector3 Position, Bounds[] Boxes)
 {
     public float Front => Position.Z + Model.Bounds.Center.Z + Model.Length / 2;

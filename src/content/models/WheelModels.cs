@@ -1,6 +1,8 @@
 namespace Quellrun.Content;
 
-/// <summary>The wheel sets of the garage and the cheap wheel of the traffic. All have a radius of 0.5 and their rim toward -x.</summary>
+/// <summary>
+/// The wheel sets of the garage and the cheap wheel of the traffic. All have a radius of 0.5 and their rim toward -x.
+/// </summary>
 [ProcessWide]
 public static class WheelModels
 {
@@ -19,7 +21,8 @@ public static class WheelModels
         .Hub(0.1f, Palette.Red).Build("Sport");
 
     public static Model Whitewall => field ??= Tyre(rimRadius: 0.28f, Palette.Crimson, dish: Palette.Red, wall: Palette.White)
-        .Lathe(Axis.X, Vector3.Zero, [new(0, kFace - 0.05f), new(0.1f, kFace - 0.02f), new(0.16f, kFace + 0.06f)], 10, Palette.Silver)
+        .Lathe(Axis.X, Vector3.Zero,
+            [new(0, kFace - 0.05f), new(0.1f, kFace - 0.02f), new(0.16f, kFace + 0.06f)], 10, Palette.Silver)
         .Build("Whitewall");
 
     public static Model Offroad => field ??= Tyre(rimRadius: 0.27f, Palette.Orange, dish: Palette.Slate, radius: 0.45f, sides: 10)
@@ -51,7 +54,8 @@ public static class WheelModels
 
     static Color Rubber => Palette.Charcoal.Shade(0.8f);
 
-    static MeshBuilder Tyre(float rimRadius, Finish lip, Finish dish, Finish? wall = null, float radius = Radius, int sides = kSides)
+    static MeshBuilder Tyre(float rimRadius, Finish lip, Finish dish, Finish? wall = null, float radius = Radius,
+        int sides = kSides)
     {
         Vector2[] profile =
         [
@@ -78,5 +82,6 @@ public static class WheelModels
             Axis.X.Ring(Polygons.Circle(new(0, distance), radius, sides: 5), kFace + (count == 1 ? -0.01f : 0.04f))));
 
     static MeshBuilder Knobs(this MeshBuilder wheel, int count) =>
-        wheel.Radial(Axis.X, count, () => wheel.Taper(new(0, 0.4f, 0), new(Width + 0.03f, 0.19f), new(Width - 0.04f, 0.14f), 0.1f, Rubber));
+        wheel.Radial(Axis.X, count,
+            () => wheel.Taper(new(0, 0.4f, 0), new(Width + 0.03f, 0.19f), new(Width - 0.04f, 0.14f), 0.1f, Rubber));
 }

@@ -43,7 +43,7 @@ public class ModelTests
         Assert.All(Vehicles, vehicle =>
         {
             Assert.Equal(Surface.Paint, vehicle.Body.Surfaces[0]);
-            Assert.InRange(vehicle.Body.Bounds.Size.X, 1.5f, Motorway.LaneWidth - 0.5f);
+            Assert.InRange(vehicle.Body.Bounds.Size.X, 1.5f, MotorwayPart.LaneWidth - 0.5f);
             Assert.True(vehicle.Bounds.Min.Y > 0.15f, $"{vehicle.Name} would scrape along the road");
             Assert.All(vehicle.Axles, axle => Assert.Equal(0, axle.LeftCenter.Y + axle.LeftWheel.Bounds.Min.Y, 0.04f));
         });
@@ -97,7 +97,8 @@ public class ModelTests
         const int size = 64;
         const float sheetThickness = 0.01f;
         Quaternion toView = Quaternion.Inverse(Quaternion.LookRotation(-viewpoint));
-        Vector3 Project(Vector3 point) => (toView * (point - mesh.Bounds.Center) / mesh.Bounds.Size.Length() + new Vector3(0.5f)) * size;
+        Vector3 Project(Vector3 point) =>
+            (toView * (point - mesh.Bounds.Center) / mesh.Bounds.Size.Length() + new Vector3(0.5f)) * size;
 
         Dictionary<(int, int), (float Depth, bool IsBack)> picture = [];
         foreach ((Vector3 a, Vector3 b, Vector3 c) in Triangles(mesh).Select(t => (Project(t.A), Project(t.B), Project(t.C))))

@@ -37,7 +37,8 @@ sealed partial class Coachwork
             Pair(_ => Flare(axle, flares ?? Finish.PaintShade));
 
         float top = stations.Max(station => station.Top);
-        return Mass(new(0, (sill + top) / 2, (stations[0].Z + stations[^1].Z) / 2), new(width, top - sill, stations[0].Z - stations[^1].Z))
+        return Mass(new(0, (sill + top) / 2, (stations[0].Z + stations[^1].Z) / 2),
+            new(width, top - sill, stations[0].Z - stations[^1].Z))
             .Underside();
     }
 
@@ -82,12 +83,17 @@ sealed partial class Coachwork
     /// <summary>Both sides below the shoulder line, given as (z, y), and the floor and wheel wells between them.</summary>
     void Flanks(Vector2[] shoulder)
     {
-        Vector2[] lowerEdge = [new(shoulder[0].X, mSill), .. ArchedAxles.SelectMany(axle => Arch(axle, 0)), new(shoulder[^1].X, mSill)];
-        Pair(mesh => mesh.FaceToward(Vector3.Right, Finish.Paint, Axis.X.Ring([.. shoulder, .. Enumerable.Reverse(lowerEdge)], HalfWidth)));
+        Vector2[] lowerEdge = [new(shoulder[0].X, mSill), .. ArchedAxles.SelectMany(axle => Arch(axle, 0)),
+            new(shoulder[^1].X, mSill)];
+        Pair(mesh => mesh.FaceToward(Vector3.Right, Finish.Paint,
+            Axis.X.Ring([.. shoulder, .. Enumerable.Reverse(lowerEdge)], HalfWidth)));
         foreach ((Vector2 near, Vector2 far) in lowerEdge.Zip(lowerEdge.Skip(1)))
         {
-            Mesh.Face(near.Y == mSill && far.Y == mSill ? Palette.Charcoal : Palette.Ink,
-                Axis.X.Point(near, HalfWidth), Axis.X.Point(near, -HalfWidth), Axis.X.Point(far, -HalfWidth), Axis.X.Point(far, HalfWidth));
+            // A well reaches out to the lip of its flare, which closes the flare from below.
+            bool isFloor = near.Y == mSill && far.Y == mSill;
+            float x = isFloor ? HalfWidth : HalfWidth + kFlareReach;
+            Mesh.Face(isFloor ? Palette.Charcoal : Palette.Ink,
+                Axis.X.Point(near, x), Axis.X.Point(near, -x), Axis.X.Point(far, -x), Axis.X.Point(far, x));
         }
     }
 
@@ -100,7 +106,8 @@ sealed partial class Coachwork
         return
         [
             new(hub.X + radius, mSill),
-            .. degrees.Select(angle => hub + radius * Polygons.OnCircle(angle / 360)).Where(point => point.Y > mSill + margin / 2),
+            .. degrees.Select(angle => hub + radius * Polygons.OnCircle(angle / 360))
+            .Where(point => point.Y > mSill + margin / 2),
             new(hub.X - radius, mSill),
         ];
     }
@@ -116,7 +123,6 @@ sealed partial class Coachwork
         }
 
         Vector3[] crest = Axis.X.Ring(Arch(axle, kFlareWidth / 2), HalfWidth + kFlareReach);
-        Band(Axis.X.Ring(Arch(axle, 0), HalfWidth), lip, Palette.Ink);
         Band(lip, crest, finish);
         Band(crest, root, finish);
     }
@@ -127,19 +133,23 @@ sealed partial class Coachwork
             Mesh.Face(finish, inner[i], inner[i + 1], outer[i + 1], outer[i]);
     }
 
-    /// <summary>What shows when the car lies on its roof. The spine also keeps the eye from seeing through the wheel wells.</summary>
+    /// <summary>
+    /// What shows when the car lies on its roof. The spine also keeps the eye from seeing through the wheel wells.
+    /// </summary>
     Coachwork Underside()
     {
         Axle front = ArchedAxles.First(), back = ArchedAxles.Last();
         float room = front.Radius * kArchRoom, floor = mSill - 0.04f, spine = front.RightCenter.X - front.Width / 2 - 0.1f;
         float nose = front.LeftCenter.Z + room, tail = back.LeftCenter.Z - room;
-        Mesh.Extrude(Axis.Y, Polygons.Rectangle(-spine, tail, spine, nose), floor, front.Radius + room * 0.9f, Palette.Asphalt.Shade(0.8f));
+        Mesh.Extrude(Axis.Y, Polygons.Rectangle(-spine, tail, spine, nose), floor, front.Radius + room * 0.9f,
+            Palette.Asphalt.Shade(0.8f));
 
         void Plate(float x0, float z0, float x1, float z1, float drop, Color color) =>
             Mesh.FaceToward(Vector3.Down, color, Axis.Y.Ring(Polygons.Rectangle(x0, z0, x1, z1), floor - drop));
 
         foreach (Axle axle in ArchedAxles)
-            Plate(axle.LeftCenter.X, axle.LeftCenter.Z - 0.09f, axle.RightCenter.X, axle.LeftCenter.Z + 0.09f, 0.01f, Palette.Steel);
+            Plate(axle.LeftCenter.X, axle.LeftCenter.Z - 0.09f, axle.RightCenter.X, axle.LeftCenter.Z + 0.09f, 0.01f,
+                Palette.Steel);
         Plate(-0.07f, back.LeftCenter.Z, 0.07f, front.LeftCenter.Z, 0.01f, Palette.Steel);
         Plate(0.22f, tail, 0.3f, nose - 0.7f, 0.02f, Palette.Silver);
         Plate(0.14f, tail + room * 2, 0.38f, tail + room * 2 + 0.6f, 0.02f, Palette.Silver);

@@ -14,7 +14,9 @@ sealed record Cabin(float Belt, float Front, float Back, float Height, float Roo
     /// <summary>The lower and upper edge of the windows, where they do not fill the cabin's height.</summary>
     public (float Bottom, float Top)? Glazing { get; init; }
 
-    /// <summary>How far the sides stand in from the flanks at the belt, and how much farther they lean in up to the roof.</summary>
+    /// <summary>
+    /// How far the sides stand in from the flanks at the belt, and how much farther they lean in up to the roof.
+    /// </summary>
     public float Inset { get; init; } = 0.12f;
     public float Tumblehome { get; init; } = 0.14f;
 
@@ -38,7 +40,8 @@ sealed partial class Coachwork
         Vector2[] Plan(float y)
         {
             float t = (y - cabin.Belt) / (eaves - cabin.Belt), half = float.Lerp(beltHalf, roofHalf, t);
-            return Polygons.Rectangle(-half, float.Lerp(cabin.Back, cabin.RoofBack, t), half, float.Lerp(cabin.Front, cabin.RoofFront, t));
+            return Polygons.Rectangle(-half, float.Lerp(cabin.Back, cabin.RoofBack, t), half,
+                float.Lerp(cabin.Front, cabin.RoofFront, t));
         }
 
         Vector3[] Ring(float y, Vector2[] plan) => Axis.Y.Ring(Polygons.Chamfer(plan, kCornerPost), y);
@@ -56,7 +59,9 @@ sealed partial class Coachwork
             new(roofHalf * 2, cabin.Height - cabin.Belt, cabin.RoofFront - cabin.RoofBack));
     }
 
-    /// <summary>Takes the corners of the walls at the windows' lower and upper edge: back left, back right, front right, front left.</summary>
+    /// <summary>
+    /// Takes the corners of the walls at the windows' lower and upper edge: back left, back right, front right, front left.
+    /// </summary>
     void Glaze(Cabin cabin, Vector3[] low, Vector3[] high)
     {
         Vector3[] Wall(int from, int to)
@@ -72,7 +77,8 @@ sealed partial class Coachwork
         float[] edges = [100, .. cabin.Pillars, MathF.Max(cabin.BlindFrom, -100)];
         foreach ((float front, float back) in edges.Zip(edges.Skip(1)))
         {
-            Vector3[] pane = Polygons.Clip(Polygons.Clip(Wall(1, 2), point => front - kPillar - point.Z), point => point.Z - back - kPillar);
+            Vector3[] pane = Polygons.Clip(Polygons.Clip(Wall(1, 2), point => front - kPillar - point.Z),
+                point => point.Z - back - kPillar);
             Pair(_ => Window(pane, hasGlint: IsFine));
         }
     }
@@ -83,7 +89,8 @@ sealed partial class Coachwork
         Vector3 normal = Vector3.Normalize(Polygons.AreaNormal(pane));
         Vector3 across = Vector3.Normalize(Vector3.Cross(normal, Vector3.Up)), up = Vector3.Cross(across, normal);
         Vector3 middle = pane.Aggregate(Vector3.Add) / pane.Length;
-        Vector2[] flat = [.. pane.Select(point => new Vector2(Vector3.Dot(point - middle, across), Vector3.Dot(point - middle, up)))];
+        Vector2[] flat = [.. pane.Select(point =>
+            new Vector2(Vector3.Dot(point - middle, across), Vector3.Dot(point - middle, up)))];
         Vector3[] glass = [.. (IsFine ? Polygons.Chamfer(flat, 0.05f) : flat)
             .Select(point => middle + across * point.X + up * point.Y + normal * kGlassLift)];
         Mesh.Face(Palette.Glass, glass);

@@ -8,7 +8,8 @@ sealed partial class Coachwork
 
     /// <summary>Flat headlamps that wrap round the nose, between two x and two y.</summary>
     public Coachwork Headlamps(float inner, float outer, float bottom, float top) => this
-        .Marks(View.Front, Polygons.Rectangle(inner - 0.04f, bottom - 0.035f, outer + 0.04f, top + 0.025f), Palette.Charcoal, layer: 2)
+        .Marks(View.Front, Polygons.Rectangle(inner - 0.04f, bottom - 0.035f, outer + 0.04f, top + 0.025f), Palette.Charcoal,
+            layer: 2)
         .Marks(View.Front, Polygons.Rectangle(inner, bottom, outer, top), Lit(Palette.Cream.Tint(0.4f)), layer: 3)
         .FrontIndicators(new(outer - 0.08f, bottom));
 
@@ -25,13 +26,16 @@ sealed partial class Coachwork
     public Coachwork TailLamps(float inner, float outer, float bottom, float top)
     {
         float y = (bottom + top) / 2, height = top - bottom;
-        float innerZ = Mesh.SurfaceAt(View.Back, new(inner, y)).Z - 0.05f, outerZ = Mesh.SurfaceAt(View.Back, new(outer, y)).Z - 0.05f;
+        float innerZ = Mesh.SurfaceAt(View.Back, new(inner, y)).Z - 0.05f,
+            outerZ = Mesh.SurfaceAt(View.Back, new(outer, y)).Z - 0.05f;
         float split = float.Lerp(outer, inner, 0.3f), splitZ = float.Lerp(outerZ, innerZ, 0.6f);
         Vector2[] red = [new(inner, innerZ), new(split, splitZ), new(split, splitZ + 0.25f), new(inner, innerZ + 0.25f)];
         Vector2[] amber = [new(split, splitZ), new(outer + 0.03f, outerZ), new(split, splitZ + 0.25f)];
-        Pair(mesh => mesh.Extrude(Axis.Y, red, bottom, top, Lit(Palette.Red.Shade(0.75f))).Extrude(Axis.Y, amber, bottom, top, Lit(Palette.Amber)));
+        Pair(mesh => mesh.Extrude(Axis.Y, red, bottom, top, Lit(Palette.Red.Shade(0.75f)))
+            .Extrude(Axis.Y, amber, bottom, top, Lit(Palette.Amber)));
 
-        LampPair("Brake", new((inner + split) / 2, y, innerZ + 0.05f), new(split - inner + 0.05f, height + 0.06f, 0.18f), Palette.Red.Tint(0.12f));
+        LampPair("Brake", new((inner + split) / 2, y, innerZ + 0.05f), new(split - inner + 0.05f, height + 0.06f, 0.18f),
+            Palette.Red.Tint(0.12f));
         return LampPair("IndicatorBack", new((split + outer) / 2 + 0.04f, y, (splitZ + outerZ) / 2 + 0.05f),
             new(outer - split + 0.1f, height + 0.08f, 0.26f), Palette.Amber.Tint(0.15f));
     }
@@ -44,7 +48,8 @@ sealed partial class Coachwork
         float pitch = span / lenses.Length;
         Mesh.Box(seat + Vector3.Up * 0.02f, new(span + 0.08f, 0.08f, 0.4f), Palette.Charcoal);
         foreach ((int i, Color color) in lenses.Index())
-            Piece($"H{i + 1}", seat + new Vector3((i - 2) * pitch, 0.17f, 0), mesh => mesh.Box(default, new(pitch + 0.02f, 0.24f, 0.38f), Finish.Glow(color.Tint(0.3f))));
+            Piece($"H{i + 1}", seat + new Vector3((i - 2) * pitch, 0.17f, 0),
+                mesh => mesh.Box(default, new(pitch + 0.02f, 0.24f, 0.38f), Finish.Glow(color.Tint(0.3f))));
 
         Vector2[] section = [new(z - 0.17f, 0.06f), new(z - 0.11f, 0.25f), new(z + 0.11f, 0.25f), new(z + 0.17f, 0.06f)];
         using (Mesh.At(seat.WithZ(0)))

@@ -106,7 +106,9 @@ sealed partial class Coachwork(string name, float width, Detail detail = Detail.
     /// <summary>Finishes a unit of a truck whose ground point lies <paramref name="z"/> along that truck.</summary>
     public TruckUnit BuildUnit(float z, params Paint[] paints) => new(Build(paints), new Vector3(0, 0, z), [.. mMasses]);
 
-    /// <summary>Upright to the top of the lowest mass, then narrowing to the highest, so that a wreck rolls rather than stands.</summary>
+    /// <summary>
+    /// Upright to the top of the lowest mass, then narrowing to the highest, so that a wreck rolls rather than stands.
+    /// </summary>
     Model BuildHull()
     {
         static Vector3[] Level(Bounds plan, float y) =>

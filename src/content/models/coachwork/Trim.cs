@@ -28,10 +28,13 @@ static class Trim
             .UpClose(_ =>
             {
                 for (float y = bottom + 0.05f; y < top - 0.04f; y += 0.09f)
-                    car.Mark(View.Front, Polygons.Rectangle(0.03f - halfWidth, y, halfWidth - 0.03f, y + 0.03f), Palette.Silver, layer: 3);
+                    car.Mark(View.Front, Polygons.Rectangle(0.03f - halfWidth, y, halfWidth - 0.03f, y + 0.03f), Palette.Silver,
+                        layer: 3);
             });
 
-        /// <summary>Shut lines and a handle for each door, given the z of the door edges, front first. Only seen up close.</summary>
+        /// <summary>
+        /// Shut lines and a handle for each door, given the z of the door edges, front first. Only seen up close.
+        /// </summary>
         public Coachwork Doors(float bottom, float top, params float[] edges) => car.UpClose(_ =>
         {
             foreach (float z in edges)
@@ -49,7 +52,8 @@ static class Trim
             Vector2[] post = [new(z + 0.22f, foot.Y - 0.05f), new(z - 0.1f, y + 0.02f), new(z - 0.06f, foot.Y - 0.05f)];
             return car.With(mesh => mesh.Extrude(Axis.X, blade, -half, half, finish)).Pair(mesh => mesh
                 .Extrude(Axis.X, post, foot.X - 0.03f, foot.X + 0.03f, Palette.Charcoal)
-                .Sheet(Palette.Charcoal, Axis.X.Ring(Polygons.Rectangle(z - chord / 2 - 0.03f, y - 0.07f, z + chord / 2, y + 0.15f), half)));
+                .Sheet(Palette.Charcoal, Axis.X.Ring(Polygons.Rectangle(z - chord / 2 - 0.03f, y - 0.07f, z + chord / 2,
+                    y + 0.15f), half)));
         }
 
         /// <summary>An air scoop whose mouth faces forward.</summary>
@@ -59,13 +63,16 @@ static class Trim
             Vector3[] Ring(float at, float half, float rise) =>
                 Axis.Z.Ring([new(-half, y), new(-half * 0.8f, y + rise), new(half * 0.8f, y + rise), new(half, y)], at);
 
-            return car.With(mesh => mesh.Loft([Ring(z, width / 2, height + 0.03f), Ring(z - length, width / 2.4f, height * 0.75f)],
+            return car.With(mesh => mesh.Loft([Ring(z, width / 2, height + 0.03f),
+                Ring(z - length, width / 2.4f, height * 0.75f)],
                 (_, _) => finish, caps: Palette.Ink, endCap: finish));
         }
 
         /// <summary>Tailpipes at plus and minus x.</summary>
-        public Coachwork Exhausts(float x, float y, float radius = 0.07f) => car.Mount("Exhaust", new(0, y, car.Back - 0.15f)).Pair(mesh =>
-            mesh.Cylinder(new(x, y, car.Back + 0.2f), new(x, y, car.Back - 0.2f), radius, Palette.Silver, car.IsFine ? 6 : 4, caps: Palette.Ink));
+        public Coachwork Exhausts(float x, float y, float radius = 0.07f) =>
+            car.Mount("Exhaust", new(0, y, car.Back - 0.15f)).Pair(mesh =>
+            mesh.Cylinder(new(x, y, car.Back + 0.2f), new(x, y, car.Back - 0.2f), radius, Palette.Silver, car.IsFine
+                ? 6 : 4, caps: Palette.Ink));
 
         public Coachwork RoofRails(float front, float back, float x)
         {
@@ -78,8 +85,10 @@ static class Trim
         {
             Vector3 seat = car.Mesh.SurfaceAt(View.Back, new(0, y));
             return car.With(mesh => mesh
-                .Cylinder(seat + Vector3.Forward * 0.1f, seat + Vector3.Back * 0.26f, radius, Palette.Charcoal, sides: car.IsFine ? 12 : 8)
-                .FaceToward(Vector3.Back, Palette.White, Axis.Z.Ring(Polygons.Circle(new(0, y), radius * 0.58f), seat.Z - 0.275f)));
+                .Cylinder(seat + Vector3.Forward * 0.1f, seat + Vector3.Back * 0.26f, radius, Palette.Charcoal, sides: car.IsFine
+                    ? 12 : 8)
+                .FaceToward(Vector3.Back, Palette.White,
+                    Axis.Z.Ring(Polygons.Circle(new(0, y), radius * 0.58f), seat.Z - 0.275f)));
         }
 
         /// <summary>A push bar in front of the grille. Only seen up close.</summary>
@@ -87,7 +96,8 @@ static class Trim
         {
             float z = car.Front + 0.17f;
             car.Pair(mesh => mesh.Extrude(Axis.X,
-                    [new(z - 0.2f, bottom), new(z + 0.04f, bottom), new(z + 0.04f, top - 0.1f), new(z - 0.06f, top), new(z - 0.2f, top - 0.1f)],
+                    [new(z - 0.2f, bottom), new(z + 0.04f, bottom), new(z + 0.04f, top - 0.1f), new(z - 0.06f, top),
+                        new(z - 0.2f, top - 0.1f)],
                     0.34f, 0.42f, Palette.Ink))
                 .With(mesh => mesh.Beam(new(-0.4f, top - 0.13f, z), new(0.4f, top - 0.13f, z), 0.07f, Palette.Ink));
         });

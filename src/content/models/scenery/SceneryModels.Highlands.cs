@@ -21,7 +21,8 @@ public static partial class SceneryModels
 
     /// <summary>Its leaves take the paint, for a wood in spring or autumn colours.</summary>
     public static Model Birch => ModelCache.Get(nameof(Birch), mesh => mesh
-        .Lathe(default, [new(0.26f, -0.6f), new(0.23f, 1.1f), new(0.22f, 1.35f), new(0.16f, 3.4f)], 4, Palette.White, Palette.Slate)
+        .Lathe(default, [new(0.26f, -0.6f), new(0.23f, 1.1f), new(0.22f, 1.35f), new(0.16f, 3.4f)], 4, Palette.White,
+            Palette.Slate)
         .Blob(new(0, 5, 0), new(1.7f, 2.4f, 1.7f), Finish.Paint, seed: 7)
         .Blob(new(0.9f, 3.7f, 0.5f), new(1.2f), Finish.Paint, seed: 8));
 
@@ -73,10 +74,13 @@ public static partial class SceneryModels
 
     static void Pillar(MeshBuilder mesh, Vector2 foot, float radius, float height, Color color)
     {
-        Vector3[] Ring(float scale, float y) => [.. Axis.Y.Ring(Polygons.Circle(foot, radius * scale, sides: 5), y).Select(point =>
-            point + new Vector3(MeshBuilder.Jitter(point, 1), MeshBuilder.Jitter(point, 2), MeshBuilder.Jitter(point, 3)) * radius / 7)];
+        Vector3[] Ring(float scale, float y) =>
+            [.. Axis.Y.Ring(Polygons.Circle(foot, radius * scale, sides: 5), y).Select(point =>
+            point + new Vector3(MeshBuilder.Jitter(point, 1), MeshBuilder.Jitter(point, 2),
+                MeshBuilder.Jitter(point, 3)) * radius / 7)];
 
-        mesh.Loft([Ring(1.1f, kFooting), Ring(0.85f, height * 0.65f), Ring(0.45f, height)], (_, _) => color, caps: null, endCap: color);
+        mesh.Loft([Ring(1.1f, kFooting), Ring(0.85f, height * 0.65f), Ring(0.45f, height)], (_, _) => color, caps: null,
+            endCap: color);
     }
 
     /// <summary>Four legs; <paramref name="hip"/> is the top of the front right one.</summary>

@@ -9,7 +9,8 @@ public static partial class SceneryModels
         const float depth = 4.5f;
         Vector2[] roof = [new(-6, 4.4f), new(0, 7.1f), new(6, 4.4f), new(6, 4.8f), new(0, 7.5f), new(-6, 4.8f)];
         mesh.Extrude(Axis.Y, Polygons.Rectangle(-4.3f, -4.3f, 4.3f, 4.3f), kFooting, kStorey, Palette.Cream)
-            .Extrude(Axis.Z, Polygons.Symmetric([new(depth, kStorey), new(depth, 5.1f), new(0, 7.1f)]), -depth, depth, Palette.Wood)
+            .Extrude(Axis.Z, Polygons.Symmetric([new(depth, kStorey), new(depth, 5.1f), new(0, 7.1f)]), -depth, depth,
+                Palette.Wood)
             .Loft([Axis.Z.Ring(roof, -5.5f), Axis.Z.Ring(roof, 6)], (_, _) => Palette.Crimson, Palette.Timber)
             .Box(new(-2, 7, -1.5f), new(0.9f, 2, 0.9f), Palette.Stone)
             .Box(new(0, 3.1f, 5.1f), new(8.6f, 0.9f, 1.2f), Palette.Timber)
@@ -87,5 +88,6 @@ public static partial class SceneryModels
     /// <summary>A pointed opening that stands on <paramref name="sill"/>.</summary>
     static MeshBuilder Lancet(this MeshBuilder mesh, Vector2 sill, Vector2 size, float depth, Color color) =>
         mesh.FaceToward(Vector3.Forward, color, Axis.Z.Ring(
-            Polygons.Symmetric([new(0.5f, 0), new(0.5f, 0.75f), new(0, 1)]).Select(point => sill + point * size), depth + kRelief));
+            Polygons.Symmetric([new(0.5f, 0), new(0.5f, 0.75f), new(0, 1)])
+                .Select(point => sill + point * size), depth + kRelief));
 }

@@ -124,9 +124,7 @@ public static class CoastFarms
         foreach (Spot spot in plot.Strew((field.From + 2, field.From + 15), (side * 26, side * 46), spacing: 4.5f, seed: 93,
             density: 0.5f))
         {
-            plot.Draw(spot, mesh => mesh
-                .Blob(new(0, 0.65f, 0), new(0.6f, 0.55f, 0.85f), Palette.White)
-                .Box(new(0, 0.8f, 0.9f), new(0.36f, 0.4f, 0.5f), Palette.Charcoal));
+            plot.Place(mill ? Sheep : Cow, spot);
         }
     }
 }

@@ -24,6 +24,12 @@ public static class CoastTowns
             plot.Erect(spot.Pick(Cottage, House, House), spot.Sunk(0.3f), Pastels.Around((int)(spot.Luck * 40)));
         }
 
+        // Halfway between two villas, turned to the drivers.
+        foreach (Spot spot in plot.Row((stretch.From + 27, stretch.To - 12), -31, spacing: 26 * 4, yaw: 165))
+        {
+            plot.Erect(spot.Pick(IceCreamBillboard, InsuranceBillboard, FireworksBillboard), spot);
+        }
+
         foreach (Spot spot in plot.Strew(stretch, (-45, -72), spacing: 12, seed: 80, density: 0.6f))
         {
             plot.Plant(Tree, spot);
@@ -35,8 +41,10 @@ public static class CoastTowns
         (float from, float to) = CoastLap.Harbour;
         foreach (Spot spot in plot.Row((from + 6, to - 6), -28, spacing: 10.5f, FromLand))
         {
-            plot.Erect(spot.Pick(House, TownHouse, TownHouse), spot, Pastels.Around((int)(spot.S / 10.5f)));
+            plot.Erect(spot.Pick(House, TownHouse, Cafe, TownHouse, Bakery), spot, Pastels.Around((int)(spot.S / 10.5f)));
         }
+
+        plot.Place(Church, plot.At(from + 10 + 17 * 4.5f, -58, FromLand), Palette.Teal);
 
         foreach (Spot spot in plot.Row((from + 10, to - 10), -45, spacing: 17, FromLand))
         {

@@ -3,8 +3,8 @@ namespace Quellrun.Content;
 /// <summary>Where a decal is projected from. <see cref="Sides"/> means left and right alike.</summary>
 public enum View { Top, Front, Back, Sides }
 
-/// <summary>Converts between outlines and space.</summary>
-public static class AxisExtensions
+/// <summary>Converts between space and an outline seen along an axis: (z, y) for X, (x, z) for Y and (x, y) for Z.</summary>
+public static class Projections
 {
     public static Vector3 Point(this Axis axis, Vector2 flat, float depth) => axis switch
     {
