@@ -48,8 +48,8 @@ public static class CargoModels
 
     /// <summary>Upright and 1.6 high.</summary>
     public static Model IceCreamCone => field ??= new MeshBuilder()
-        .Lathe(default, [new(0, -0.85f), new(0.12f, -0.55f), new(0.22f, -0.25f), new(0.3f, 0), new(0.35f, 0.02f),
-            new(0.35f, 0.12f)], 8,
+        .Lathe(default,
+            [new(0, -0.85f), new(0.12f, -0.55f), new(0.22f, -0.25f), new(0.3f, 0), new(0.35f, 0.02f), new(0.35f, 0.12f)], 8,
             Palette.Timber, Palette.Wood.Tint(0.25f), Palette.Timber, Palette.Wood, Palette.Timber)
         .Lathe(default, [new(0.3f, 0.1f), new(0.43f, 0.2f), new(0.38f, 0.36f), new(0.26f, 0.4f), new(0.32f, 0.48f),
             new(0.25f, 0.62f), new(0, 0.72f)], 8,

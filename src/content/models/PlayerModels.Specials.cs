@@ -67,8 +67,12 @@ public static partial class PlayerModels
         .With(mesh => mesh.Loft(
             [Skirt(0.02f, 0.2f), Skirt(0.2f, 0), Skirt(0.45f, 0), Skirt(0.62f, 0.16f), Skirt(0.7f, 0.14f), Skirt(0.92f, 0.26f),
                 Skirt(1, 0.42f)],
-            (ring, side) => ring < 3 ? Palette.Charcoal.Shade(side % 2 == 0 ? 1 : 0.8f) : ring == 3
-                ? Palette.White : Finish.Paint,
+            (ring, side) => ring switch
+            {
+                < 3 => Palette.Charcoal.Shade(side % 2 == 0 ? 1 : 0.8f),
+                3 => Palette.White,
+                _ => Finish.Paint,
+            },
             caps: Palette.Ink, endCap: Finish.Paint))
         .Cabin(new(Belt: 1, Front: 1.55f, Back: -0.65f, Height: 1.7f, RoofFront: 0.7f, RoofBack: -0.35f)
         {
@@ -79,8 +83,8 @@ public static partial class PlayerModels
         .Stripes(Palette.White, inner: 0.06f, outer: 0.22f)
         .Headlamps(0.2f, 0.6f, 0.76f, 0.9f).TailLamps(0.35f, 0.8f, 0.72f, 0.88f)
         .Pair(mesh => mesh
-            .Lathe(Axis.Z, FanHub, [new(0.56f, -0.25f), new(0.65f, -0.25f), new(0.67f, 0), new(0.65f, 0.25f), new(0.56f, 0.25f),
-                new(0.56f, -0.25f)],
+            .Lathe(Axis.Z, FanHub,
+                [new(0.56f, -0.25f), new(0.65f, -0.25f), new(0.67f, 0), new(0.65f, 0.25f), new(0.56f, 0.25f), new(0.56f, -0.25f)],
                 12, Palette.White, Finish.Paint, Palette.White, Palette.White, Palette.Slate)
             .Cylinder(FanHub, FanHub + Vector3.Forward * 0.75f, 0.2f, Palette.Steel, sides: 6, endRadius: 0.12f)
             .Taper(new(FanHub.X, 0.95f, FanHub.Z + 0.4f), new(0.2f, 0.7f), new(0.1f, 0.3f), 0.65f, Palette.Slate)
@@ -96,12 +100,12 @@ public static partial class PlayerModels
         .Wheels(radius: 0.44f, [1.5f, 0.5f, -0.5f, -1.5f], inset: 0.06f)
         .Mass(new(0, 0.9f, 0), new(2.9f, 1.2f, 5)).Mass(new(0, 1.85f, -0.3f), new(1.7f, 0.7f, 2))
         .With(mesh => mesh
-            .Extrude(Axis.X, [new(1.9f, 0.35f), new(2.5f, 0.95f), new(1.45f, 1.5f), new(-2.1f, 1.5f), new(-2.5f, 1.1f),
-                new(-2.1f, 0.35f)],
+            .Extrude(Axis.X,
+                [new(1.9f, 0.35f), new(2.5f, 0.95f), new(1.45f, 1.5f), new(-2.1f, 1.5f), new(-2.5f, 1.1f), new(-2.1f, 0.35f)],
                 -1.05f, 1.05f, Finish.Paint, bevel: 0.1f))
         .Pair(mesh => mesh.Track(inner: 0.92f, outer: 1.46f)
-            .Extrude(Axis.X, [new(2.5f, 0.92f), new(2.05f, 1.26f), new(-2.15f, 1.26f), new(-2.5f, 0.98f), new(-2.1f, 1.02f),
-                new(2, 1.02f)],
+            .Extrude(Axis.X,
+                [new(2.5f, 0.92f), new(2.05f, 1.26f), new(-2.15f, 1.26f), new(-2.5f, 0.98f), new(-2.1f, 1.02f), new(2, 1.02f)],
                 0.9f, 1.52f, Finish.Paint)
             .Cylinder(new(1.22f, 1.48f, -1.05f), new(1.22f, 1.48f, -1.95f), 0.24f, Palette.Clay, sides: 6, caps: Palette.Bark))
         .Mark(View.Top, [new(0.3f, 1.2f), new(1.5f, 0.5f), new(1.5f, 1.5f), new(0.6f, 2.1f)], Finish.PaintShade)

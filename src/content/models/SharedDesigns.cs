@@ -6,12 +6,12 @@ static class SharedDesigns
     /// <summary>A three-box saloon, still without bumpers.</summary>
     public static Coachwork Saloon(string name, Detail detail, Finish roof) => new Coachwork(name, width: 2.05f, detail)
         .Wheels(radius: 0.39f, [1.45f, -1.35f])
-        .Body(sill: 0.27f, [new(2.35f, 0.86f, 0.82f), new(2.04f, 1.02f), new(0.9f, 1.1f), new(-2.05f, 1.1f),
-            new(-2.32f, 0.98f, 0.86f)])
+        .Body(sill: 0.27f,
+            [new(2.35f, 0.86f, 0.82f), new(2.04f, 1.02f), new(0.9f, 1.1f), new(-2.05f, 1.1f), new(-2.32f, 0.98f, 0.86f)])
         .Cabin(new(Belt: 1.1f, Front: 1.05f, Back: -1.55f, Height: 1.7f, RoofFront: 0.42f, RoofBack: -1)
         {
             Pillars = [-0.25f],
-            Roof = roof
+            Roof = roof,
         })
         .Headlamps(0.46f, 0.9f, 0.66f, 0.86f).TailLamps(0.4f, 0.9f, 0.72f, 0.92f)
         .Grille(0.38f, 0.56f, 0.8f);
@@ -31,20 +31,18 @@ static class SharedDesigns
         .Wheels(radius: 0.45f, [1.55f, -1.4f], rim: Palette.White)
         .Body(sill: 0.36f, bevel: 0.1f, stations:
             [new(2.45f, 1.1f, 0.84f), new(2.18f, 1.26f, Crown: 0.07f), new(-0.5f, 1.3f), new(-0.55f, 1.12f, Crown: 0),
-                new(-2.35f, 1.12f, Crown: 0),
-                new(-2.45f, 1.12f, 0.95f, Crown: 0)])
+                new(-2.35f, 1.12f, Crown: 0), new(-2.45f, 1.12f, 0.95f, Crown: 0)])
         .Cabin(new(Belt: 1.28f, Front: 1.15f, Back: -0.52f, Height: 2, RoofFront: 0.7f, RoofBack: -0.42f)
         {
             Roof = Palette.White,
-            Tumblehome = 0.1f
+            Tumblehome = 0.1f,
         })
         .Mark(View.Top, Polygons.Rectangle(-0.92f, -2.32f, 0.92f, -0.56f), Palette.Charcoal)
         .Pair(mesh => mesh.Box(new(0.995f, 1.2f, -1.45f), new(0.16f, 0.36f, 1.85f), Finish.Paint))
         .With(mesh => mesh.Box(new(0, 1.2f, -2.38f), new(2.04f, 0.36f, 0.14f), Finish.Paint))
         .Bumpers(Palette.Silver).RoundHeadlamps(0.66f, 0.88f).TailLamps(0.68f, 1, 0.76f, 1.04f)
         .Grille(0.42f, 0.66f, 1.02f).Doors(0.45f, 1.18f, 0.88f, -0.4f)
-        .With(mesh => mesh.Box(new(0, 1.48f, -1.45f), new(1.3f, 0.72f, 1.2f), Palette.Red, bevel: detail == Detail.Showroom
-            ? 0.05f : 0)
+        .With(mesh => mesh.Box(new(0, 1.48f, -1.45f), new(1.3f, 0.72f, 1.2f), Palette.Red)
             .TopText("TNT", new(0, 1.855f, -1.45f), 0.5f, Palette.Cream))
         .UpClose(car => car.Exhausts(0.7f, 0.32f).With(mesh => mesh
             .Text("TNT", new(0, 1.6f, -2.065f), 0.3f, Palette.Cream)

@@ -12,8 +12,8 @@ public static partial class TrafficModels
     /// <summary>A tall little hatchback with a black roof.</summary>
     public static VehicleModel Pimlo => field ??= new Coachwork("Pimlo", width: 1.9f)
         .Wheels(radius: 0.37f, [1.12f, -1.12f])
-        .Body(sill: 0.26f, [new(1.9f, 0.72f, 0.74f), new(1.62f, 0.98f), new(0.9f, 1.1f), new(-1.6f, 1.14f),
-            new(-1.78f, 1.02f, 0.86f)])
+        .Body(sill: 0.26f,
+            [new(1.9f, 0.72f, 0.74f), new(1.62f, 0.98f), new(0.9f, 1.1f), new(-1.6f, 1.14f), new(-1.78f, 1.02f, 0.86f)])
         .Cabin(new(Belt: 1.1f, Front: 1.1f, Back: -1.62f, Height: 1.8f, RoofFront: 0.35f, RoofBack: -1.3f)
         {
             Pillars = [-0.35f],

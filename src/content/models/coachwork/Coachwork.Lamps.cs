@@ -3,8 +3,11 @@ namespace Quellrun.Content;
 // Lamps, and the covers that light up over them.
 sealed partial class Coachwork
 {
+    /// <summary>The brightness of a lens that is off, so that it visibly flashes.</summary>
+    const float kUnlit = 0.7f;
+
     /// <summary>Lamps that are always on glow only up close: on traffic that would cost every car a draw call.</summary>
-    public Finish Lit(Color color) => IsFine ? Finish.Glow(color) : color;
+    Finish Lit(Color color) => IsFine ? Finish.Glow(color) : color;
 
     /// <summary>Flat headlamps that wrap round the nose, between two x and two y.</summary>
     public Coachwork Headlamps(float inner, float outer, float bottom, float top) => this
@@ -26,18 +29,18 @@ sealed partial class Coachwork
     public Coachwork TailLamps(float inner, float outer, float bottom, float top)
     {
         float y = (bottom + top) / 2, height = top - bottom;
-        float innerZ = Mesh.SurfaceAt(View.Back, new(inner, y)).Z - 0.05f,
-            outerZ = Mesh.SurfaceAt(View.Back, new(outer, y)).Z - 0.05f;
+        float innerZ = Mesh.SurfaceAt(View.Back, new(inner, y)).Z - 0.05f;
+        float outerZ = Mesh.SurfaceAt(View.Back, new(outer, y)).Z - 0.05f;
         float split = float.Lerp(outer, inner, 0.3f), splitZ = float.Lerp(outerZ, innerZ, 0.6f);
         Vector2[] red = [new(inner, innerZ), new(split, splitZ), new(split, splitZ + 0.25f), new(inner, innerZ + 0.25f)];
         Vector2[] amber = [new(split, splitZ), new(outer + 0.03f, outerZ), new(split, splitZ + 0.25f)];
-        Pair(mesh => mesh.Extrude(Axis.Y, red, bottom, top, Lit(Palette.Red.Shade(0.75f)))
-            .Extrude(Axis.Y, amber, bottom, top, Lit(Palette.Amber)));
+        Pair(mesh => mesh.Extrude(Axis.Y, red, bottom, top, Palette.Red.Shade(kUnlit))
+            .Extrude(Axis.Y, amber, bottom, top, Palette.Amber));
 
         LampPair("Brake", new((inner + split) / 2, y, innerZ + 0.05f), new(split - inner + 0.05f, height + 0.06f, 0.18f),
-            Palette.Red.Tint(0.12f));
+            Palette.Red);
         return LampPair("IndicatorBack", new((split + outer) / 2 + 0.04f, y, (splitZ + outerZ) / 2 + 0.05f),
-            new(outer - split + 0.1f, height + 0.08f, 0.26f), Palette.Amber.Tint(0.15f));
+            new(outer - split + 0.1f, height + 0.08f, 0.26f), Palette.Orange);
     }
 
     /// <summary>A bar of five lenses on the roof, with the pieces H1 to H5 that flash over them.</summary>
@@ -48,20 +51,22 @@ sealed partial class Coachwork
         float pitch = span / lenses.Length;
         Mesh.Box(seat + Vector3.Up * 0.02f, new(span + 0.08f, 0.08f, 0.4f), Palette.Charcoal);
         foreach ((int i, Color color) in lenses.Index())
+        {
             Piece($"H{i + 1}", seat + new Vector3((i - 2) * pitch, 0.17f, 0),
-                mesh => mesh.Box(default, new(pitch + 0.02f, 0.24f, 0.38f), Finish.Glow(color.Tint(0.3f))));
+                mesh => mesh.Box(default, new(pitch + 0.02f, 0.24f, 0.38f), Finish.Glow(color)));
+        }
 
         Vector2[] section = [new(z - 0.17f, 0.06f), new(z - 0.11f, 0.25f), new(z + 0.11f, 0.25f), new(z + 0.17f, 0.06f)];
         using (Mesh.At(seat.WithZ(0)))
         {
             Mesh.Loft([.. ((float[])[-2.5f, -0.5f, 0.5f, 2.5f]).Select(x => Axis.X.Ring(section, x * pitch))],
-                (ring, _) => lenses[ring * 2], caps: left, endCap: right);
+                (ring, _) => lenses[ring * 2].Shade(kUnlit), caps: left.Shade(kUnlit), endCap: right.Shade(kUnlit));
         }
         return Mount("Siren", seat + Vector3.Up * 0.17f);
     }
 
     Coachwork FrontIndicators(Vector2 spot) =>
-        LampPair("IndicatorFront", Mesh.SurfaceAt(View.Front, spot), new(0.24f, 0.14f, 0.2f), Palette.Amber.Tint(0.15f));
+        LampPair("IndicatorFront", Mesh.SurfaceAt(View.Front, spot), new(0.24f, 0.14f, 0.2f), Palette.Orange);
 
     Coachwork LampPair(string lamp, Vector3 right, Vector3 size, Color color)
     {

@@ -39,9 +39,11 @@ public static class CoastTowns
     public static void Harbour(Plot plot)
     {
         (float from, float to) = CoastLap.Harbour;
+        Model[] street = [TownHouse, Cafe, House, TownHouse, Bakery, House, SportsShop];
         foreach (Spot spot in plot.Row((from + 6, to - 6), -28, spacing: 10.5f, FromLand))
         {
-            plot.Erect(spot.Pick(House, TownHouse, Cafe, TownHouse, Bakery), spot, Pastels.Around((int)(spot.S / 10.5f)));
+            int number = (int)(spot.S / 10.5f);
+            plot.Erect(street.Around(number), spot, Pastels.Around(number));
         }
 
         plot.Place(Church, plot.At(from + 10 + 17 * 4.5f, -58, FromLand), Palette.Teal);
