@@ -5,7 +5,7 @@ public static partial class SpecialVehicles
 {
     static readonly Quaternion kBackward = Quaternion.Euler(0, 180, 0);
 
-    static Explosion TntBlast => Explosions.Blast("Tnt", radius: 24, force: 1_100);
+    static Explosion TntBlast => OwnBlast("Tnt", radius: 24, force: 1_100);
 
     static CoinsEarnedText CoinText => Pickups.CoinsEarned.Get<CoinsEarnedText>();
 
@@ -60,7 +60,7 @@ public static partial class SpecialVehicles
 
     public static void Fans(CarRig rig)
     {
-        // The wake starts amidships, so that it catches the cars alongside while the camera still sees them.
+        // The wake starts at the bow, so that it catches the cars alongside while the camera still sees them.
         SceneObject engine = AddTurned(rig.Root, "Engine", rig.Model.Mounts["Engine"].WithZ(rig.Model.Length), kBackward);
         SceneObject sensor = rig.Root.CreateChild("Sensor", engine.Transform.LocalPosition);
         sensor.Tag = Tags.Sensor;
@@ -124,7 +124,7 @@ public static partial class SpecialVehicles
             jumpSound = AddSound(rig.Root, "car.jump"),
             engineSmoke = smoke,
             engineSmokeMaterial = plume.Material,
-            crashExplosion = Explosions.Blast("Tank", radius: 18, force: 700),
+            crashExplosion = OwnBlast("Tank", radius: 18, force: 700),
         });
     }
 
@@ -145,6 +145,14 @@ public static partial class SpecialVehicles
         return child;
     }
 
+    /// <summary>A blast at the player's own car. The camera flies right through it, so its fireball is a modest one.</summary>
+    static Explosion OwnBlast(string name, float radius, float force)
+    {
+        Explosion blast = Explosions.Blast(name, radius, force);
+        blast.explosion = Effects.Explosion;
+        return blast;
+    }
+
     static void AddNitro(SceneObject root, SceneObject model, Vector3 exhaust)
     {
         SceneObject trail = model.CreateChild("NitroTrail", exhaust);
@@ -160,7 +168,7 @@ public static partial class SpecialVehicles
             nitroTrail = trail,
             nitroSmoke = Effects.AddNitroFlame(AddTurned(model, "NitroFlame", exhaust, kBackward)).Idle(),
             nitroAudio = AddSound(model, "nitro.burst"),
-            crashExplosion = Explosions.Blast("Nitro", radius: 14, force: 700),
+            crashExplosion = OwnBlast("Nitro", radius: 14, force: 700),
         });
     }
 

@@ -46,7 +46,7 @@ sealed class TruckBuilder
     {
         var design = new CarDesign(model.Tractor.Model, kTractorMass) { Frequency = frequency, Worth = worth, Pace = new(48, 10, 75) };
         CarInfo tuning = CarBuilder.Tuning(design);
-        (tuning.Name, tuning.carType, tuning.actualCarType, tuning.length) = (model.Name, "Truck", model.Name, model.Length);
+        (tuning.Name, tuning.carType, tuning.length) = (model.Name, model.Name, model.Length);
         tuning.damageIndicatorOffset -= CarTakeover.TractorOrigin;
         return new TruckBuilder(root, tuning).Assemble(model);
     }

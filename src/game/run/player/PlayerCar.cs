@@ -143,7 +143,8 @@ public sealed partial class PlayerCar : Component
         cameraDistance = Maths.Lerp(cameraDistance, cameraTargetDistance, kCameraDistanceRate * Time.Delta);
         cameraTargetDistance = defaultCameraDistance;
 
-        if (IsDriving && car.ChangingLane == 0 && car.Motorway!.GetLane(car.Lane) is { } lane)
+        // A car in mid-air does not run into the one below it.
+        if (IsDriving && car is { ChangingLane: 0, spinning: false } && car.Motorway!.GetLane(car.Lane) is { } lane)
         {
             car.CheckCrashWithNextCar(lane.GetNext(car.PikePosition)?.Car);
         }

@@ -15,6 +15,9 @@ public sealed class Gunship : AirStrikeUnit
     public Explosion m_GunImpactExplosion = null!;
     public SoundSource m_MachineGunAudioSource = null!;
 
+    /// <summary>Turned toward each target and played.</summary>
+    public ParticleEmitter? m_Tracers;
+
     bool mReachedPlayer;
     float mStrikeTime;
     float mCoolDown;
@@ -93,6 +96,8 @@ public sealed class Gunship : AirStrikeUnit
         Vector3 aim = AimPoint(target).Position;
         bool blocked = Physics.Raycast(Transform.Position, aim - Transform.Position, out RayHit hit, DistanceTo(target));
         m_GunImpactExplosion.ExplodeAt(blocked ? hit.Point : aim, 1);
+        m_Tracers?.Transform.LookAt(aim);
+        m_Tracers?.Play();
         mCoolDown += coolDown;
         mLastTarget = target;
     }
