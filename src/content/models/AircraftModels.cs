@@ -45,17 +45,17 @@ public static class AircraftModels
     {
         var silo = new Vector3(1.6f, -0.35f, 1.1f);
         var mesh = new MeshBuilder();
-        mesh.Fuselage(Palette.Olive, canopy: 1,
+        mesh.Fuselage(Palette.Red, canopy: 1,
                 (3, -0.4f, 0.3f, 0.25f), (2.4f, -0.28f, 0.7f, 0.52f), (1.2f, 0.05f, 0.9f, 0.9f), (-0.8f, 0.05f, 0.9f, 0.9f),
                     (-1.9f, 0.35f, 0.35f, 0.38f),
                 (-5, 0.55f, 0.14f, 0.16f))
-            .Taper(new(0, 0.85f, -0.2f), new(1.1f, 2.2f), new(0.6f, 1.2f), 0.45f, Palette.Olive.Shade(0.75f))
+            .Taper(new(0, 0.85f, -0.2f), new(1.1f, 2.2f), new(0.6f, 1.2f), 0.45f, Palette.Red.Shade(0.75f))
             .Cylinder(new(0, 1.2f, 0), new(0, 1.7f, 0), 0.12f, Palette.Charcoal, sides: 5)
             .Extrude(Axis.X, [new(-4.3f, 0.5f), new(-5, 1.7f), new(-5.45f, 1.7f), new(-5.1f, 0.1f)], -0.06f, 0.06f,
-                Palette.Orange)
+                Palette.White)
             .Mirrored(() => mesh
-                .Wing(root: new(0, 0.1f, 0.2f), rootChord: 1.1f, tip: new(1.8f, 0, 0.2f), tipChord: 0.7f, Palette.Olive)
-                .Wing(root: new(0, 0.5f, -3.9f), rootChord: 0.7f, tip: new(1, 0.5f, -4), tipChord: 0.45f, Palette.Orange)
+                .Wing(root: new(0, 0.1f, 0.2f), rootChord: 1.1f, tip: new(1.8f, 0, 0.2f), tipChord: 0.7f, Palette.Red)
+                .Wing(root: new(0, 0.5f, -3.9f), rootChord: 0.7f, tip: new(1, 0.5f, -4), tipChord: 0.45f, Palette.White)
                 .Lathe(Axis.Z, silo, [new(0.2f, -1.6f), new(0.33f, -1.3f), new(0.33f, -0.2f), new(0.2f, 0.1f)], 6,
                     Palette.Charcoal, Palette.White, Palette.Red)
                 .Tube([new(0.85f, -1.3f, -1.1f), new(0.85f, -1.3f, 1.6f), new(0.85f, -1.05f, 2)], 0.07f, Palette.Charcoal,

@@ -76,8 +76,8 @@ public static class Cargo
     {
         thing.Add(new MeshRenderer(model.Mesh, model.Materials()));
 
-        // It keeps more of its speed than the truck does, so it slides off; the angular drag stops it rolling for ever.
-        thing.Add(new Body { Mass = mass, Drag = 0.12f, AngularDrag = 1.2f, Interpolation = BodyInterpolation.Interpolate });
+        // The drag keeps it near the wreck that it came from, and stops what is round from rolling for ever.
+        thing.Add(new Body { Mass = mass, Drag = 0.3f, AngularDrag = 1.2f, Interpolation = BodyInterpolation.Interpolate });
         thing.Add(shape).Material = kTimber;
     }
 }

@@ -116,6 +116,7 @@ public static partial class SpecialVehicles
         rig.Root.Add(new CarShield { shieldStatic = true });
         rig.Root.Add(new Tank
         {
+            engineHitpoints = 30_000,
             smallExplosionWithSmoke = MuzzleFlash,
             fireOrigin = muzzle,
             fireExitPoint = muzzle,
