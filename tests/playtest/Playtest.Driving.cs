@@ -52,6 +52,14 @@ public sealed partial class Playtest
         Until(() => IsOnRoad);
     }
 
+    /// <summary>Starts a run as the garage does, without going through its screens.</summary>
+    public void StartRunInHighlands()
+    {
+        Content.GameData.Garage.MakeActive();
+        Content.GameData.Garage.LaunchGame();
+        Until(() => IsOnRoad);
+    }
+
     /// <summary>Takes the traffic off the road and keeps it off.</summary>
     public void ClearTraffic()
     {

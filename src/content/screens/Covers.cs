@@ -21,10 +21,12 @@ public static class Covers
         static StateMachineEventTrigger Announcing(string state) => new() { m_StateName = state };
 
         static AnimationClip Step(float seconds, float from, float to, bool blocks) =>
-            new AnimationClip(MathF.Max(seconds, 0.01f)).Fade("", from, to).Track("", (fade, _) =>
+            new AnimationClip(MathF.Max(seconds, 0.01f)).Fade("", from, to).Track("", (fade, progress) =>
             {
-                fade.Get<CanvasGroup>().BlocksPointer = blocks;
-                fade.Get<Canvas>().Order = blocks ? CanvasOrder.Fade : CanvasOrder.ClearingFade;
+                // Until game time moves the clearing on, the scene behind may still be the paused one that is being left.
+                bool covers = blocks || progress == 0;
+                fade.Get<CanvasGroup>().BlocksPointer = covers;
+                fade.Get<Canvas>().Order = covers ? CanvasOrder.Fade : CanvasOrder.ClearingFade;
             });
     }
 

@@ -4,6 +4,7 @@ namespace Quellrun.Content;
 static class MessageBoxLook
 {
     const float kWidth = 820;
+    const float kSpacing = 40;
 
     public static IReadOnlyList<Button> Build(SceneObject canvas, MessageBoxContent content)
     {
@@ -13,8 +14,8 @@ static class MessageBoxLook
         card.AddRibbon(600, Tone.Gold).Text = content.Caption;
         card.AddText("Message", Place.Fill(48, 130, 48, 56), Typeface.Body with { Size = 32 }, content.Message);
 
-        Widget row = card.AddRow("Buttons", Place.Bottom(0, 34, kWidth, Theme.ButtonHeight), spacing: 30);
-        Place size = Place.Sized(MathF.Min(300, (kWidth - 40) / content.Buttons.Count - 30), Theme.ButtonHeight);
+        Widget row = card.AddRow("Buttons", Place.Bottom(0, 34, kWidth, Theme.ButtonHeight), spacing: kSpacing);
+        Place size = Place.Sized(MathF.Min(300, (kWidth - 40) / content.Buttons.Count - kSpacing), Theme.ButtonHeight);
         return [.. content.Buttons.Select((title, index) =>
             row.AddButton(title, size, index == content.DefaultButton ? Tone.Go : Tone.Plain, icon: null, title, clicked: null))];
     }

@@ -160,9 +160,30 @@ public sealed class Label : Graphic, ILayout
             BreakLines(Wraps ? room.X : float.MaxValue);
             if (!ShrinksToFit || mShownFontSize <= kSmallestFontSize || (mWidestLine <= room.X && TextHeight <= room.Y))
             {
+                BalanceLines();
                 return;
             }
         }
+    }
+
+    /// <summary>Evens out the lines of centred text, so that no word is left alone on the last one.</summary>
+    void BalanceLines()
+    {
+        int lines = mLines.Count;
+        if (!Wraps || Align != Align.Middle || lines < 2)
+        {
+            return;
+        }
+
+        float narrowest;
+        do
+        {
+            narrowest = mWidestLine;
+            BreakLines(narrowest - 1);
+        }
+        while (mLines.Count == lines && mWidestLine < narrowest);
+
+        BreakLines(narrowest);
     }
 
     /// <summary>Breaks at line feeds, and at the last blank that fits. A word wider than the room keeps a line to itself.</summary>

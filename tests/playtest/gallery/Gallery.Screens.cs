@@ -50,6 +50,25 @@ sealed partial class Gallery
         Take(game, "screen-result");
     }
 
+    /// <summary>The parts of the HUD that a first run does not bring up, and the garage's pause screen.</summary>
+    void ShowHud()
+    {
+        using var game = Playtest.Boot(configure: Configure, profile: _ => Playtest.Grant("IceTruck"));
+        game.StartRunInHighlands();
+        game.Player.CollectRocket();
+        Take(game, "screen-hud");
+        game.Ram();
+        game.Player.damageCaused.Value = 12_345_678;
+        foreach ((int index, Texture portrait) in HitList.Instance!.UI_Cars.Index())
+        {
+            HitList.Instance.UpdateHitList(portrait.Name, HitList.Instance.UI_Cars.Count - index);
+        }
+
+        Take(game, "screen-hit-list", after: 0.5f);
+        game.Tap(Key.Escape);
+        Take(game, "screen-pause-figures");
+    }
+
     void ShowOffers()
     {
         using var game = Playtest.Boot(configure: Configure, profile: data =>

@@ -21,6 +21,7 @@ sealed partial class Gallery : IDisposable
     {
         ["showroom"] = gallery => gallery.ShowShowroom(),
         ["run"] = gallery => gallery.ShowRun(),
+        ["hud"] = gallery => gallery.ShowHud(),
         ["offers"] = gallery => gallery.ShowOffers(),
         ["vehicles"] = gallery => gallery.ShowVehicles(),
         ["worlds"] = gallery => gallery.ShowWorlds(),

@@ -98,6 +98,13 @@ public static partial class ScreenKit
         return label;
     }
 
+    /// <summary>Shows the text of a key, or of its "_TV" twin while the player uses a pad.</summary>
+    public static Label AsKeyHint(this Label label, string key)
+    {
+        label.Widget.With(new LocalizedText { stringKey = key }).With(new KeyHint());
+        return label;
+    }
+
     public static Picture AddIcon(this Widget parent, string name, Place place, Texture? icon) =>
         parent.AddGroup(name, place).Owner.Add(new Picture { Texture = icon });
 

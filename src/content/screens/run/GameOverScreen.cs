@@ -17,6 +17,10 @@ static class GameOverScreen
         .Move("", Vector3.Zero, new Vector3(-1800, 0, 0), Ease.In)
         .Event(0.25f, nameof(AchievementPanel.OnHideAnimationFinished));
 
+    /// <summary>They take no press on their way, or a player still hammering for dynamite would never see the result.</summary>
+    static AnimationClip ButtonsArrive =>
+        Motions.SlideIn(0, -300, delay: 0.25f).Track("", static (row, t) => row.Get<CanvasGroup>().Interactable = t == 1);
+
     public static void AddTo(Scene scene)
     {
         SceneObject root = scene.Create("GameOver");
@@ -68,7 +72,8 @@ static class GameOverScreen
             record = AddRecordStamp(figures),
         });
 
-        Widget bottom = result.AddRow("Buttons", Place.Centre(0, -218, 760, 100), spacing: 34).Plays(Motions.SlideIn(0, -110));
+        Widget bottom = result.AddRow("Buttons", Place.Centre(0, -218, 760, 100), spacing: 40)
+            .With(new CanvasGroup()).Plays(ButtonsArrive);
         canvas.panelBottom = bottom.Owner;
         bottom.AddRoundButton("Home", Place.Sized(kRound, kRound), Tone.Plain, Icons.Home, canvas.BackBtnClick);
         Button play = bottom.AddButton("Play", Place.Sized(360, 96), Tone.Go, Icons.Restart, "PlayAgain".l(), canvas.PlayBtnClick);
@@ -78,7 +83,7 @@ static class GameOverScreen
 
     static SceneObject AddRecordStamp(Widget figures)
     {
-        Widget stamp = figures.AddSlab("Record", Place.TopRight(-50, 36, 230, 52), Tone.Go, 12, Theme.Slant).Plays(Motions.Breathe);
+        Widget stamp = figures.AddSlab("Record", Place.TopRight(-70, 26, 220, 52), Tone.Go, 12, Theme.Slant).Plays(Motions.Breathe);
         stamp.Transform.LocalEulerAngles = new Vector3(0, 0, -10);
         stamp.AddText("Text", Place.Fill(12, 5, 12, 0), Typeface.Heading with { Size = 28 }, "NewRecord".l());
         return stamp.Owner;
@@ -105,7 +110,7 @@ static class GameOverScreen
         canvas.achievementPanel.iconImage.Owner.Add<CanvasGroup>();
 
         Label goOn = screen.AddText("TapToContinue", Place.Bottom(0, 44, 900, 44), Typeface.Heading with { Size = 30 });
-        canvas.tapToContinue = goOn.Widget.With(new LocalizedText { stringKey = "TapToContinue" }).Plays(Motions.Breathe).Owner;
+        canvas.tapToContinue = goOn.AsKeyHint("TapToContinue").Widget.Plays(Motions.Breathe).Owner;
     }
 
     /// <summary>Sets the run beside the player's best.</summary>

@@ -50,7 +50,11 @@ static class Hud
         hud.pauseButton = screen.AddRoundButton(
             "Pause", Place.TopRight(kMargin, kMargin, 64, 64), Tone.Plain, Icons.Pause, hud.OnPauseButtonClicked).PointerOnly().Owner;
 
-        hud.actionButton = AddBigButton(screen, "Action", Tone.Go, Icons.Action, hud.OnActionButtonClicked).Owner;
+        Button action = AddBigButton(screen, "Action", Tone.Go, Icons.Action, hud.OnActionButtonClicked);
+        hud.actionButton = action.Owner;
+        action.Body().AddBox("Key", Place.Bottom(0, -14, 108, 28), Theme.Ink, 8, Theme.Slant)
+            .AddText("Name", Place.Fill(8, 0, 8, 0), Typeface.Caption with { Size = 18, Color = Color.White }).AsKeyHint("ActionKey");
+
         Button dynamite = AddBigButton(screen, "Dynamite", Tone.Gold, Icons.Dynamite, hud.OnDynamiteButtonClicked);
         hud.dynamiteButton = dynamite.Owner;
         Widget stock = dynamite.Body().AddSlab("Stock", Place.TopRight(-10, -8, 46, 44), Tone.Danger, 20);
@@ -62,7 +66,7 @@ static class Hud
         hud.SoundIceButton = ice.Owner.Add(tune).Hidden().Owner;
 
         Label hint = screen.AddText("DynamiteHint", Place.BottomRight(kMargin + kActionSize + 36, kMargin + 40, 480, 44),
-            Typeface.Heading with { Size = 28 }, KeyHint("DynamiteHint"), Align.End);
+            Typeface.Heading with { Size = 30 }, align: Align.End).AsKeyHint("DynamiteHint");
         hint.Widget.With(new CanvasGroup { Alpha = 0 }).With(new PostCrashUI()).With(new ShownWith { other = dynamite.Owner });
     }
 
@@ -76,13 +80,13 @@ static class Hud
 
     static void AddHitList(Widget screen)
     {
-        const float kEntryWidth = 78, kEntryHeight = 52;
+        const float kEntryWidth = 96, kEntryHeight = 64;
         List<Texture> portraits =
             [.. TrafficModels.All.Select(car => VehicleIcons.Of(car)), .. TruckModels.All.Select(truck => VehicleIcons.Of(truck))];
         SceneObject entry = Templates.Shared("HitListEntry", root =>
         {
             Widget widget = root.Add(Place.Sized(kEntryWidth, kEntryHeight).ToWidget()).With(new Picture()).Plays(Motions.PopIn);
-            widget.AddText("Count", Place.BottomRight(-2, -4, 50, 26), Typeface.Heading with { Size = 24 }, align: Align.End)
+            widget.AddText("Count", Place.BottomRight(-2, -2, 60, 32), Typeface.Money with { Size = 30 }, align: Align.End)
                 .Owner.Add<JumpOnChange>();
         });
 
@@ -126,8 +130,6 @@ static class Hud
             .Move("", Vector3.Right * (side * 90), Vector3.Right * (side * 190))
             .Turn("", Vector3.Forward * (90 + side * 90), Vector3.Forward * (90 + side * 90))).OnTrigger("SwitchSides", other);
     }
-
-    static string KeyHint(string key) => (GamePlatform.IsTV ? key + "_TV" : key).l();
 
     /// <summary>Clears the way for the result screen.</summary>
     sealed class HiddenAtGameOver : Component

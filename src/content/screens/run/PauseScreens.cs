@@ -14,7 +14,7 @@ static class PauseScreens
             new AnimatorState("PanelShow", Motions.Appear.Event(Motions.InSeconds, nameof(canvas.OnShownAnimationCompleted))),
             new AnimatorState("PanelHide", Motions.Vanish.Event(Motions.OutSeconds, nameof(canvas.Disable))));
 
-        Widget card = AddCard(screen, width: 520);
+        Widget card = AddCard(screen, width: 560);
         Button resume = AddChoices(card, x: 0, canvas.ResumeBtnClick, canvas.RestartBtnBlick, canvas.BackBtnClick);
         root.Add(new PauseMenu { canvas = canvas, FirstSelectedGO = resume.Owner });
     }
@@ -26,7 +26,7 @@ static class PauseScreens
         Widget screen = root.CreateChild("Screens").AsCanvas(CanvasOrder.Pause).With(new ScreenManager()).AddScreen(menu.screenName);
         PauseScreen panel = screen.Owner.Add(new PauseScreen { damageCausedTextFormat = "$ {0:#,0}" });
 
-        Widget card = AddCard(screen, width: 860);
+        Widget card = AddCard(screen, width: 900);
         AddChoices(card, x: 180, panel.PlayBtnClick, panel.RestartBtnClick, panel.HomeBtnClick);
         Widget figures = card.AddColumn("Figures", Place.Left(40, -16, 320, 350), spacing: 14);
         panel.damageCausedText = figures.AddFigure("CrashValue", Place.Sized(320, 100));

@@ -101,13 +101,14 @@ public sealed class PlayerHUD_uGUI : Component
         (mPlayer, mCar) = (player, player.Get<Car>());
 
         // Each binding runs at once, so the later ones decide which buttons show at the start.
-        Bind(player.damageCaused, damage => scoreLabel?.SetNumber(damage, damageFormatString));
+        Bind(player.damageCaused, damage => scoreLabel?.SetNumber((double)damage, damageFormatString));
         Bind(mCar.ScoredPikePos, _ => ShowMultiplier());
         Bind(PlayerData.Instance.Dynamite.CountAsObservable, ShowDynamite);
         Bind(player.coinsCollectedRProp, coins => coinsLabel?.SetNumber(coins));
         Bind(mCar.HasCrashedRP, _ => ShowButtons(action: false, dynamite: PlayerData.Instance.Dynamite.Count > 0));
         Bind(player.hasAction, _ => actionButton?.SetActive(OffersAction() && !GamePlatform.IsTV));
         Bind(mCar.PikePos, ShowIceSoundButton);
+        Bind(mCar.HasCrashedRP, _ => ShowIceSoundButton(mCar.PikePosition));
         Bind(mCar.ScoredPikePos.Select(position => position > 0).DistinctUntilChanged(), _ => ShowDrivingLayout());
         Bind(player.rocketsCollected, ShowRockets);
     }

@@ -3,9 +3,6 @@ namespace Quellrun.Game;
 /// <summary>The game-over screen's toast: one achievement of the run, or the reward of the video after it.</summary>
 public sealed class AchievementPanel : Component
 {
-    /// <summary>The entry of the run's queue that stands for the video's reward.</summary>
-    public const string RewardEntry = "_Reward";
-
     public Label titleLabel1 = null!;
     public Label? titleLabel2;
     public Picture iconImage = null!;
@@ -24,7 +21,7 @@ public sealed class AchievementPanel : Component
 
     public void SetAchievement(string name)
     {
-        if (name == RewardEntry)
+        if (name == GameSceneManager.RewardId)
         {
             bool isCoins = TVPanel.type == RewardConstants.RewardType.Coins;
             Show("RewardText".l("Offers"), isCoins ? treasureChestSprite : dynamiteSprite, TVPanel.reward, isCoins ? coinSprite : dynamiteSprite);

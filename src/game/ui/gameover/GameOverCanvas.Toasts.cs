@@ -51,7 +51,7 @@ public sealed partial class GameOverCanvas
     [Message]
     public void PlayCoinSound()
     {
-        bool isVideoReward = mQueuedAchievements[mNextAchievement - 1] == AchievementPanel.RewardEntry;
+        bool isVideoReward = mQueuedAchievements[mNextAchievement - 1] == GameSceneManager.RewardId;
         if (!isVideoReward || TVPanel.type == RewardConstants.RewardType.Coins)
         {
             coinSound.Play();
