@@ -90,13 +90,17 @@ public sealed class WidgetTests : IDisposable
     }
 
     [Fact]
-    public void TextWrapsAtBlanksAndNumbersTakeTheirFormat()
+    public void TextWrapsEvensOutAndShrinksAndNumbersTakeTheirFormat()
     {
         float width = Font.Measure("crash them", 20) + 1;
-        Label label = AddWidget(mCanvas, "Text", new Vector2(width, 200)).Owner.Add(new Label { FontSize = 20, Wraps = true });
+        Label label = AddWidget(mCanvas, "Text", new Vector2(width, 200)).Owner.Add(new Label { FontSize = 20, Wraps = true, Align = Align.Start });
 
         label.Text = "crash them all\nnow";
         Assert.Equal(["crash them", "all", "now"], label.Lines);
+
+        label.Align = Align.Middle;
+        label.Text = "crash them up";
+        Assert.Equal(["crash", "them up"], label.Lines);
 
         (label.ShrinksToFit, label.Widget.Size) = (true, new Vector2(width, 20));
         label.Text = "crash them all";
@@ -110,11 +114,12 @@ public sealed class WidgetTests : IDisposable
     public void MessageBoxesQueueAndHideAllInputFromTheGame()
     {
         Button behind = AddButton(mCanvas, "Behind", 0, 0);
-        Focus.Set(behind);
         InputSpy game = mCanvas.Add<InputSpy>();
         Time.Scale = 0;
         MessageBox.Show("First", "", ["Cancel", "OK"], mClicks.Add);
         MessageBox.Show("Second", "", ["Stay", "Go"], mClicks.Add);
+        Focus.Set(behind);
+        mHost.Frames(1);
 
         mHost.Tap(Key.Return);
         Assert.Equal("Second", MessageBox.Current?.Caption);

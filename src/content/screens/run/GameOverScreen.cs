@@ -53,7 +53,7 @@ static class GameOverScreen
 
     static Button AddResult(Widget screen, GameOverCanvas canvas)
     {
-        Widget result = screen.AddGroup("Result", Place.Fill());
+        Widget result = screen.AddGroup("Result", Place.Fill()).With(new GivesWayToOffer());
         canvas.contentPanel = result.Owner.Add<CanvasGroup>();
         Widget card = result.AddCard("Card", Place.Centre(0, 56, 760, 380)).Plays(Motions.PopIn);
         card.AddRibbon(420, Tone.Danger).Text = "GameOver".l();
@@ -111,6 +111,18 @@ static class GameOverScreen
 
         Label goOn = screen.AddText("TapToContinue", Place.Bottom(0, 44, 900, 44), Typeface.Heading with { Size = 30 });
         canvas.tapToContinue = goOn.AsKeyHint("TapToContinue").Widget.Plays(Motions.Breathe).Owner;
+    }
+
+    /// <summary>The test-drive offer takes the result's place for good, since every answer to it leads to a new run.</summary>
+    sealed class GivesWayToOffer : Component
+    {
+        protected override void OnAfterFrame()
+        {
+            if (TVPanelDriveCar.Showing)
+            {
+                Get<CanvasGroup>().SetShown(false);
+            }
+        }
     }
 
     /// <summary>Sets the run beside the player's best.</summary>

@@ -1,0 +1,85 @@
+using Quellrun.Content;
+
+namespace Quellrun.Tests;
+
+public sealed class HudTests
+{
+    static PlayerHUD_uGUI Hud => PlayerHUD_uGUI.Instance!;
+
+    [Fact]
+    public void TheFiguresFollowACarThatWasChosenInTheShowroom()
+    {
+        using var game = Playtest.Boot(profile: data => data.Coins.CreditAmount(9_000));
+        Assert.False(Playtest.Offers("Pause"));
+        game.Click("Cars");
+        game.Click("BayGermanMuscle");
+        game.Click("BuyGo");
+        game.Click("BuyGo");
+        game.Until(() => game.IsOnRoad && Playtest.Offers("Pause"));
+
+        game.Player.damageCaused.Value = 12_345_678;
+        game.Player.coinsCollected = 1_200;
+        game.Player.CollectRocket();
+
+        Assert.Equal(("$ 12,345,678", "1200", "1/3"), (Hud.scoreLabel!.Text, Hud.coinsLabel!.Text, Hud.rocketPanelText!.Text));
+        Assert.True(Hud.rocketPanel!.IsActive);
+    }
+
+    [Theory]
+    [InlineData("Scamp", false, "")]
+    [InlineData("Pickup", false, "Dynamite")]
+    [InlineData("IceTruck", false, "Action IceTune")]
+    [InlineData("IceTruck", true, "")]
+    public void EachCarHasItsButtonsUntilTheCrashLeavesOnlyTheDynamite(string car, bool television, string buttons)
+    {
+        using var game = Playtest.Boot(configure: () => Device.IsTelevision = television, profile: _ => Playtest.Grant(car));
+        game.StartRun();
+        game.Seconds(1);
+        Assert.Equal((buttons, !television), (Offered(), Playtest.Offers("Pause")));
+
+        game.Ram();
+        Assert.Equal("Dynamite", Offered());
+
+        PlayerData.Instance.Dynamite.UseItem(PlayerData.Instance.Dynamite.Count);
+        Assert.Equal("", Offered());
+
+        static string Offered() => string.Join(' ', ((string[])["Action", "Dynamite", "IceTune"]).Where(Playtest.Offers));
+    }
+
+    [Fact]
+    public void TheHitListHasAPictureOfEveryTrafficTypeAndKeepsThemInRankOrder()
+    {
+        using var game = Playtest.Boot();
+        HitList list = HitList.Instance!;
+        string[] types = [.. GameData.Showroom.m_Cars.GetPrefabs().Select(car => car.carType).Distinct()];
+        foreach (string type in types)
+        {
+            list.UpdateHitList(type, 1);
+        }
+
+        list.UpdateHitList(types[1], 2);
+        list.UpdateHitListOrder([new(types[1], 2), new(types[0], 1)]);
+
+        Assert.Equal([types[1], types[0], .. types[2..]], list.FindAllInChildren<Picture>().Select(entry => entry.Texture?.Name));
+        Assert.Equal(["2", "1", "1", "1"], list.rows[0].Owner.FindAllInChildren<Label>().Select(count => count.Text));
+        Assert.Empty(game.Errors);
+    }
+
+    [Fact]
+    public void PopUpsTakeTurnsAndHoldTheRunOpenUntilTheLastHasGone()
+    {
+        using var host = new HeadlessHost();
+        Widget panel = new SceneObject("PopUp").Add<Widget>();
+        var popUps = new SceneObject("Hud").Add(new NotificationPanel { panel = panel });
+        popUps.QueueAchievementNotification();
+        popUps.QueueAchievementNotification();
+
+        (bool, bool)[] seen = [.. ((float[])[2.4f, 0.25f, 0.25f, 2.5f]).Select(seconds =>
+        {
+            host.Seconds(seconds);
+            return (panel.Owner.IsActive, NotificationPanel.NotificationQueuedOrShowing);
+        })];
+
+        Assert.Equal([(true, true), (false, true), (true, true), (false, false)], seen);
+    }
+}

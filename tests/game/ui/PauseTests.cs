@@ -1,0 +1,79 @@
+namespace Quellrun.Tests;
+
+public sealed class PauseTests
+{
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void TheBackKeyPausesAndResumesHoweverImpatientlyItIsPressed(bool highlands)
+    {
+        using Playtest game = Drive(highlands);
+        for (int round = 0; round < 2; round++)
+        {
+            game.Tap(Key.Escape);
+            game.Seconds(0.5f);
+            Assert.Equal((true, "Resume"), (GameSceneManager.Paused, Focus.Current?.Owner.Name));
+
+            game.Tap(PadControl.Action2);
+            game.Tap(Key.Escape);
+            game.Seconds(0.5f);
+            Assert.Equal((false, true, false), (GameSceneManager.Paused, Playtest.Offers("Pause"), Playtest.Offers("Resume")));
+        }
+
+        Assert.Empty(game.Errors);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void RestartWorksWhileTheLastFadeIsStillClearingAndNeverShowsTheOldRunAgain(bool highlands)
+    {
+        using Playtest game = Drive(highlands);
+        SceneObject fade = TransitionManager.Instance!.m_Transition.Owner;
+        TransitionManager.StartTransition(transition => transition!.Continue(), skipToBlack: true);
+        game.Frames(3);
+        game.Tap(Key.Escape);
+        game.Seconds(1);
+        Assert.True(fade.IsActive);
+
+        game.Click("Restart");
+        game.Tap(Key.Escape);
+        for (Scene left = Scenes.Active; Scenes.Active == left && Time.FrameCount < 10_000; game.Frames(1))
+        {
+            Assert.Equal(Content.CanvasOrder.Fade, fade.Get<Canvas>().Order);
+        }
+
+        game.Until(() => game.IsOnRoad && !fade.IsActive && !GameSceneManager.Paused);
+        Assert.Empty(game.Errors);
+    }
+
+    [Fact]
+    public void TheGaragesPauseScreenShowsTheRunSoFar()
+    {
+        using Playtest game = Drive(highlands: true);
+        game.Player.damageCaused.Value = 1_234_567.9f;
+        game.Player.crashesTotal.Value = 250;
+
+        game.Click("Pause");
+
+        PauseScreen screen = Scenes.FindComponent<PauseScreen>()!;
+        Assert.Equal(("$ 1,234,567", "250", 1), (screen.damageCausedText!.Text, screen.crashesCausedText!.Text, screen.crashesBar!.Fill));
+    }
+
+    static Playtest Drive(bool highlands)
+    {
+        var game = Playtest.Boot();
+        if (highlands)
+        {
+            game.StartRunInHighlands();
+        }
+        else
+        {
+            game.StartRun();
+        }
+
+        game.ClearTraffic();
+        game.Seconds(0.5f);
+        return game;
+    }
+}
