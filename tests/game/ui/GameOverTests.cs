@@ -48,7 +48,7 @@ public sealed class GameOverTests
         Assert.Same(run, Scenes.Active);
         Assert.True(Playtest.Offers("Play"));
         game.Tap(Key.Return);
-        game.AwaitNextScene();
+        game.Until(() => !GameSceneManager.GameOver && game.IsOnRoad);
     }
 
     [Theory]
@@ -72,14 +72,15 @@ public sealed class GameOverTests
         game.StartRunInHighlands();
         game.Ram();
         game.AwaitGameOver();
-        game.Click("Decline");
+        game.Click("Watch");
+        game.Click("Skip");
         game.AwaitResult();
         Assert.False(Playtest.Offers("Achievements"));
         Assert.True(RewardedVideoController.Instance.CheckPreGameRewardedVideoAvailability());
 
         game.Click("Play");
 
-        game.AwaitNextScene();
+        game.Until(() => !GameSceneManager.GameOver && game.IsOnRoad);
     }
 
     static void EndRun(Playtest game, params string[] toasts)

@@ -81,8 +81,9 @@ static class Hud
     static void AddHitList(Widget screen)
     {
         const float kEntryWidth = 96, kEntryHeight = 64;
-        List<Texture> portraits =
-            [.. TrafficModels.All.Select(car => VehicleIcons.Of(car)), .. TruckModels.All.Select(truck => VehicleIcons.Of(truck))];
+
+        // All trucks count as one type.
+        List<Texture> portraits = [.. TrafficModels.All.Select(car => VehicleIcons.Of(car)), VehicleIcons.Of(TruckModels.Tanker, "Truck")];
         SceneObject entry = Templates.Shared("HitListEntry", root =>
         {
             Widget widget = root.Add(Place.Sized(kEntryWidth, kEntryHeight).ToWidget()).With(new Picture()).Plays(Motions.PopIn);
