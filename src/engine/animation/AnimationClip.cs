@@ -21,7 +21,8 @@ public sealed class AnimationClip(float length)
     /// Adds a track that calls <paramref name="apply"/> with the eased progress from <paramref name="start"/> to
     /// <paramref name="end"/> (the clip's end when omitted). It holds its first pose before and its last pose after.
     /// </summary>
-    public AnimationClip Track(string path, Action<SceneObject, float> apply, Ease ease = Ease.Linear, float start = 0, float? end = null) =>
+    public AnimationClip Track(
+        string path, Action<SceneObject, float> apply, Ease ease = Ease.Linear, float start = 0, float? end = null) =>
         Add(path, Channel.Custom, apply, ease, start, end);
 
     public AnimationClip Move(string path, Vector3 from, Vector3 to, Ease ease = Ease.Out, float start = 0, float? end = null) =>
@@ -38,7 +39,9 @@ public sealed class AnimationClip(float length)
     public AnimationClip Fade(string path, float from, float to, Ease ease = Ease.Linear, float start = 0, float? end = null) =>
         Add(path, Channel.Alpha, (o, t) => o.Get<CanvasGroup>().Alpha = Maths.Lerp(from, to, t), ease, start, end);
 
-    /// <summary>Sends <paramref name="message"/> to the animated object each time playback passes <paramref name="time"/>.</summary>
+    /// <summary>
+    /// Sends <paramref name="message"/> to the animated object each time playback passes <paramref name="time"/>.
+    /// </summary>
     public AnimationClip Event(float time, string message, object? argument = null)
     {
         time = Math.Clamp(time, 0, Length);
@@ -53,7 +56,7 @@ public sealed class AnimationClip(float length)
         {
             if ((time >= track.Start || !track.TakesOver) && Find(root, track.Path) is { } target)
             {
-                float progress = time >= track.End ? 1 : time <= track.Start ? 0 : (time - track.Start) / (track.End - track.Start);
+                float progress = time >= track.End ? 1 : Maths.InverseLerp(track.Start, track.End, time);
                 track.Apply(target, track.Ease.Apply(progress));
             }
         }
@@ -78,7 +81,9 @@ public sealed class AnimationClip(float length)
         Alpha,
     }
 
-    /// <summary>A track that <c>TakesOver</c> continues an earlier one of its target and channel, so it keeps still until its start.</summary>
+    /// <summary>
+    /// A track that <c>TakesOver</c> continues an earlier one of its target and channel, so it keeps still until its start.
+    /// </summary>
     sealed record ClipTrack(
         string Path, Channel Channel, Action<SceneObject, float> Apply, Ease Ease, float Start, float End, bool TakesOver);
 }

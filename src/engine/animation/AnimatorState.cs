@@ -1,6 +1,8 @@
 namespace Quellrun.Engine;
 
-/// <summary>One state of an <see cref="Animator"/>: its clip, and the ways out of it, tried in the order they were added.</summary>
+/// <summary>
+/// One state of an <see cref="Animator"/>: its clip, and the ways out of it, tried in the order they were added.
+/// </summary>
 public sealed class AnimatorState(string name, AnimationClip? clip = null)
 {
     readonly List<StateExit> mExits = [];
@@ -10,7 +12,9 @@ public sealed class AnimatorState(string name, AnimationClip? clip = null)
 
     public AnimationClip? Clip { get; } = clip;
 
-    /// <summary>The state that follows when the clip has played once; without one the clip loops or holds its last pose.</summary>
+    /// <summary>
+    /// The state that follows when the clip has played once; without one the clip loops or holds its last pose.
+    /// </summary>
     public string? Next { get; private set; }
 
     public IReadOnlyList<StateExit> Exits => mExits;

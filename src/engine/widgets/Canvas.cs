@@ -56,7 +56,7 @@ public sealed class Canvas : Component, IOverlay
         Placed.Clear();
         LayOut(Transform);
         var whole = new Rect(0, 0, Screen.Width / Scale, Screen.Height / Scale);
-        Place(Transform, whole, Matrix3x2.CreateScale(Scale), new PlacedWidget(null!, null, Opacity: 1, TakesPointer: true, Clip: null));
+        Place(Transform, whole, Matrix3x2.CreateScale(Scale), new PlacedWidget { Opacity = 1, TakesPointer = true });
     }
 
     protected override void OnEnabled()
@@ -123,7 +123,11 @@ public sealed class Canvas : Component, IOverlay
         SceneObject owner = at.Owner;
         if (owner.Find<CanvasGroup>() is { } group)
         {
-            inherited = inherited with { Opacity = inherited.Opacity * group.Alpha, TakesPointer = inherited.TakesPointer && group.BlocksPointer };
+            inherited = inherited with
+            {
+                Opacity = inherited.Opacity * group.Alpha,
+                TakesPointer = inherited.TakesPointer && group.BlocksPointer,
+            };
         }
 
         if (owner.Find<Widget>() is { } widget)
@@ -133,7 +137,8 @@ public sealed class Canvas : Component, IOverlay
             Placed.Add(inherited with { Widget = widget, Graphic = owner.Find<Graphic>() });
             if (owner.Find<ClipArea>() is { Enabled: true })
             {
-                inherited = inherited with { Clip = inherited.Clip?.Intersect(widget.PlacedScreenRect) ?? widget.PlacedScreenRect };
+                Rect box = widget.PlacedScreenRect;
+                inherited = inherited with { Clip = inherited.Clip?.Intersect(box) ?? box };
             }
         }
 

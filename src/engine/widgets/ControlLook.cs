@@ -1,6 +1,8 @@
 namespace Quellrun.Engine;
 
-/// <summary>Shows the state of the control beside it: it swells under the pointer or the focus, sinks when pressed and dims when off.</summary>
+/// <summary>
+/// Shows the state of the control beside it: it swells under the pointer or the focus, sinks when pressed and dims when off.
+/// </summary>
 public sealed class ControlLook : Component
 {
     /// <summary>Per second: the share of the way left falls to 1/e in a twentieth of a second.</summary>
@@ -12,7 +14,9 @@ public sealed class ControlLook : Component
     float mFocus;
     bool mWasLit;
 
-    /// <summary>On the child that holds all that shows. The control's own rectangle stays put, so its edge never flickers.</summary>
+    /// <summary>
+    /// On the child that holds all that shows. The control's own rectangle stays put, so its edge never flickers.
+    /// </summary>
     public CanvasGroup Body { get; set; } = null!;
 
     /// <summary>Shown while the control has the focus and the player uses keys or a pad.</summary>

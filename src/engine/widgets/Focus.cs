@@ -14,7 +14,9 @@ public static class Focus
     /// <summary>The player last used the keys or a pad, so the focus shows.</summary>
     public static bool IsKeyDriven => Input.Raw.LastDevice != InputDevice.Mouse;
 
-    /// <summary>Off while something else turns input into <see cref="Move"/> and <see cref="Submit"/>. A modal canvas always reads them.</summary>
+    /// <summary>
+    /// Off while something else turns input into <see cref="Move"/> and <see cref="Submit"/>. A modal canvas always reads them.
+    /// </summary>
     public static bool ReadsKeys { get; set; } = true;
 
     public static void Set(Control? control)
@@ -36,7 +38,9 @@ public static class Focus
 
     public static void Clear() => msCurrent = null;
 
-    /// <summary>Moves to the neighbour that way, or to the first control when none in reach has the focus. Returns whether it moved.</summary>
+    /// <summary>
+    /// Moves to the neighbour that way, or to the first control when none in reach has the focus. Returns whether it moved.
+    /// </summary>
     public static bool Move(Vector2 direction)
     {
         Control? target = FindCurrentInReach() is { } from ? FindNeighbour(from, direction) : kReachable.FirstOrDefault();
@@ -48,7 +52,9 @@ public static class Focus
         return target is not null;
     }
 
-    /// <summary>Presses the focused control and returns it. When none in reach has the focus, the first one gains it instead.</summary>
+    /// <summary>
+    /// Presses the focused control and returns it. When none in reach has the focus, the first one gains it instead.
+    /// </summary>
     public static Control? Submit()
     {
         Control? pressed = FindCurrentInReach();
@@ -126,7 +132,9 @@ public static class Focus
         return nearest;
     }
 
-    /// <summary>Prefers what lies in line with <paramref name="from"/>. What does not reach past its middle is no neighbour.</summary>
+    /// <summary>
+    /// Prefers what lies in line with <paramref name="from"/>. What does not reach past its middle is no neighbour.
+    /// </summary>
     static float Cost(Rect from, Rect to, Vector2 direction)
     {
         int along = Math.Abs(direction.X) > Math.Abs(direction.Y) ? 0 : 1;
@@ -135,6 +143,7 @@ public static class Focus
         Vector2 reach = (from.Size + to.Size) / 2;
         float ahead = step[along] * Math.Sign(direction[along]);
         float aside = Math.Abs(step[across]);
-        return ahead < reach[along] / 2 ? float.MaxValue : ahead + aside / kAsidePenalty + Math.Max(0, aside - reach[across]) * kAsidePenalty;
+        float outOfLine = Math.Max(0, aside - reach[across]);
+        return ahead < reach[along] / 2 ? float.MaxValue : ahead + aside / kAsidePenalty + outOfLine * kAsidePenalty;
     }
 }

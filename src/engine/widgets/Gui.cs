@@ -24,7 +24,8 @@ public sealed class Gui
     public float Height => Screen.Height / Scale;
 
     /// <summary>Where the first widget with this text lay on the screen in the last frame.</summary>
-    public Rect? Find(string text) => mItems.FindIndex(item => item.Text == text) is >= 0 and int index ? mItems[index].Area : null;
+    public Rect? Find(string text) =>
+        mItems.FindIndex(item => item.Text == text) is >= 0 and int index ? mItems[index].Area : null;
 
     public void Label(string text) => Label(Flow(text), text);
 
@@ -45,7 +46,9 @@ public sealed class Gui
         return hovered && box.Contains(mPressPoint) && Input.WasReleased(MouseButton.Left);
     }
 
-    /// <summary>Equal buttons of which one is lit. Returns the index of the one clicked, else <paramref name="selected"/>.</summary>
+    /// <summary>
+    /// Equal buttons of which one is lit. Returns the index of the one clicked, else <paramref name="selected"/>.
+    /// </summary>
     public int SelectionGrid(Rect area, int selected, IReadOnlyList<string> names, int columns)
     {
         int rows = (names.Count + columns - 1) / columns;

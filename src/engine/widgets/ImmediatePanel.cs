@@ -1,6 +1,8 @@
 namespace Quellrun.Engine;
 
-/// <summary>A component that describes its widgets anew in every frame. It needs an <see cref="ImmediatePanel"/> beside it.</summary>
+/// <summary>
+/// A component that describes its widgets anew in every frame. It needs an <see cref="ImmediatePanel"/> beside it.
+/// </summary>
 public interface IImmediateGui
 {
     void OnGui(Gui gui);

@@ -91,7 +91,9 @@ public sealed class Label : Graphic, ILayout
         Version++;
     }
 
-    /// <summary>Shows a number in the invariant culture. The format is a numeric one ("#,0") or has one hole ("$ {0:#,0}").</summary>
+    /// <summary>
+    /// Shows a number in the invariant culture. The format is a numeric one ("#,0") or has one hole ("$ {0:#,0}").
+    /// </summary>
     public void SetNumber<T>(T value, string format = "")
         where T : ISpanFormattable
     {
@@ -119,7 +121,8 @@ public sealed class Label : Graphic, ILayout
         {
             Vector2 size = new Vector2(mWidestLine, TextHeight) + new Vector2(1.8f, 0.9f) * mShownFontSize;
             float centre = LeftOf(area, mWidestLine) + mWidestLine / 2;
-            list.Box(new Rect(centre - size.X / 2, area.Center.Y - size.Y / 2, size.X, size.Y), PlateColor, mShownFontSize / 2, Style.Slant);
+            var plate = new Rect(centre - size.X / 2, area.Center.Y - size.Y / 2, size.X, size.Y);
+            list.Box(plate, PlateColor, mShownFontSize / 2, Style.Slant);
         }
 
         TextStyle style = Style with { Size = mShownFontSize, Color = Color };
@@ -186,7 +189,9 @@ public sealed class Label : Graphic, ILayout
         BreakLines(narrowest);
     }
 
-    /// <summary>Breaks at line feeds, and at the last blank that fits. A word wider than the room keeps a line to itself.</summary>
+    /// <summary>
+    /// Breaks at line feeds, and at the last blank that fits. A word wider than the room keeps a line to itself.
+    /// </summary>
     void BreakLines(float width)
     {
         mLines.Clear();

@@ -10,7 +10,9 @@ public sealed record MessageBoxContent(string Caption, string Message, IReadOnly
     public int DefaultButton => Buttons.Count == 2 ? 1 : 0;
 }
 
-/// <summary>A modal question over everything else. Boxes queue, work while game time stands still, and outlive scene loads.</summary>
+/// <summary>
+/// A modal question over everything else. Boxes queue, work while game time stands still, and outlive scene loads.
+/// </summary>
 public sealed class MessageBox : Component
 {
     const int kOrder = 1000;
@@ -29,7 +31,9 @@ public sealed class MessageBox : Component
 
     public static MessageBoxContent? Current => kQueue.TryPeek(out MessageBoxContent? content) ? content : null;
 
-    /// <summary>Opens a box, after those before it. <paramref name="pressed"/> gets the title of the button that closed it.</summary>
+    /// <summary>
+    /// Opens a box, after those before it. <paramref name="pressed"/> gets the title of the button that closed it.
+    /// </summary>
     public static void Show(string caption, string message, IReadOnlyList<string> buttons, Action<string>? pressed)
     {
         ArgumentOutOfRangeException.ThrowIfZero(buttons.Count);

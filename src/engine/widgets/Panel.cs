@@ -16,7 +16,9 @@ public sealed class Panel : Graphic
 
     public Color EdgeColor { get; set; } = Color.White;
 
-    /// <summary>A second box that shows below the first: with no softness the side of a thick slab, with some its shadow.</summary>
+    /// <summary>
+    /// A second box that shows below the first: with no softness the side of a thick slab, with some its shadow.
+    /// </summary>
     public Color ShadowColor { get; set; } = Color.Clear;
 
     public float ShadowDrop { get; set; }
@@ -34,7 +36,8 @@ public sealed class Panel : Graphic
         float radius = Math.Min(Radius, Math.Min(area.Width, area.Height) / 2);
         if (ShadowColor.A > 0)
         {
-            list.Box(area with { X = area.X - ShadowDrop * Slant, Y = area.Y - ShadowDrop }, ShadowColor, radius, Slant, ShadowSoftness);
+            Rect dropped = area with { X = area.X - ShadowDrop * Slant, Y = area.Y - ShadowDrop };
+            list.Box(dropped, ShadowColor, radius, Slant, ShadowSoftness);
         }
 
         if (Color.A > 0 || BottomColor?.A > 0)

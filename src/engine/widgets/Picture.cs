@@ -11,7 +11,9 @@ public sealed class Picture : Graphic
     /// <summary>Fits the picture into the middle of the widget instead of stretching it.</summary>
     public bool KeepsAspect { get; set; } = true;
 
-    /// <summary>Above 0 the picture is sliced: a frame of this many texels keeps its size and only the middle stretches.</summary>
+    /// <summary>
+    /// Above 0 the picture is sliced: a frame of this many texels keeps its size and only the middle stretches.
+    /// </summary>
     public float Border { get; set; }
 
     public override void Draw(DrawList list, Rect area)

@@ -11,6 +11,7 @@ public static class PictureResources
     public static Texture? Load(string path)
     {
         int slash = path.LastIndexOf('/');
-        return slash >= 0 && kPainters.TryGetValue(path[..slash], out Func<string, Texture?>? painter) ? painter(path[(slash + 1)..]) : null;
+        return slash >= 0 && kPainters.TryGetValue(path[..slash], out Func<string, Texture?>? painter)
+            ? painter(path[(slash + 1)..]) : null;
     }
 }

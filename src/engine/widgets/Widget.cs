@@ -69,7 +69,8 @@ public sealed class Widget : Component
         ToScreen = new Matrix3x2(right.X, right.Y, up.X, up.Y, origin.X, origin.Y) * parentToScreen;
     }
 
-    internal bool Covers(Vector2 pixel) => Matrix3x2.Invert(ToScreen, out Matrix3x2 toLocal) && Area.Contains(Vector2.Transform(pixel, toLocal));
+    internal bool Covers(Vector2 pixel) =>
+        Matrix3x2.Invert(ToScreen, out Matrix3x2 toLocal) && Area.Contains(Vector2.Transform(pixel, toLocal));
 }
 
 /// <summary>Sizes its widget or places the widget's children. Children are laid out before their parent.</summary>

@@ -24,7 +24,9 @@ public static class WidgetInput
     static Arrow? msRepeating;
     static float msNextRepeat;
 
-    /// <summary>The present press began on a widget, so it is no tap or swipe for the game. Holds in the frame of the release too.</summary>
+    /// <summary>
+    /// The present press began on a widget, so it is no tap or swipe for the game. Holds in the frame of the release too.
+    /// </summary>
     public static bool HasPointer { get; private set; }
 
     /// <summary>Return or the south button pressed a control in this frame.</summary>
@@ -89,7 +91,8 @@ public static class WidgetInput
         Hovered = under?.FindInParents<Control>() is { IsUsable: true } control ? control : null;
         if (pressed)
         {
-            (HasPointer, msClicking, msDragged, msDragPoint) = (under is not null, Hovered, under?.FindInParents<ScrollList>(), input.Pointer);
+            (HasPointer, msClicking, msDragged, msDragPoint) =
+                (under is not null, Hovered, under?.FindInParents<ScrollList>(), input.Pointer);
         }
         else if (!held && !released)
         {

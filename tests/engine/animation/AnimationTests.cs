@@ -15,9 +15,11 @@ public sealed class AnimationTests : IDisposable
     [InlineData(100)]
     public void EveryEventAndStateIsReportedOnceAndInOrder(float speed)
     {
-        AnimatorState first = new AnimatorState("First", new AnimationClip(0.3f).Event(0.3f, "Hear", "end").Event(0, "Hear", "start")
-            .Event(0.1f, "Hear", "middle")).Then("Second");
-        AnimatorState second = new AnimatorState("Second", new AnimationClip(0.2f).Event(0.2f, "Hear", "last")).With(new Announcer());
+        AnimationClip clip = new AnimationClip(0.3f)
+            .Event(0.3f, "Hear", "end").Event(0, "Hear", "start").Event(0.1f, "Hear", "middle");
+        AnimatorState first = new AnimatorState("First", clip).Then("Second");
+        AnimatorState second = new AnimatorState("Second", new AnimationClip(0.2f).Event(0.2f, "Hear", "last"))
+            .With(new Announcer());
         mObject.Add(new Animator { States = [first, second], Speed = speed });
 
         mHost.Seconds(1);
@@ -40,7 +42,8 @@ public sealed class AnimationTests : IDisposable
     [Fact]
     public void ReactivationStartsOverAndKeepsATriggerSetMeanwhile()
     {
-        AnimatorState slide = new AnimatorState("Slide", new AnimationClip(1).Move("", Vector3.Zero, Vector3.UnitX)).OnTrigger("Skip", "Done");
+        AnimatorState slide = new AnimatorState("Slide", new AnimationClip(1).Move("", Vector3.Zero, Vector3.UnitX))
+            .OnTrigger("Skip", "Done");
         Animator animator = mObject.Add(new Animator { States = [slide, new("Done")] });
         mHost.Seconds(2);
         Assert.Equal(Vector3.UnitX, mObject.Transform.LocalPosition);

@@ -93,7 +93,8 @@ public sealed class WidgetTests : IDisposable
     public void TextWrapsEvensOutAndShrinksAndNumbersTakeTheirFormat()
     {
         float width = Font.Measure("crash them", 20) + 1;
-        Label label = AddWidget(mCanvas, "Text", new Vector2(width, 200)).Owner.Add(new Label { FontSize = 20, Wraps = true, Align = Align.Start });
+        Label label = AddWidget(mCanvas, "Text", new Vector2(width, 200)).Owner.Add(
+            new Label { FontSize = 20, Wraps = true, Align = Align.Start });
 
         label.Text = "crash them all\nnow";
         Assert.Equal(["crash them", "all", "now"], label.Lines);
@@ -144,7 +145,8 @@ public sealed class WidgetTests : IDisposable
         Assert.Equal(1, spawner.Spawned);
     }
 
-    static Widget AddWidget(SceneObject parent, string name, Vector2 size) => parent.CreateChild(name).Add(new Widget { Size = size });
+    static Widget AddWidget(SceneObject parent, string name, Vector2 size) =>
+        parent.CreateChild(name).Add(new Widget { Size = size });
 
     Button AddButton(SceneObject parent, string name, float x, float y)
     {

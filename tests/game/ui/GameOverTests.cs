@@ -7,7 +7,8 @@ public sealed class GameOverTests
     [Theory]
     [InlineData(RewardConstants.RewardType.Coins, 100)]
     [InlineData(RewardConstants.RewardType.Dynamite, 0)]
-    public void HurriedToastsStillCountTheirCoinsAndTheResultComesAsTheLastLeaves(RewardConstants.RewardType video, long videoCoins)
+    public void HurriedToastsStillCountTheirCoinsAndTheResultComesAsTheLastLeaves(
+        RewardConstants.RewardType video, long videoCoins)
     {
         using var game = Playtest.Boot();
         game.StartRun();

@@ -66,6 +66,31 @@ public sealed class HudTests
     }
 
     [Fact]
+    public void ChangingFiguresAndDrawingThemAllocatesNothing()
+    {
+        using var game = Playtest.Boot(profile: _ => Playtest.Grant("IceTruck"));
+        game.StartRun();
+        game.Seconds(1);
+        var list = new DrawList();
+        Draw(from: 2_000_000);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        Draw(from: 1_000_000);
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+
+        void Draw(int from)
+        {
+            for (int figure = from; figure < from + 200; figure++)
+            {
+                (game.Player.damageCaused.Value, game.Player.coinsCollected) = (figure, figure);
+                WidgetInput.WidgetAt(Vector2.Zero);
+                Overlays.Paint(list);
+            }
+        }
+    }
+
+    [Fact]
     public void PopUpsTakeTurnsAndHoldTheRunOpenUntilTheLastHasGone()
     {
         using var host = new HeadlessHost();

@@ -57,7 +57,8 @@ public sealed class PauseTests
         game.Click("Pause");
 
         PauseScreen screen = Scenes.FindComponent<PauseScreen>()!;
-        Assert.Equal(("$ 1,234,567", "250", 1), (screen.damageCausedText!.Text, screen.crashesCausedText!.Text, screen.crashesBar!.Fill));
+        Assert.Equal(
+            ("$ 1,234,567", "250", 1), (screen.damageCausedText!.Text, screen.crashesCausedText!.Text, screen.crashesBar!.Fill));
     }
 
     static Playtest Drive(bool highlands)

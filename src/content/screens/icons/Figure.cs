@@ -32,7 +32,8 @@ public sealed class Figure(Func<Vector2, float> distance)
     public static Figure Arc(float x, float y, float radius, float from, float to, float width)
     {
         const int kSteps = 20;
-        return Stroke(width, [.. Enumerable.Range(0, kSteps + 1).Select(i => new Vector2(x, y) + Polar(radius, float.Lerp(from, to, (float)i / kSteps)))]);
+        Vector2[] points = [.. Enumerable.Range(0, kSteps + 1).Select(i => Polar(radius, from + (to - from) * i / kSteps))];
+        return Stroke(width, points).Moved(x, y);
     }
 
     /// <summary>The inside of corners given as x, y, x, y and so on.</summary>
@@ -62,9 +63,11 @@ public sealed class Figure(Func<Vector2, float> distance)
     public Figure Mirrored() => new(p => Distance(p with { X = Math.Abs(p.X) }));
 
     /// <summary>Copies spaced evenly round the origin.</summary>
-    public Figure Around(int copies) => Enumerable.Range(0, copies).Select(i => Turned(360f * i / copies)).Aggregate((a, b) => a | b);
+    public Figure Around(int copies) =>
+        Enumerable.Range(0, copies).Select(i => Turned(360f * i / copies)).Aggregate((a, b) => a | b);
 
-    static Vector2 Polar(float radius, float degrees) => radius * new Vector2(float.CosPi(degrees / 180), float.SinPi(degrees / 180));
+    static Vector2 Polar(float radius, float degrees) =>
+        radius * new Vector2(float.CosPi(degrees / 180), float.SinPi(degrees / 180));
 
     static Vector2[] Pairs(float[] numbers) => [.. numbers.Chunk(2).Select(pair => new Vector2(pair))];
 
@@ -82,7 +85,8 @@ public sealed class Figure(Func<Vector2, float> distance)
         for (int i = 1; i < path.Length; i++)
         {
             Vector2 side = path[i] - path[i - 1], offset = point - path[i - 1];
-            nearest = Math.Min(nearest, (offset - side * Maths.Clamp01(Vector2.Dot(offset, side) / side.LengthSquared())).LengthSquared());
+            float along = Maths.Clamp01(Vector2.Dot(offset, side) / side.LengthSquared());
+            nearest = Math.Min(nearest, (offset - side * along).LengthSquared());
         }
 
         return MathF.Sqrt(nearest);

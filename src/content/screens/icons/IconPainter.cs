@@ -25,8 +25,10 @@ public sealed class IconPainter(int pixels = 224)
         {
             for (int column = 0; column < pixels; column++)
             {
-                Vector2 point = (new Vector2(column, row) + new Vector2(0.5f - pixels / 2f)) * (kSpan / pixels) - new Vector2(x, y);
-                Cover(column, column + 1, row, Average(picture, middle + point * texelsPerUnit, reach: texelsPerUnit * kSpan / pixels / 4));
+                Vector2 point =
+                    (new Vector2(column, row) + new Vector2(0.5f - pixels / 2f)) * (kSpan / pixels) - new Vector2(x, y);
+                Color seen = Average(picture, middle + point * texelsPerUnit, reach: texelsPerUnit * kSpan / pixels / 4);
+                Cover(column, column + 1, row, seen);
             }
         }
 

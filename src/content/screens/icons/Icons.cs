@@ -12,7 +12,8 @@ public static partial class Icons
 
     public static Texture Pause => Sign(Box(19, 0, 22, 70, 6).Mirrored());
 
-    public static Texture Home => Sign(((Polygon(0, 39, 41, 2, -41, 2).Grown(4) | Box(0, -18, 62, 46, 5)) - Box(0, -32, 20, 42, 7)));
+    public static Texture Home =>
+        Sign((Polygon(0, 39, 41, 2, -41, 2).Grown(4) | Box(0, -18, 62, 46, 5)) - Box(0, -32, 20, 42, 7));
 
     public static Texture Restart => Sign(Arc(0, -3, 31, 70, 360, 16) | Polygon(2, 44, 2, 10, 28, 27).Grown(3));
 
@@ -42,7 +43,8 @@ public static partial class Icons
         .Solid(Stroke(9, -12, -12, 12, 12).Around(4).Moved(29, 0), Tone.Danger));
 
     public static Texture Music => Sign(
-        Disc(-24, -26, 15) | Disc(22, -18, 15) | Stroke(9, -13, -26, -13, 28) | Stroke(9, 33, -18, 33, 36) | Stroke(17, -9, 26, 29, 33));
+        Disc(-24, -26, 15) | Disc(22, -18, 15)
+        | Stroke(9, -13, -26, -13, 28) | Stroke(9, 33, -18, 33, 36) | Stroke(17, -9, 26, 29, 33));
 
     public static Texture Video => Paint(icon => icon
         .Solid(Stroke(6, 0, 22, 18, 42).Mirrored(), Palette.Silver)
@@ -51,14 +53,16 @@ public static partial class Icons
         .Detail(Polygon(-9, 5, 14, -8, -9, -21).Grown(3), Color.White));
 
     public static Texture Garage => Sign(
-        (Polygon(0, 38, 41, 16, 41, -35, -41, -35, -41, 16).Grown(4) - Box(0, -22, 60, 62, 3)) | Box(0, 0, 46, 7) | Box(0, -15, 46, 7) | Box(0, -30, 46, 7));
+        (Polygon(0, 38, 41, 16, 41, -35, -41, -35, -41, 16).Grown(4) - Box(0, -22, 60, 62, 3))
+        | Box(0, 0, 46, 7) | Box(0, -15, 46, 7) | Box(0, -30, 46, 7));
 
     public static Texture Wrench => Sign(((Disc(0, 26, 24) - Box(0, 42, 19, 40, 5)) | Box(0, -18, 19, 66, 9)).Turned(-45));
 
     public static Texture Car => Paint(icon => icon
         .Solid(Box(27, -27, 17, 20, 5).Mirrored(), Palette.Slate)
         .Solid(Polygon(-22, 28, 22, 28, 32, 2, -32, 2).Grown(5) | Box(0, -9, 88, 34, 11), Tone.Chalk)
-        .Detail(Polygon(-18, 23, 18, 23, 24, 9, -24, 9).Grown(2) | Disc(28, -8, 7).Mirrored() | Box(0, -12, 26, 7, 3), Theme.Ink));
+        .Detail(Polygon(-18, 23, 18, 23, 24, 9, -24, 9).Grown(2), Theme.Ink)
+        .Detail(Disc(28, -8, 7).Mirrored() | Box(0, -12, 26, 7, 3), Theme.Ink));
 
     public static Texture Bell => Paint(icon => icon
         .Solid(Disc(0, -32, 11) | Disc(0, 37, 6), Tone.Chalk)
@@ -85,5 +89,6 @@ public static partial class Icons
     public static Texture Cached(Func<Texture> make, [CallerMemberName] string name = "") =>
         kPainted.TryGetValue(name, out Texture? painted) ? painted : kPainted[name] = make();
 
-    static Texture Sign(Figure figure, [CallerMemberName] string name = "") => Paint(icon => icon.Solid(figure, Tone.Chalk), name);
+    static Texture Sign(Figure figure, [CallerMemberName] string name = "") =>
+        Paint(icon => icon.Solid(figure, Tone.Chalk), name);
 }

@@ -29,12 +29,13 @@ public sealed class Portrait
     }
 
     /// <summary>The sitters fill the picture. At yaw 0 they are seen from behind, at 90 they face right.</summary>
-    public static Texture Paint(string name, int width, int height, IEnumerable<Sitter> sitters, float yaw = 122, float pitch = 20)
+    public static Texture Paint(
+        string name, int width, int height, IEnumerable<Sitter> sitters, float yaw = 122, float pitch = 20)
     {
         Quaternion turn = Quaternion.Euler(-pitch, 0, 0) * Quaternion.Euler(0, yaw, 0);
         Facet[] facets = [.. sitters.SelectMany(sitter => Facets(sitter, turn))];
-        Vector3 min = facets.Aggregate(new Vector3(float.MaxValue), (low, f) => Vector3.Min(Vector3.Min(low, f.A), Vector3.Min(f.B, f.C)));
-        Vector3 max = facets.Aggregate(new Vector3(float.MinValue), (high, f) => Vector3.Max(Vector3.Max(high, f.A), Vector3.Max(f.B, f.C)));
+        Vector3[] corners = [.. facets.SelectMany(facet => (Vector3[])[facet.A, facet.B, facet.C])];
+        Vector3 min = corners.Aggregate(Vector3.Min), max = corners.Aggregate(Vector3.Max);
 
         var portrait = new Portrait(width, height);
         var size = new Vector2(portrait.mWidth, portrait.mHeight);

@@ -9,16 +9,19 @@ public static class VehicleIcons
     /// <summary>Turns a truck toward the viewer, or its length would leave it tiny.</summary>
     const float kTruckYaw = 148;
 
-    public static Texture Of(VehicleModel car, string? name = null) =>
-        Icons.Cached(() => Portrait.Paint(name ?? car.Name, kWidth, kHeight, Sitters(car, Vector3.Zero)), $"Car {car.Name} {name}");
+    public static Texture Of(VehicleModel car) =>
+        Icons.Cached(
+            () => Portrait.Paint(car.Name, kWidth, kHeight, Sitters(car, Vector3.Zero)), $"Car {car.Name}");
 
     /// <summary>Big enough to be the picture on a screen.</summary>
     public static Texture Large(VehicleModel car) =>
-        Icons.Cached(() => Portrait.Paint(car.Name, 2 * kWidth, 2 * kHeight, Sitters(car, Vector3.Zero)), $"Large car {car.Name}");
+        Icons.Cached(
+            () => Portrait.Paint(car.Name, 2 * kWidth, 2 * kHeight, Sitters(car, Vector3.Zero)), $"Large car {car.Name}");
 
-    public static Texture Of(TruckModel truck, string? name = null) => Icons.Cached(
-        () => Portrait.Paint(name ?? truck.Name, kWidth, kHeight, [.. Sitters(truck.Tractor), .. Sitters(truck.Trailer)], kTruckYaw, pitch: 14),
-        $"Truck {truck.Name} {name}");
+    public static Texture Of(TruckModel truck) => Icons.Cached(
+        () => Portrait.Paint(
+            truck.Name, kWidth, kHeight, [.. Sitters(truck.Tractor), .. Sitters(truck.Trailer)], kTruckYaw, pitch: 14),
+        $"Truck {truck.Name}");
 
     static IEnumerable<Sitter> Sitters(TruckUnit unit) => Sitters(unit.Model, unit.Position);
 

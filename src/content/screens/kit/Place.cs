@@ -30,7 +30,9 @@ public readonly record struct Place(Vector2 AnchorMin, Vector2 AnchorMax, Vector
     public static Place Fill(float left, float bottom, float right, float top) =>
         new(Vector2.Zero, Vector2.One, new Vector2(left - right, bottom - top) / 2, new Vector2(-left - right, -bottom - top));
 
-    /// <summary>As wide as the parent less a margin on each side, <paramref name="y"/> below its top (or where a column puts it).</summary>
+    /// <summary>
+    /// As wide as the parent less a margin on each side, <paramref name="y"/> below its top (or where a column puts it).
+    /// </summary>
     public static Place Across(float y, float height, float margin = 0) =>
         new(Vector2.UnitY, Vector2.One, new Vector2(0, -y - height / 2), new Vector2(-2 * margin, height));
 

@@ -21,9 +21,10 @@ public static partial class ScreenKit
     }
 
     /// <summary>
-    /// A slanted button with an icon, a caption or both. Its caption is the label "Caption" below it, its icon the picture "Icon".
+    /// A slanted button with an icon, a caption or both. <see cref="Icon"/> and <see cref="Caption"/> find them later.
     /// </summary>
-    public static Button AddButton(this Widget parent, string name, Place place, Tone tone, Texture? icon, string? caption, Action? clicked)
+    public static Button AddButton(
+        this Widget parent, string name, Place place, Tone tone, Texture? icon, string? caption, Action? clicked)
     {
         Button button = parent.AddControl(name, place, new Button { Clicked = clicked }, kButtonRadius, Theme.Slant);
         Widget content = button.Body().AddSlab("Slab", Place.Fill(), tone, kButtonRadius, Theme.Slant)
@@ -45,7 +46,8 @@ public static partial class ScreenKit
     }
 
     /// <summary>A round button that shows only an icon.</summary>
-    public static Button AddRoundButton(this Widget parent, string name, Place place, Tone tone, Texture? icon, Action? clicked) =>
+    public static Button AddRoundButton(
+        this Widget parent, string name, Place place, Tone tone, Texture? icon, Action? clicked) =>
         parent.AddRoundControl(name, place, new Button { Clicked = clicked }, tone, icon);
 
     public static T AddRoundControl<T>(this Widget parent, string name, Place place, T control, Tone tone, Texture? icon)
@@ -57,8 +59,11 @@ public static partial class ScreenKit
         return control;
     }
 
-    /// <summary>A control with the theme's motion, sounds and focus ring but no face: add that to its <see cref="Body"/>.</summary>
-    public static T AddControl<T>(this Widget parent, string name, Place place, T control, float radius = kButtonRadius, float slant = 0)
+    /// <summary>
+    /// A control with the theme's motion, sounds and focus ring but no face: add that to its <see cref="Body"/>.
+    /// </summary>
+    public static T AddControl<T>(
+        this Widget parent, string name, Place place, T control, float radius = kButtonRadius, float slant = 0)
         where T : Control
     {
         Widget root = parent.AddGroup(name, place).With(control);

@@ -27,19 +27,24 @@ public static partial class ScreenKit
         return component;
     }
 
-    public static Widget AddGroup(this Widget parent, string name, Place place) => parent.Owner.CreateChild(name).Add(place.ToWidget());
+    public static Widget AddGroup(this Widget parent, string name, Place place) =>
+        parent.Owner.CreateChild(name).Add(place.ToWidget());
 
-    public static Widget AddRow(this Widget parent, string name, Place place, float spacing = Theme.Gap, Align align = Align.Middle) =>
+    public static Widget AddRow(
+        this Widget parent, string name, Place place, float spacing = Theme.Gap, Align align = Align.Middle) =>
         parent.AddGroup(name, place).With(new StackLayout { Spacing = spacing, Align = align });
 
-    public static Widget AddColumn(this Widget parent, string name, Place place, float spacing = Theme.Gap, Align align = Align.Middle) =>
+    public static Widget AddColumn(
+        this Widget parent, string name, Place place, float spacing = Theme.Gap, Align align = Align.Middle) =>
         parent.AddGroup(name, place).With(new StackLayout { Vertical = true, Spacing = spacing, Align = align });
 
     public static Widget AddBox(this Widget parent, string name, Place place, Tone tone, float radius, float slant = 0) =>
-        parent.AddGroup(name, place).With(new Panel { Color = tone.Top, BottomColor = tone.Bottom, Radius = radius, Slant = slant });
+        parent.AddGroup(name, place)
+            .With(new Panel { Color = tone.Top, BottomColor = tone.Bottom, Radius = radius, Slant = slant });
 
     /// <summary>A dark slanted strip for a figure that floats over the world.</summary>
-    public static Widget AddPlate(this Widget parent, string name, Place place) => parent.AddBox(name, place, Theme.Plate, 12, Theme.Slant);
+    public static Widget AddPlate(this Widget parent, string name, Place place) =>
+        parent.AddBox(name, place, Theme.Plate, 12, Theme.Slant);
 
     /// <summary>A recess in a card.</summary>
     public static Widget AddWell(this Widget parent, string name, Place place) => parent.AddBox(name, place, Theme.Well, 16);
@@ -73,7 +78,8 @@ public static partial class ScreenKit
         parent.AddGroup("Backdrop", Place.Fill()).With(new Panel { Color = color ?? Theme.Dusk, BlocksPointer = true });
 
     /// <summary>Text that shrinks where it would not fit. Upright lettering wraps first.</summary>
-    public static Label AddText(this Widget parent, string name, Place place, TextStyle style, string text = "", Align align = Align.Middle) =>
+    public static Label AddText(
+        this Widget parent, string name, Place place, TextStyle style, string text = "", Align align = Align.Middle) =>
         parent.AddGroup(name, place).Owner.Add(new Label
         {
             Text = text,
@@ -108,13 +114,16 @@ public static partial class ScreenKit
     public static Picture AddIcon(this Widget parent, string name, Place place, Texture? icon) =>
         parent.AddGroup(name, place).Owner.Add(new Picture { Texture = icon });
 
-    /// <summary>A plate with an icon over its left end and a figure that jumps when it changes. Returns the figure's label.</summary>
+    /// <summary>
+    /// A plate with an icon over its left end and a figure that jumps when it changes. Returns the figure's label.
+    /// </summary>
     public static Label AddCounter(this Widget parent, string name, Place place, Texture icon)
     {
         float height = place.Size.Y;
         Widget plate = parent.AddPlate(name, place);
         plate.AddIcon("Icon", Place.Left(-0.4f * height, 0, 1.3f * height, 1.3f * height), icon);
-        Label figure = plate.AddText("Figure", Place.Fill(0.9f * height, 0, 14, 0), Typeface.Heading with { Size = 0.7f * height }, "0");
+        Label figure =
+            plate.AddText("Figure", Place.Fill(0.9f * height, 0, 14, 0), Typeface.Heading with { Size = 0.7f * height }, "0");
         figure.Owner.Add<JumpOnChange>();
         return figure;
     }
@@ -131,14 +140,18 @@ public static partial class ScreenKit
     public static Graphic AddBar(this Widget parent, string name, Place place, Tone tone) =>
         parent.AddBox(name, place, Theme.Ink, 6, Theme.Slant).AddBox("Fill", Place.Fill(3), tone, 4, Theme.Slant).Get<Graphic>();
 
-    /// <summary>A scrolling column with a bar on its right. Add the rows to its content, placed with <see cref="Place.Across"/>.</summary>
+    /// <summary>
+    /// A scrolling column with a bar on its right. Add the rows to its content, placed with <see cref="Place.Across"/>.
+    /// </summary>
     public static ScrollList AddScrollList(this Widget parent, string name, Place place, float spacing = 10)
     {
         const float kBarWidth = 10;
-        Widget window = parent.AddGroup(name, place).With(new Panel { Color = Color.Clear, BlocksPointer = true }).With(new ClipArea());
-        Widget content = window.AddGroup("Content", Place.Across(0, 0) with { Position = new(-kBarWidth, 0), Size = new(-2 * kBarWidth, 0) })
+        Widget window = parent.AddGroup(name, place).With(new Panel { Color = Color.Clear, BlocksPointer = true })
+            .With(new ClipArea());
+        Widget content = window.AddGroup("Content", Place.Fill(0, 0, 2 * kBarWidth, 0))
             .With(new StackLayout { Vertical = true, Spacing = spacing, Padding = spacing, FitsContent = true });
-        var rightEdge = new Place(Vector2.UnitX, Vector2.One, new Vector2(-kBarWidth / 2, 0), new Vector2(kBarWidth, -2 * spacing));
+        var rightEdge =
+            new Place(Vector2.UnitX, Vector2.One, new Vector2(-kBarWidth / 2, 0), new Vector2(kBarWidth, -2 * spacing));
         Widget thumb = window.AddBox("Bar", rightEdge, Theme.Well, kBarWidth).AddBox("Thumb", Place.Fill(), Tone.Gold, kBarWidth);
         return window.Owner.Add(new ScrollList { Content = content, Thumb = thumb });
     }

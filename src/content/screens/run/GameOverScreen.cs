@@ -32,7 +32,8 @@ static class GameOverScreen
             meDefaultSprite = Icons.Medal,
         });
         screen.Animates(
-            new AnimatorState("PanelShow", new AnimationClip(0.3f).Fade("", 0, 1).Event(0.3f, nameof(canvas.OnShownAnimationCompleted))),
+            new AnimatorState(
+                "PanelShow", new AnimationClip(0.3f).Fade("", 0, 1).Event(0.3f, nameof(canvas.OnShownAnimationCompleted))),
             new AnimatorState("PanelHide", new AnimationClip(Covers.Seconds).Event(Covers.Seconds, nameof(canvas.Disable))),
             new AnimatorState("PanelReduce", new AnimationClip(Motions.InSeconds).Scale("Result", 1, 0.85f)));
 
@@ -43,12 +44,14 @@ static class GameOverScreen
         Widget earned = screen.AddPlate("Earned", Place.TopRight(Theme.Margin, Theme.Margin, 230, 56));
         earned.AddIcon("Coin", Place.Left(-22, 0, 72, 72), Icons.Coin);
         earned.AddText("Plus", Place.Left(52, 0, 30, 56), Typeface.Money with { Size = 40 }, "+");
-        canvas.CoinsEarned = earned.AddText("Figure", Place.Fill(80, 0, 14, 0), Typeface.Money with { Size = 40 }, align: Align.Start);
+        canvas.CoinsEarned =
+            earned.AddText("Figure", Place.Fill(80, 0, 14, 0), Typeface.Money with { Size = 40 }, align: Align.Start);
 
         canvas.tapArea = screen.AddGroup("TapArea", Place.Fill())
             .With(new Panel { Color = Color.Clear, BlocksPointer = true }).With(new Button { Clicked = canvas.Tap }).Owner;
         canvas.blackOutFinal = screen.AddBlackOut();
-        root.Add(new GameOverMenu { canvas = canvas, firstSelectedButton = play.Owner, enableBlur = true, audioId = "ui.gameOver" });
+        root.Add(
+            new GameOverMenu { canvas = canvas, firstSelectedButton = play.Owner, enableBlur = true, audioId = "ui.gameOver" });
     }
 
     static Button AddResult(Widget screen, GameOverCanvas canvas)
@@ -76,14 +79,18 @@ static class GameOverScreen
             .With(new CanvasGroup()).Plays(ButtonsArrive);
         canvas.panelBottom = bottom.Owner;
         bottom.AddRoundButton("Home", Place.Sized(kRound, kRound), Tone.Plain, Icons.Home, canvas.BackBtnClick);
-        Button play = bottom.AddButton("Play", Place.Sized(360, 96), Tone.Go, Icons.Restart, "PlayAgain".l(), canvas.PlayBtnClick);
-        canvas.meButton = bottom.AddRoundButton("Achievements", Place.Sized(kRound, kRound), Tone.Plain, Icons.Medal, canvas.MeBtnClick).Icon();
+        Button play =
+            bottom.AddButton("Play", Place.Sized(360, 96), Tone.Go, Icons.Restart, "PlayAgain".l(), canvas.PlayBtnClick);
+        canvas.meButton =
+            bottom.AddRoundButton("Achievements", Place.Sized(kRound, kRound), Tone.Plain, Icons.Medal, canvas.MeBtnClick).Icon();
         return play;
     }
 
     static SceneObject AddRecordStamp(Widget figures)
     {
-        Widget stamp = figures.AddSlab("Record", Place.TopRight(-70, 26, 220, 52), Tone.Go, 12, Theme.Slant).Plays(Motions.Breathe);
+        Widget stamp = figures.AddSlab("Record", Place.TopRight(-70, 26, 220, 52), Tone.Go, 12, Theme.Slant)
+            .Plays(Motions.Breathe);
+        stamp.With(new Fanfare());
         stamp.Transform.LocalEulerAngles = new Vector3(0, 0, -10);
         stamp.AddText("Text", Place.Fill(12, 5, 12, 0), Typeface.Heading with { Size = 28 }, "NewRecord".l());
         return stamp.Owner;
@@ -123,6 +130,12 @@ static class GameOverScreen
                 Get<CanvasGroup>().SetShown(false);
             }
         }
+    }
+
+    /// <summary>Greets a new record, once the screen's own sting is over.</summary>
+    sealed class Fanfare : Component
+    {
+        protected override void OnStart() => AudioExtensions.PlayAudio("ui.record", delay: 0.8f);
     }
 
     /// <summary>Sets the run beside the player's best.</summary>

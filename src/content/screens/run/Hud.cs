@@ -31,7 +31,7 @@ static class Hud
         hud.playerHUDInGame = figures.Owner;
 
         Widget score = figures.AddPlate("Score", Place.TopLeft(kMargin, kMargin, 340, 62));
-        hud.scoreLabel = score.AddText("Value", Place.Fill(22, 0, 16, 0), Typeface.Money with { Size = 46 });
+        hud.scoreLabel = score.AddText("Value", Place.Fill(34, 0, 30, 0), Typeface.Money with { Size = 46 });
         hud.scoreLabel.Owner.Add<JumpOnChange>();
 
         Widget bonus = figures.AddPlate("Multiplier", Place.TopLeft(kMargin - 10, kMargin + 70, 220, 38));
@@ -47,13 +47,15 @@ static class Hud
     // During a run the arrows steer, so none of these takes the focus; each has a key of its own.
     static void AddButtons(Widget screen, PlayerHUD_uGUI hud)
     {
-        hud.pauseButton = screen.AddRoundButton(
-            "Pause", Place.TopRight(kMargin, kMargin, 64, 64), Tone.Plain, Icons.Pause, hud.OnPauseButtonClicked).PointerOnly().Owner;
+        hud.pauseButton = screen
+            .AddRoundButton("Pause", Place.TopRight(kMargin, kMargin, 64, 64), Tone.Plain, Icons.Pause, hud.OnPauseButtonClicked)
+            .PointerOnly().Owner;
 
         Button action = AddBigButton(screen, "Action", Tone.Go, Icons.Action, hud.OnActionButtonClicked);
         hud.actionButton = action.Owner;
         action.Body().AddBox("Key", Place.Bottom(0, -14, 108, 28), Theme.Ink, 8, Theme.Slant)
-            .AddText("Name", Place.Fill(8, 0, 8, 0), Typeface.Caption with { Size = 18, Color = Color.White }).AsKeyHint("ActionKey");
+            .AddText("Name", Place.Fill(8, 0, 8, 0), Typeface.Caption with { Size = 18, Color = Color.White })
+            .AsKeyHint("ActionKey");
 
         Button dynamite = AddBigButton(screen, "Dynamite", Tone.Gold, Icons.Dynamite, hud.OnDynamiteButtonClicked);
         hud.dynamiteButton = dynamite.Owner;
@@ -61,7 +63,8 @@ static class Hud
         hud.dynamiteLabel = stock.AddText("Count", Place.Fill(2, 5, 2, 0), Typeface.Heading with { Size = 26 });
 
         var tune = new SoundBtnPlayer { SoundOnBtn = Icons.Music, SoundOffBtn = Icons.SoundOff };
-        Button ice = screen.AddRoundButton("IceTune", Place.BottomLeft(kMargin, kMargin, 64, 64), Tone.Quiet, Icons.Music, tune.Clicked);
+        Button ice =
+            screen.AddRoundButton("IceTune", Place.BottomLeft(kMargin, kMargin, 64, 64), Tone.Quiet, Icons.Music, tune.Clicked);
         tune.mImage = ice.PointerOnly().Icon();
         hud.SoundIceButton = ice.Owner.Add(tune).Hidden().Owner;
 
@@ -81,9 +84,7 @@ static class Hud
     static void AddHitList(Widget screen)
     {
         const float kEntryWidth = 96, kEntryHeight = 64;
-
-        // All trucks count as one type.
-        List<Texture> portraits = [.. TrafficModels.All.Select(car => VehicleIcons.Of(car)), VehicleIcons.Of(TruckModels.Tanker, "Truck")];
+        List<Texture> portraits = [.. TrafficModels.All.Select(VehicleIcons.Of), .. TruckModels.All.Select(VehicleIcons.Of)];
         SceneObject entry = Templates.Shared("HitListEntry", root =>
         {
             Widget widget = root.Add(Place.Sized(kEntryWidth, kEntryHeight).ToWidget()).With(new Picture()).Plays(Motions.PopIn);
@@ -99,9 +100,14 @@ static class Hud
             hitListPanelCanvasGroup = list.Owner.Add<CanvasGroup>(),
             hitListItem = entry.Get<Picture>(),
             UI_Cars = portraits,
-            rows = [.. Enumerable.Range(0, rows).Select(row => list.AddRow(
-                "Row", Place.BottomLeft(kMargin, kMargin + row * kEntryHeight, 4.5f * kEntryWidth, kEntryHeight), 6, Align.Start).Transform)],
+            rows = [.. Enumerable.Range(0, rows).Select(AddRow)],
         });
+
+        Transform AddRow(int row)
+        {
+            Place place = Place.BottomLeft(kMargin, kMargin + row * kEntryHeight, 4.5f * kEntryWidth, kEntryHeight);
+            return list.AddRow("Row", place, spacing: 6, Align.Start).Transform;
+        }
     }
 
     static void AddPopUp(Widget screen)
@@ -127,9 +133,13 @@ static class Hud
         arrow.Widget.Animates(Pointing("Left", -1, "Right"), Pointing("Right", +1, "Left"));
         hint.With(new Tooltip { tooltiptext = line, switchLaneArrow = arrow });
 
-        static AnimatorState Pointing(string name, int side, string other) => new AnimatorState(name, new AnimationClip(0.7f) { Loops = true }
-            .Move("", Vector3.Right * (side * 90), Vector3.Right * (side * 190))
-            .Turn("", Vector3.Forward * (90 + side * 90), Vector3.Forward * (90 + side * 90))).OnTrigger("SwitchSides", other);
+        static AnimatorState Pointing(string name, int side, string other)
+        {
+            Vector3 turn = Vector3.Forward * (90 + side * 90);
+            AnimationClip nudge = new AnimationClip(0.7f) { Loops = true }
+                .Move("", Vector3.Right * (side * 90), Vector3.Right * (side * 190)).Turn("", turn, turn);
+            return new AnimatorState(name, nudge).OnTrigger("SwitchSides", other);
+        }
     }
 
     /// <summary>Clears the way for the result screen.</summary>

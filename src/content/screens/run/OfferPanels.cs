@@ -12,7 +12,8 @@ static class OfferPanels
         reward.Reward = prize.AddIcon("Reward", Place.Centre(0, 34, 170, 170), Icons.Coin);
         reward.RewardText = prize.AddText("Amount", Place.Bottom(0, 8, 280, 76), Typeface.Money with { Size = 68 });
 
-        Picture mystery = Build(scene, new TVPanelDriveCar()).AddIcon("Car", Place.Sized(300, 200), VehicleIcons.Large(PlayerModels.GermanMuscle));
+        Picture mystery = Build(scene, new TVPanelDriveCar())
+            .AddIcon("Car", Place.Sized(300, 200), VehicleIcons.Large(PlayerModels.GermanMuscle));
         mystery.Color = Theme.Ink;
         mystery.Widget.AddText("Question", Place.Fill(), Typeface.Money with { Size = 120 }, "?");
     }
@@ -20,9 +21,10 @@ static class OfferPanels
     /// <summary>Gives the place for the prize's picture.</summary>
     static Widget Build<T>(Scene scene, T offer) where T : OfferPanel<T>
     {
+        AnimationClip popUp = new AnimationClip(Motions.InSeconds).Scale("Card", 0.7f, 1, Ease.OutBack);
         Widget canvas = scene.Create(typeof(T).Name).AsCanvas(CanvasOrder.Offer);
         Widget screen = canvas.AddGroup("Offer", Place.Fill()).With(new CanvasGroup()).With(offer)
-            .Animates(new AnimatorState("Hidden"), new AnimatorState("Show", new AnimationClip(Motions.InSeconds).Scale("Card", 0.7f, 1, Ease.OutBack)));
+            .Animates(new AnimatorState("Hidden"), new AnimatorState("Show", popUp));
         screen.Get<CanvasGroup>().SetShown(false);
         screen.AddBackdrop();
         Widget card = screen.AddCard("Card", Place.Centre(0, -10, 820, 480));
@@ -36,7 +38,8 @@ static class OfferPanels
         offer.PromoText = offer.PromoTextPanel.AddText("PlainText", Place.Fill(12), Typeface.Body with { Size = 34 });
 
         Widget answers = card.AddRow("Answers", Place.Bottom(0, 30, 760, 84), spacing: 40);
-        offer.BackButtonText = answers.AddButton("Decline", Place.Sized(280, Theme.ButtonHeight), Tone.Quiet, icon: null, "", offer.BackPressed).Caption();
+        offer.BackButtonText = answers.AddButton(
+            "Decline", Place.Sized(280, Theme.ButtonHeight), Tone.Quiet, icon: null, "", offer.BackPressed).Caption();
         offer.firstSelectedButton =
             answers.AddButton("Watch", Place.Sized(400, 84), Tone.Go, Icons.Video, "WatchVideo".l(kTextFile), offer.TVPressed);
         offer.blackOutPanel = canvas.AddBlackOut();

@@ -23,7 +23,8 @@ static class PauseScreens
     {
         SceneObject root = scene.Create("Pause");
         var menu = root.Add<PauseMenu>();
-        Widget screen = root.CreateChild("Screens").AsCanvas(CanvasOrder.Pause).With(new ScreenManager()).AddScreen(menu.screenName);
+        Widget screen = root.CreateChild("Screens").AsCanvas(CanvasOrder.Pause).With(new ScreenManager())
+            .AddScreen(menu.screenName);
         PauseScreen panel = screen.Owner.Add(new PauseScreen { damageCausedTextFormat = "$ {0:#,0}" });
 
         Widget card = AddCard(screen, width: 900);
@@ -48,12 +49,14 @@ static class PauseScreens
     {
         Widget column = card.AddColumn("Choices", Place.Centre(x, -16, kButtonWidth, 340), spacing: 32);
         Button first = column.AddButton("Resume", Place.Sized(kButtonWidth, 92), Tone.Go, Icons.Play, "Resume".l(), resume);
-        column.AddButton("Restart", Place.Sized(kButtonWidth, Theme.ButtonHeight), Tone.Plain, Icons.Restart, "Restart".l(), restart);
+        column.AddButton(
+            "Restart", Place.Sized(kButtonWidth, Theme.ButtonHeight), Tone.Plain, Icons.Restart, "Restart".l(), restart);
         column.AddButton("Home", Place.Sized(kButtonWidth, Theme.ButtonHeight), Tone.Plain, Icons.Home, "Home".l(), home);
 
         Toggle sound = card.AddRoundControl("Sound", Place.TopRight(-24, -28, 72, 72), new Toggle(), Tone.Quiet, Icons.SoundOn);
         sound.Owner.Add(new SoundToggle { soundOnUnMute = "ui.press" });
-        sound.Changed += sound.Owner.Add(new ToggleImage { image = sound.Icon(), onSprite = Icons.SoundOn, offSprite = Icons.SoundOff }).SwapSprite;
+        sound.Changed += sound.Owner.Add(
+            new ToggleImage { image = sound.Icon(), onSprite = Icons.SoundOn, offSprite = Icons.SoundOff }).SwapSprite;
         return first;
     }
 }

@@ -1,6 +1,8 @@
 namespace Quellrun.Game;
 
-/// <summary>The car types wrecked in this run with their counts, the most often hit first. It shows from the player's crash on.</summary>
+/// <summary>
+/// The car types wrecked in this run with their counts, the most often hit first. It shows from the player's crash on.
+/// </summary>
 public sealed class HitList : Component
 {
     public static int msItemsPerRow = 4;
@@ -67,7 +69,8 @@ public sealed class HitList : Component
         Picture image = hitListItem.Instantiate();
         image.Color = Color.White;
         Label text = image.FindInChildren<Label>(includeInactive: true)!;
-        text.Style = text.Style with { ShadowColor = Color.Black.WithAlpha(0.5f), ShadowOffset = kShadowDistance / text.FontSize };
+        text.Style =
+            text.Style with { ShadowColor = Color.Black.WithAlpha(0.5f), ShadowOffset = kShadowDistance / text.FontSize };
         int row = mList.Count / msItemsPerRow;
         if (row < rows.Length)
         {

@@ -1,6 +1,8 @@
 namespace Quellrun.Game;
 
-/// <summary>The head-up display of a run. It follows whichever car is the player's, and shows once that car is under way.</summary>
+/// <summary>
+/// The head-up display of a run. It follows whichever car is the player's, and shows once that car is under way.
+/// </summary>
 public sealed class PlayerHUD_uGUI : Component
 {
     const float kHundredth = 0.01f;
@@ -115,7 +117,8 @@ public sealed class PlayerHUD_uGUI : Component
 
     void Bind<T>(Observable<T> source, Action<T> show) => mBindings.Add(source.Subscribe(show));
 
-    bool OffersAction() => mPlayer.hasAction.Value && dynamiteButton is not { IsActiveSelf: true } && mCar.Motorway.Exists() && !mCar.HasCrashed;
+    bool OffersAction() =>
+        mPlayer.hasAction.Value && dynamiteButton is not { IsActiveSelf: true } && mCar.Motorway.Exists() && !mCar.HasCrashed;
 
     void ShowMultiplier()
     {

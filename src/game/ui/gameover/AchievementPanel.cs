@@ -24,7 +24,8 @@ public sealed class AchievementPanel : Component
         if (name == GameSceneManager.RewardId)
         {
             bool isCoins = TVPanel.type == RewardConstants.RewardType.Coins;
-            Show("RewardText".l("Offers"), isCoins ? treasureChestSprite : dynamiteSprite, TVPanel.reward, isCoins ? coinSprite : dynamiteSprite);
+            (Texture? icon, Texture? unit) = isCoins ? (treasureChestSprite, coinSprite) : (dynamiteSprite, dynamiteSprite);
+            Show("RewardText".l("Offers"), icon, TVPanel.reward, unit);
         }
         else
         {

@@ -161,7 +161,8 @@ public sealed partial class GameOverCanvas : Component
         }
 
         float band = Math.Min(MathF.Round(texture.Width * kThumbnailAspect) / texture.Height, 1);
-        (kamcordImage.Texture, kamcordImage.Color, kamcordImage.Uv) = (texture, Color.White, new Rect(0, (1 + band) / 2, 1, -band));
+        (kamcordImage.Texture, kamcordImage.Color, kamcordImage.Uv) =
+            (texture, Color.White, new Rect(0, (1 + band) / 2, 1, -band));
         kamcordPanel?.SetActive(true);
     }
 }

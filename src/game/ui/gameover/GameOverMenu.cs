@@ -1,6 +1,8 @@
 namespace Quellrun.Game;
 
-/// <summary>Brings up the game-over screen once the run has been settled, and leads from it to a new run or to the menu.</summary>
+/// <summary>
+/// Brings up the game-over screen once the run has been settled, and leads from it to a new run or to the menu.
+/// </summary>
 public sealed class GameOverMenu : Component
 {
     const string kPlacement = "pregame";
@@ -86,7 +88,8 @@ public sealed class GameOverMenu : Component
     {
         if (File.Exists(path))
         {
-            WebRequest.Get(Utils.PathToFileUrl(path), done => canvas?.SetKamcordTexture(done.Error is null ? Texture.Decode(done.Bytes) : null));
+            WebRequest.Get(Utils.PathToFileUrl(path), done =>
+                canvas?.SetKamcordTexture(done.Error is null ? Texture.Decode(done.Bytes) : null));
         }
     }
 

@@ -6,7 +6,9 @@ public delegate void OnPlayPress();
 /// <summary>The player has turned an offer down.</summary>
 public delegate void OnCancelled();
 
-/// <summary>A panel that offers something for watching a video. It stays active, and shows and hides by its canvas group.</summary>
+/// <summary>
+/// A panel that offers something for watching a video. It stays active, and shows and hides by its canvas group.
+/// </summary>
 public abstract class OfferPanel<TSelf> : Component
     where TSelf : OfferPanel<TSelf>
 {

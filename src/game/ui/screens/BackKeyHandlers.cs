@@ -3,7 +3,9 @@ namespace Quellrun.Game;
 /// <summary>The back key, as the screens take it.</summary>
 public static class BackInput
 {
-    /// <summary>Whether it was released in this frame. If so it is marked handled, and the application root leaves it alone.</summary>
+    /// <summary>
+    /// Whether it was released in this frame. If so it is marked handled, and the application root leaves it alone.
+    /// </summary>
     public static bool Consume()
     {
         bool released = GameScene.BackKeyReleased;

@@ -20,7 +20,8 @@ public sealed class ScreenManager : Component
     public static ScreenManager? Active => msActive;
 
     /// <summary>Delivers the active manager, or else the next to become active, and completes.</summary>
-    public static Observable<ScreenManager> OnceActive => msActive is null ? msOnBecomeActive ??= new() : Observable.Return(msActive);
+    public static Observable<ScreenManager> OnceActive =>
+        msActive is null ? msOnBecomeActive ??= new() : Observable.Return(msActive);
 
     public string? OpenScreenName => mOpen?.Owner.Name;
 

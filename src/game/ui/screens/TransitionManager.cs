@@ -39,7 +39,8 @@ public sealed class TransitionManager : Component
         launch();
         if (transition is not null)
         {
-            Tarvo.SceneManagerExtensions.AfterFirstFrame(Tarvo.SceneManager.NextScene).Subscribe(_ => transition.Continue()).AddTo(transition);
+            Tarvo.SceneManagerExtensions.AfterFirstFrame(Tarvo.SceneManager.NextScene).Subscribe(_ => transition.Continue())
+                .AddTo(transition);
         }
     });
 

@@ -57,7 +57,8 @@ public sealed class UIPresenter : Component
 
         if (DynamiteDisplay is not null)
         {
-            PlayerData.Instance.Dynamite.CountAsObservable.Subscribe(sticks => DynamiteDisplay.SetNumber(sticks)).AddTo(DynamiteDisplay);
+            PlayerData.Instance.Dynamite.CountAsObservable.Subscribe(sticks => DynamiteDisplay.SetNumber(sticks))
+                .AddTo(DynamiteDisplay);
         }
     }
 }

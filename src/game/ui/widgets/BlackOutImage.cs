@@ -22,5 +22,6 @@ public sealed class BlackOutImage : Component
     }
 
     protected override void OnFrame() =>
-        mImage.Color = mImage.Color.WithAlpha(Maths.Lerp(referenceImage?.Color.A ?? 0, 1, (Time.UnscaledNow - mStartTime) / duration));
+        mImage.Color =
+            mImage.Color.WithAlpha(Maths.Lerp(referenceImage?.Color.A ?? 0, 1, (Time.UnscaledNow - mStartTime) / duration));
 }

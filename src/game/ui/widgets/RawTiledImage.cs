@@ -36,7 +36,8 @@ public sealed class RawTiledImage : Graphic
     {
         float dpi = scaleWithDpi && Screen.Dpi > 0 ? Screen.Dpi : referenceDpi;
         mUVRect = Rect.FromCorners(Vector2.Zero, area.Size * (referenceDpi / dpi) * uvScale / TextureSize);
-        list.Image(mainTexture, new Rect(area.X, area.Y, area.Width * Share(Texels.X), area.Height * Share(Texels.Y)), Color, mUVRect);
+        list.Image(
+            mainTexture, new Rect(area.X, area.Y, area.Width * Share(Texels.X), area.Height * Share(Texels.Y)), Color, mUVRect);
     }
 
     /// <summary>An odd number of texels ends one short of the rectangle.</summary>

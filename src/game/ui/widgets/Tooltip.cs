@@ -1,6 +1,8 @@
 namespace Quellrun.Game;
 
-/// <summary>The hint line that teaches a control. It shows only in the showroom's scene, once the car is on the motorway.</summary>
+/// <summary>
+/// The hint line that teaches a control. It shows only in the showroom's scene, once the car is on the motorway.
+/// </summary>
 public sealed class Tooltip : Component
 {
     public float mTooltipTime = 8;
@@ -60,7 +62,8 @@ public sealed class Tooltip : Component
     {
         if (tooltiptext.Exists())
         {
-            tooltiptext.Enabled = mTooltip.Length > 0 && MainMenu.Instance.Exists() && (PlayerCar.active?.Get<Car>().Motorway).Exists();
+            tooltiptext.Enabled = mTooltip.Length > 0 && MainMenu.Instance.Exists()
+                && (PlayerCar.active?.Get<Car>().Motorway).Exists();
         }
     }
 

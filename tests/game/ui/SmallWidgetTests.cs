@@ -1,0 +1,116 @@
+using Quellrun.Content;
+
+namespace Quellrun.Tests;
+
+public sealed class SmallWidgetTests
+{
+    [Fact]
+    public void TheSteeringHintWaitsForTheMotorwayAndGoesForGoodOnceFollowed()
+    {
+        using var game = Playtest.Boot();
+        string hint = "MoveTooltip".l();
+        Assert.False(Playtest.Shows(hint));
+
+        game.StartRun();
+        game.Frames(2);
+        Assert.True(Playtest.Shows(hint));
+
+        game.Tap(Key.Left);
+        Tooltip.Instance!.tooltip = "Another";
+        game.Frames(2);
+        Assert.False(Playtest.Shows(hint) || Playtest.Shows("Another"));
+    }
+
+    [Fact]
+    public void AHintSpeaksOfThePadWhileThePlayerUsesOne()
+    {
+        using HeadlessHost host = ShellFixture.WithoutScenes();
+        Label hint = NewCanvas().AddText("Hint", Place.Fill(), Typeface.Body).AsKeyHint("TapToContinue");
+
+        host.Tap(PadControl.DPadUp);
+        Assert.Equal("TapToContinue_TV".l(), hint.Text);
+        host.Tap(Key.Up);
+        Assert.Equal("TapToContinue".l(), hint.Text);
+    }
+
+    [Fact]
+    public void BalanceLabelsFollowTheCoins()
+    {
+        using HeadlessHost host = ShellFixture.WithoutScenes();
+        Widget canvas = NewCanvas();
+        Label[] labels = [.. Enumerable.Range(0, 3).Select(_ => canvas.AddText("Coins", Place.Fill(), Typeface.Body))];
+        labels[0].Owner.Add(new PlayerBalanceSubscription { statsKey = "Coins" });
+        labels[1].Owner.Add(new PlayerBalanceLabel { key = "Coins" });
+        labels[2].Owner.Add(new UIPresenter { CoinDisplay = labels[2] });
+        host.Frames(1);
+
+        PlayerData.Instance.Coins.CreditAmount(1_000);
+        host.Frames(1);
+
+        Assert.Equal(["1,500", "1500", "1500"], labels.Select(label => label.Text));
+    }
+
+    [Theory]
+    [InlineData(49, "Small")]
+    [InlineData(50, "Big")]
+    public void ACoinPopUpPlaysTheEffectOfItsSizeOnceAndReturnsToItsPool(int amount, string effect)
+    {
+        using var host = new HeadlessHost();
+        SpawnPool pool = new SceneObject("Pool").Add(new SpawnPool { PoolName = "Text" });
+        SceneObject template = Templates.Shared("CoinPopUp", root =>
+        {
+            Widget widget = root.Add<Widget>();
+            Label small = AddEffect("Small"), big = AddEffect("Big");
+            root.Add(new CoinsEarnedEffect { smallEffect = small.Owner, smallText = small, bigEffect = big.Owner, bigText = big });
+
+            Label AddEffect(string name) =>
+                widget.AddText(name, Place.Fill(), Typeface.Money).Widget.Plays(Motions.PopIn).Hidden().Get<Label>();
+        });
+        CoinsEarnedEffect popUp = pool.Spawn(template.Get<CoinsEarnedEffect>(), Vector3.Zero, Quaternion.Identity);
+
+        popUp.ShowEffect(amount);
+        host.Frames(2);
+        Label shown = Assert.Single(popUp.FindAllInChildren<Label>());
+        Assert.Equal((effect, $"{amount}"), (shown.Owner.Name, shown.Text));
+
+        host.Seconds(0.5f);
+        Assert.False(popUp.Owner.IsActive);
+    }
+
+    [Fact]
+    public void ATiledImageRepeatsItsTextureAtItsOwnSize()
+    {
+        using var host = new HeadlessHost();
+        var tiled = new RawTiledImage { texture = new Texture(64, 64) };
+        NewCanvas().AddGroup("Tiles", Place.Sized(160, 64)).With(tiled);
+
+        Overlays.Paint(new DrawList());
+
+        Assert.Equal(new Rect(0, 0, 2.5f, 1), tiled.uvRect);
+    }
+
+    [Fact]
+    public void APauseCanvasThatFadesByItselfReportsEachStepOnceWhileGameTimeStandsStill()
+    {
+        using var host = new HeadlessHost();
+        Time.Scale = 0;
+        Widget screen = NewCanvas().With(new CanvasGroup());
+        SceneObject cover = screen.AddBlackOut();
+        PauseCanvas canvas = screen.Owner.Add(new PauseCanvas { groupFadeIn = true });
+        List<string> steps = [];
+        canvas.OnShown += () => steps.Add($"shown {screen.Get<CanvasGroup>().Alpha}");
+        canvas.OnClosing += () => steps.Add("closing");
+        canvas.OnHidden += () => steps.Add($"hidden {screen.Get<CanvasGroup>().Alpha}");
+
+        host.Seconds(0.6f);
+        cover.SetActive(true);
+        canvas.Close();
+        canvas.Close();
+        host.Seconds(0.6f);
+
+        Assert.Equal(["shown 1", "closing", "hidden 0"], steps);
+        Assert.Equal(1, cover.Get<Graphic>().Color.A);
+    }
+
+    static Widget NewCanvas() => new SceneObject("Canvas").AsCanvas(CanvasOrder.Menu);
+}
