@@ -10,13 +10,11 @@ public static class VehicleIcons
     const float kTruckYaw = 148;
 
     public static Texture Of(VehicleModel car) =>
-        Icons.Cached(
-            () => Portrait.Paint(car.Name, kWidth, kHeight, Sitters(car, Vector3.Zero)), $"Car {car.Name}");
+        Icons.Cached(() => Portrait.Paint(car.Name, kWidth, kHeight, Sitters(car, Vector3.Zero)), $"Car {car.Name}");
 
     /// <summary>Big enough to be the picture on a screen.</summary>
-    public static Texture Large(VehicleModel car) =>
-        Icons.Cached(
-            () => Portrait.Paint(car.Name, 2 * kWidth, 2 * kHeight, Sitters(car, Vector3.Zero)), $"Large car {car.Name}");
+    public static Texture Large(VehicleModel car) => Icons.Cached(
+        () => Portrait.Paint(car.Name, 2 * kWidth, 2 * kHeight, Sitters(car, Vector3.Zero)), $"Large car {car.Name}");
 
     public static Texture Of(TruckModel truck) => Icons.Cached(
         () => Portrait.Paint(

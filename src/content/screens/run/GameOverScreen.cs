@@ -135,7 +135,7 @@ static class GameOverScreen
     /// <summary>Greets a new record, once the screen's own sting is over.</summary>
     sealed class Fanfare : Component
     {
-        protected override void OnStart() => AudioExtensions.PlayAudio("ui.record", delay: 0.8f);
+        protected override void OnStart() => AudioExtensions.PlayAudio("ui.record", delay: 1.2f);
     }
 
     /// <summary>Sets the run beside the player's best.</summary>
