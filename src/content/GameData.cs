@@ -27,7 +27,7 @@ public static class GameData
 
     static WheelPrefabCollection Wheels => field ??= new() { m_Prefabs = Entries(WheelSets.All, wheel => wheel.info.modelName) };
 
-    static PowerUpCollection PowerUps => field ??= new();
+    static PowerUpCollection Gadgets => field ??= new() { m_PowerUps = PowerUps.All };
 
     static GameDataManager Asset(string name, string gameScene, string menuScene) => new()
     {
@@ -41,7 +41,7 @@ public static class GameData
         m_Cars = Traffic,
         m_PlayerCars = Cars,
         m_Wheels = Wheels,
-        m_PowerUps = PowerUps,
+        m_PowerUps = Gadgets,
         m_DamageFont = CarEffects.LabelFont,
     };
 

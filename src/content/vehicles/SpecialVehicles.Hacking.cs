@@ -32,29 +32,28 @@ public static partial class SpecialVehicles
 
     static SceneObject NitroKit => Templates.Shared("NitroKit", root => AddNitro(root, root, exhaust: new Vector3(0, 0.4f, -2.3f)));
 
-    public static void Hacking(CarRig rig) => rig.Root.Add(new Hackervan
+    public static void Hacking(CarRig rig) =>
+        rig.Root.Add(Tuned(new Hackervan { crashExplosion = TntBlast, BoostPrefab = NitroKit }, rig.Root, AddPiece(rig, "Dish")));
+
+    /// <summary>Gives the van or the power-up its reach, its effects and its sounds.</summary>
+    internal static T Tuned<T>(T hack, SceneObject root, SceneObject dish) where T : HackTrick
     {
-        minHackingDist = 12,
-        maxHackingDist = 45,
-        hackingDist = 8,
-        timeToHack = 1.5f,
-        minSpeedClamping = 42,
-        SateliteDish = AddPiece(rig, "Dish").Add(new Animator
+        (hack.minHackingDist, hack.maxHackingDist, hack.hackingDist) = (12, 45, 8);
+        (hack.timeToHack, hack.minSpeedClamping) = (1.5f, 42);
+        (hack.ParticleSys, hack.GroundParticleSys) = (Effects.HackSparks, TargetMarker);
+        hack.inRangeEffect = AddSound(root, "hack.inRange");
+        hack.progressEffect = AddSound(root, "hack.progress", loops: true);
+        hack.cancelEffect = AddSound(root, "hack.cancel");
+        hack.SateliteDish = dish.Add(new Animator
         {
             States =
             [
                 new AnimatorState("Searching", Turning(seconds: 4)).When(kHackingFlag, true, "Hacking"),
                 new AnimatorState("Hacking", Turning(seconds: 0.4f)).When(kHackingFlag, false, "Searching"),
             ],
-        }),
-        ParticleSys = Effects.HackSparks,
-        GroundParticleSys = TargetMarker,
-        inRangeEffect = AddSound(rig.Root, "hack.inRange"),
-        progressEffect = AddSound(rig.Root, "hack.progress", loops: true),
-        cancelEffect = AddSound(rig.Root, "hack.cancel"),
-        crashExplosion = TntBlast,
-        BoostPrefab = NitroKit,
-    });
+        });
+        return hack;
+    }
 
     static AnimationClip Turning(float seconds) => new AnimationClip(seconds) { Loops = true }
         .Track("", static (dish, t) => dish.Transform.LocalRotation = Quaternion.Euler(0, 360 * t, 0));

@@ -3,11 +3,13 @@ namespace Quellrun.Content;
 /// <summary>The tricks that a car design can be fitted with.</summary>
 public static partial class SpecialVehicles
 {
-    static readonly Quaternion kBackward = Quaternion.Euler(0, 180, 0);
+    internal static Quaternion Backward => Quaternion.Euler(0, 180, 0);
 
     static Explosion TntBlast => OwnBlast("Tnt", radius: 24, force: 1_100);
 
-    static CoinsEarnedText CoinText => Pickups.CoinsEarned.Get<CoinsEarnedText>();
+    internal static Explosion NitroBlast => Explosions.Blast("Nitro", radius: 14, force: 700);
+
+    internal static CoinsEarnedText CoinText => Pickups.CoinsEarned.Get<CoinsEarnedText>();
 
     public static void Nitro(CarRig rig) => AddNitro(rig.Root, rig.Mesh.Owner, rig.Model.Mounts["Exhaust"]);
 
@@ -61,11 +63,11 @@ public static partial class SpecialVehicles
     public static void Fans(CarRig rig)
     {
         // The wake starts at the bow, so that it catches the cars alongside while the camera still sees them.
-        SceneObject engine = AddTurned(rig.Root, "Engine", rig.Model.Mounts["Engine"].WithZ(rig.Model.Length), kBackward);
+        SceneObject engine = AddTurned(rig.Root, "Engine", rig.Model.Mounts["Engine"].WithZ(rig.Model.Length), Backward);
         SceneObject sensor = rig.Root.CreateChild("Sensor", engine.Transform.LocalPosition);
         sensor.Tag = Tags.Sensor;
         sensor.Add<HovercraftSensor>();
-        Effects.AddWind(AddTurned(rig.Mesh.Owner, "Wake", rig.Model.Mounts["Engine"], kBackward)).RateScale = 0.6f;
+        Effects.AddWind(AddTurned(rig.Mesh.Owner, "Wake", rig.Model.Mounts["Engine"], Backward)).RateScale = 0.6f;
         rig.Root.Add(new Hovercraft
         {
             engine = engine.Transform,
@@ -154,20 +156,19 @@ public static partial class SpecialVehicles
         return blast;
     }
 
+    internal static SceneObject AddStreak(SceneObject parent, Vector3 position) => parent.CreateChild("Streak", position)
+        .Add(new Trail { Lifetime = 0.5f, Width = 0.3f, Color = Palette.Ice, EndColor = Palette.Blue.WithAlpha(0), LiesFlat = true }).Owner;
+
     static void AddNitro(SceneObject root, SceneObject model, Vector3 exhaust)
     {
         SceneObject trail = model.CreateChild("NitroTrail", exhaust);
-        foreach (float x in (float[])[-0.7f, 0.7f])
-        {
-            trail.CreateChild("Streak", new Vector3(x, 0.1f, 0))
-                .Add(new Trail { Lifetime = 0.5f, Width = 0.3f, Color = Palette.Ice, EndColor = Palette.Blue.WithAlpha(0), LiesFlat = true });
-        }
-
+        AddStreak(trail, new Vector3(-0.7f, 0.1f, 0));
+        AddStreak(trail, new Vector3(0.7f, 0.1f, 0));
         trail.SetActive(false);
         root.Add(new CarBoost
         {
             nitroTrail = trail,
-            nitroSmoke = Effects.AddNitroFlame(AddTurned(model, "NitroFlame", exhaust, kBackward)).Idle(),
+            nitroSmoke = Effects.AddNitroFlame(AddTurned(model, "NitroFlame", exhaust, Backward)).Idle(),
             nitroAudio = AddSound(model, "nitro.burst"),
             crashExplosion = OwnBlast("Nitro", radius: 14, force: 700),
         });
@@ -187,7 +188,7 @@ public static partial class SpecialVehicles
     }
 
     /// <summary>Makes an effect wait to be played.</summary>
-    static ParticleEmitter Idle(this ParticleEmitter effect)
+    internal static ParticleEmitter Idle(this ParticleEmitter effect)
     {
         effect.FindAllInChildren<ParticleEmitter>().ForEach(layer => layer.PlaysOnEnable = false);
         return effect;

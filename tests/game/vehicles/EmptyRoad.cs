@@ -5,17 +5,16 @@ namespace Quellrun.Tests;
 /// <summary>A run on a road that holds only the player, in the middle lane, and the cars that a test puts there.</summary>
 public sealed class EmptyRoad : IDisposable
 {
-    public EmptyRoad(string model = PlayerCars.Starter)
+    public EmptyRoad(string model = PlayerCars.Starter, string? powerUp = null)
     {
         Game = Playtest.Boot(profile: _ =>
         {
             Playtest.SkipTutorial();
-            Playtest.Grant(model);
+            Playtest.Grant(model, powerUp);
         });
         Game.StartRun();
         Game.FrameLength = Time.StepLength;
-        Road.spawnTraffic = false;
-        Road.VehiclesPool.DespawnAll();
+        Game.ClearTraffic();
         Player.Lane = 2;
         Player.carInfo.speedGainPerMinute = 0;
         Player.carInfo.damageMultiplicatorPosFact = 0;

@@ -1,73 +1,39 @@
 namespace Quellrun.Game;
 
-/// <summary>The hacker van marks the car ahead, hacks it at the player's word, and takes it over along with its trick.</summary>
-public sealed partial class Hackervan : SpecialVehicle
+/// <summary>The van that takes a car over along with that car's trick.</summary>
+public sealed class Hackervan : HackTrick
 {
-    /// <summary>Metres. The camera looks at a shorter target as if it were this long.</summary>
-    const float kShortestFramedTarget = 10;
+    /// <summary>Seconds a step: a stolen police car flashes faster than an honest one.</summary>
+    const float kStolenLightRhythm = 0.1f;
 
-    /// <summary>The seconds that a hack takes at most, and that must pass between two.</summary>
-    public float timeToHack = 3;
+    /// <summary>The TNT that a taken pickup carries.</summary>
+    public Explosion? crashExplosion;
 
-    /// <summary>A hack can start within the larger gap, and succeeds only from beyond the smaller.</summary>
-    public float maxHackingDist = 30, minHackingDist = 30;
+    /// <summary>A template with the <see cref="CarBoost"/> that a taken sports car gets.</summary>
+    public SceneObject BoostPrefab = null!;
 
-    /// <summary>The gap at which a hack is done early.</summary>
-    public float hackingDist = 10;
-
-    /// <summary>The speed that the van slows to over a whole hack.</summary>
-    public float minSpeedClamping;
-
-    public Animator? SateliteDish;
-
-    /// <summary>The templates of the sparks on a car that is being hacked, and of the marker under one that can be.</summary>
-    public SceneObject ParticleSys = null!, GroundParticleSys = null!;
-
-    public SoundSource inRangeEffect = null!;
-    public SoundSource progressEffect = null!;
-    public SoundSource cancelEffect = null!;
-
-    Car? mCarToHack;
-    bool mSuccessfulHack;
-    float mHackingTime;
-    float mNextHckPoss;
-    float mSavedSpeed;
-    SceneObject? mSpawnedParticles;
-    GroundEffect? mSpawnedGroundParticles;
-
-    public bool HasHacked { get; private set; }
-
-    public bool IsHacking { get; private set; }
-
-    Car? CarAhead => Car.Motorway?.GetLane(Car.Lane)?.GetNextCar(Car.PikePosition);
-
-    bool IsChiming => cancelEffect.IsPlaying || inRangeEffect.IsPlaying;
-
-    /// <summary>Starts a hack on the car ahead, if it is in range.</summary>
-    [Message]
-    public void DoAction()
+    public static void SetLayerRecursively(SceneObject obj, int layer)
     {
-        if (HasHacked || !IsDriving)
+        obj.Layer = layer;
+        foreach (Transform child in obj.Transform.Children)
         {
-            return;
+            SetLayerRecursively(child.Owner, layer);
         }
+    }
 
-        if (Time.Now < mNextHckPoss)
+    public static void SetTagRecursively(SceneObject obj, string tag)
+    {
+        obj.Tag = tag;
+        foreach (Transform child in obj.Transform.Children)
         {
-            Log.Info("Hacking on CD");
+            SetTagRecursively(child.Owner, tag);
         }
-        else if (CarAhead is not { } target)
-        {
-            Log.Info("Kein Auto vor dir");
-        }
-        else if (GapTo(target) > maxHackingDist)
-        {
-            Log.Info($"Abstand: {target.PikePosition - Car.PikePosition}");
-        }
-        else
-        {
-            StartHack(target);
-        }
+    }
+
+    public static IEnumerator<Wait> WaitAndSetTag(float seconds, SceneObject obj, string tag)
+    {
+        yield return Wait.Seconds(seconds);
+        SetTagRecursively(obj, tag);
     }
 
     protected override void OnWake()
@@ -77,129 +43,52 @@ public sealed partial class Hackervan : SpecialVehicle
         HideInCrate(Car.meshTransform?.Owner);
     }
 
-    protected override void OnFrame()
+    protected override void OnTakenOver() => LearnTrick(Car.meshTransform!);
+
+    void LearnTrick(Transform model)
     {
-        if (HasHacked || !IsDriving)
+        switch (Car.actualCarType)
         {
-            return;
-        }
-
-        // A target that has crashed or left the road meanwhile is nothing to take over.
-        if (Car.ChangingLane != 0 || (IsHacking && mCarToHack is not { LaneEntry: not null }))
-        {
-            Cancel();
-        }
-
-        MarkTarget();
-        if (IsHacking)
-        {
-            Hack(mCarToHack!);
-        }
-
-        if (SateliteDish.Exists())
-        {
-            SateliteDish.SetBool("HackingInProgress", IsHacking);
+            case "CopCar" when model.FindChild("Siren") is { } siren:
+                BecomePolice(siren);
+                break;
+            case Pickup.CarType:
+                Owner.Add(new Pickup { crashExplosion = crashExplosion });
+                OfferAction(true);
+                break;
+            case "Cubara" or "Atilog" or "Liga":
+                AddNitro(BoostPrefab.Get<CarBoost>(), model);
+                OfferAction(true);
+                break;
         }
     }
 
-    /// <summary>From the van's nose to the other's middle.</summary>
-    float GapTo(Car other) => other.PikePosition - Car.PikePosition - Car.length / 2;
-
-    void StartHack(Car target)
+    void BecomePolice(Transform siren)
     {
-        (mCarToHack, mSavedSpeed, IsHacking, mHackingTime) = (target, mSuccessfulHack && IsHacking ? mSavedSpeed : Car.speed, true, 0);
-        mNextHckPoss = Time.Now + timeToHack;
-        mSuccessfulHack = GapTo(target) > minHackingDist && Car.Lane > 0;
-        progressEffect.Play();
+        var police = new CopCar
+        {
+            siren = siren.Owner.Get<SoundSource>(),
+            duration = kStolenLightRhythm,
+            h1 = Light("H1"),
+            h2 = Light("H2"),
+            h3 = Light("H3"),
+            h4 = Light("H4"),
+            h5 = Light("H5"),
+        };
+        Owner.Add(police).EnableSirene();
 
-        mSpawnedParticles?.DestroyNow();
-        mSpawnedParticles = ParticleSys.Instantiate(target.truck?.tractorMesh ?? target.meshTransform);
-        mSpawnedParticles.Transform.LocalPosition = new Vector3(0, 1.5f, target.truck is null ? 0 : 1.3f);
-        mSpawnedParticles.Transform.LocalRotation = Quaternion.Euler(270, 0, 0);
+        SceneObject? Light(string name) => siren.FindChild(name)?.Owner;
     }
 
-    void MarkTarget()
+    void AddNitro(CarBoost kit, Transform model)
     {
-        if (CarAhead is not { } target || GapTo(target) > maxHackingDist || Time.Now < mNextHckPoss)
+        var boost = new CarBoost
         {
-            if (!IsHacking && mSpawnedGroundParticles.Exists())
-            {
-                mSpawnedGroundParticles.Owner.SetActive(false);
-            }
-        }
-        else if (target != mCarToHack && !IsChiming)
-        {
-            inRangeEffect.Play();
-            mCarToHack = target;
-            OfferAction(true);
-            if (!mSpawnedGroundParticles.Exists())
-            {
-                mSpawnedGroundParticles = GroundParticleSys.Instantiate().Get<GroundEffect>();
-            }
-
-            mSpawnedGroundParticles.Mark(target);
-        }
-    }
-
-    void Hack(Car target)
-    {
-        mHackingTime += Time.Delta;
-        float lead = target.PikePosition - Car.PikePosition;
-        Player!.cameraTargetDistance = Player.defaultCameraDistance - MathF.Max(kShortestFramedTarget, target.length) + lead;
-        if (!mSuccessfulHack)
-        {
-            return;
-        }
-
-        Car.speed = Maths.Lerp(mSavedSpeed, minSpeedClamping, mHackingTime / timeToHack);
-        if (GapTo(target) <= hackingDist || mHackingTime > timeToHack)
-        {
-            DoHack();
-        }
-    }
-
-    void Cancel()
-    {
-        if (IsHacking)
-        {
-            Log.Info("Hacking cancelled");
-            Car.speed = mSavedSpeed;
-            Log.Info($"mCar.speed set to:{Car.speed}");
-        }
-
-        if (IsHacking || (mCarToHack is not null && !IsChiming))
-        {
-            cancelEffect.Play();
-        }
-
-        EndHack();
-    }
-
-    void EndHack()
-    {
-        progressEffect.Stop();
-        mSpawnedParticles?.DestroyNow();
-        mSpawnedGroundParticles?.Owner.DestroyNow();
-        (IsHacking, mCarToHack, mSpawnedParticles, mSpawnedGroundParticles) = (false, null, null, null);
-        OfferAction(false);
-    }
-
-    [Message]
-    void OnSwipeUp() => HandleDoubleTap();
-
-    [Message]
-    void HandleDoubleTap()
-    {
-        Log.Info("Hacking started");
-        DoAction();
-    }
-
-    [Message]
-    void OnCrashed()
-    {
-        if (!HasHacked)
-        {
-            EndHack();
-        }
+            crashExplosion = kit.crashExplosion,
+            nitroAudio = kit.nitroAudio.Instantiate(model),
+            nitroSmoke = kit.nitroSmoke.Instantiate(model),
+            nitroTrail = kit.nitroTrail.Instantiate(model),
+        };
+        Owner.Add(boost);
     }
 }

@@ -1,11 +1,11 @@
 namespace Quellrun.Game;
 
-/// <summary>A behaviour beside a <see cref="Car"/> that gives it a trick, and what all of them need for that.</summary>
+/// <summary>A behaviour beside or below a <see cref="Car"/> that gives it a trick, and what all of them need for that.</summary>
 public abstract class SpecialVehicle : Component
 {
     string? mShownTooltip;
 
-    protected Car Car => field ??= Get<Car>();
+    protected Car Car => field ??= FindInParents<Car>()!;
 
     /// <summary>Null on a traffic car.</summary>
     protected PlayerCar? Player { get; private set; }
@@ -20,6 +20,9 @@ public abstract class SpecialVehicle : Component
     /// <summary>The television remote's ways of asking for a trick.</summary>
     protected static bool RemotePressed => GamePlatform.IsTV
         && (Input.WasPressed(PadControl.Action1) || Input.WasPressed(PadControl.Action3) || Input.WasPressed(Key.Up));
+
+    /// <summary>The remote's ways, and on a television the right trigger too.</summary>
+    protected static bool RemoteOrTriggerPressed => RemotePressed || (GamePlatform.IsTV && Input.WasPressed(PadControl.RightTrigger));
 
     /// <summary>Ends the hint line; after a success it never shows again.</summary>
     public void HideTooltip(bool success)
@@ -38,7 +41,7 @@ public abstract class SpecialVehicle : Component
         mShownTooltip = null;
     }
 
-    protected override void OnWake() => Player = Find<PlayerCar>();
+    protected override void OnWake() => Player = FindInParents<PlayerCar>();
 
     /// <summary>Shows the hint of that preference and text key, unless the player has done the trick before.</summary>
     protected void ShowTooltip(string name)
@@ -51,6 +54,9 @@ public abstract class SpecialVehicle : Component
     }
 
     protected void OfferAction(bool available) => Player?.hasAction.Value = available;
+
+    /// <summary>Whether a power-up should fire: its own key, or one of the others given, was meant for the car.</summary>
+    protected static bool PowerUpKeyOr(bool otherPressed) => TakesInput && (otherPressed || Input.WasPressed(Key.M));
 
     /// <summary>A model that is too big for the test drive's crate stays out of sight until the crate bursts.</summary>
     protected void HideInCrate(SceneObject? model)
