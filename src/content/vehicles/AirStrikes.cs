@@ -35,7 +35,7 @@ public static class AirStrikes
         AddPiece("TailRotor").Add(new Rotating { speed = Vector3.Right * 2_000 });
         root.Add(new HelicopterStrike
         {
-            speed = 24,
+            speed = 18,
             altitude = 6,
             cooldown = 0.35f,
             m_RocketSilos = [.. helicopter.Mounts.Select(silo => airframe.CreateChild(silo.Key, silo.Value).Transform)],

@@ -3,7 +3,8 @@ namespace Quellrun.Content;
 /// <summary>What trucks carry, as it rides and as it comes loose: logs and barrels spill, crates break, fuel explodes.</summary>
 public static class Cargo
 {
-    static readonly SurfaceMaterial kTimber = new() { Name = "Timber", StaticFriction = 0.35f, DynamicFriction = 0.25f, Bounce = 0.4f };
+    static readonly SurfaceMaterial kTimber =
+        new() { Name = "Timber", StaticFriction = 0.35f, DynamicFriction = 0.25f, Bounce = 0.4f };
 
     public static List<TemplatePool> Pooled =>
         [new(Logs.Owner, 2), new(Barrels.Owner, 1), new(Crate.Owner, 5), new(Planks.Owner, 4), new(FuelTank.Owner, 2)];
@@ -12,12 +13,15 @@ public static class Cargo
         new CapsuleCollider { Axis = Axis.Z, Height = size.Z, Radius = size.X * 0.48f });
 
     static CarLoadInstance Barrels => Heap(
-        "Barrels", TruckModels.RoadTrain.Hanger!.Model.Loads.Where(load => load.Model == CargoModels.Barrel), mass: 70, "cargo.metal",
+        "Barrels", TruckModels.RoadTrain.Hanger!.Model.Loads.Where(load => load.Model == CargoModels.Barrel),
+        mass: 70, "cargo.metal",
         _ => new HullCollider { Mesh = CargoModels.Barrel.Mesh });
 
     /// <summary>They lie as the sides of the crate did, and are too light to crash anything.</summary>
     static CarLoadInstance Planks => Heap(
-        "Planks", Enumerable.Range(0, 6).Select(i => new Piece("Plank", CargoModels.CratePlank, new(0.4f * (i % 3 - 1), i / 3 * 0.7f - 0.3f, 0))),
+        "Planks",
+        Enumerable.Range(0, 6)
+            .Select(i => new Piece("Plank", CargoModels.CratePlank, new(0.4f * (i % 3 - 1), i / 3 * 0.7f - 0.3f, 0))),
         mass: 6, "crate.open", size => new BoxCollider { Size = size }, Tags.Decor);
 
     static CarLoadInstance Crate => Templates.Shared("LooseCrate", root =>
@@ -30,7 +34,8 @@ public static class Cargo
     static CarLoadInstance FuelTank => Templates.Shared("LooseFuelTank", root =>
     {
         Vector3 size = CargoModels.FuelTank.Bounds.Size;
-        MakeLoose(root, CargoModels.FuelTank, mass: 2_000, new CapsuleCollider { Axis = Axis.Z, Height = size.Z, Radius = size.X * 0.48f });
+        MakeLoose(
+            root, CargoModels.FuelTank, mass: 2_000, new CapsuleCollider { Axis = Axis.Z, Height = size.Z, Radius = size.X * 0.48f });
         root.Add<CarLoadInstance>();
         Explosion blast = Explosions.AddHeld(root, radius: 16, force: 750);
         (blast.useSpawnPool, blast.spawnPool) = (true, CarLoadInstance.PoolName);
@@ -43,7 +48,8 @@ public static class Cargo
         {
             if (kind.Key == CargoModels.Log || kind.Key == CargoModels.Barrel)
             {
-                Model heap = kind.Aggregate(new MeshBuilder(), (mesh, load) => mesh.Append(load.Model, load.Position)).Build(kind.Key.Name);
+                Model heap =
+                    kind.Aggregate(new MeshBuilder(), (mesh, load) => mesh.Append(load.Model, load.Position)).Build(kind.Key.Name);
                 vehicle.AddModel(heap).Add(new CarLoad { loadPrefab = kind.Key == CargoModels.Log ? Logs : Barrels });
                 continue;
             }
@@ -59,7 +65,8 @@ public static class Cargo
     }
 
     static CarLoadInstance Heap(
-        string name, IEnumerable<Piece> pieces, float mass, string sound, Func<Vector3, Collider> shape, string tag = SceneObject.Untagged) =>
+        string name, IEnumerable<Piece> pieces, float mass, string sound, Func<Vector3, Collider> shape,
+        string tag = SceneObject.Untagged) =>
         Templates.Shared("Loose" + name, root =>
         {
             root.Add(new CarLoadInstance { checkChildren = true });

@@ -30,7 +30,8 @@ public static partial class SpecialVehicles
         });
     });
 
-    static SceneObject NitroKit => Templates.Shared("NitroKit", root => AddNitro(root, root, exhaust: new Vector3(0, 0.4f, -2.3f)));
+    static SceneObject NitroKit =>
+        Templates.Shared("NitroKit", root => AddNitro(root, root, exhaust: new Vector3(0, 0.4f, -2.3f)));
 
     public static void Hacking(CarRig rig) =>
         rig.Root.Add(Tuned(new Hackervan { crashExplosion = TntBlast, BoostPrefab = NitroKit }, rig.Root, AddPiece(rig, "Dish")));

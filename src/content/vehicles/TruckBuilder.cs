@@ -44,7 +44,8 @@ sealed class TruckBuilder
 
     public static Truck Build(SceneObject root, TruckModel model, float frequency, float worth)
     {
-        var design = new CarDesign(model.Tractor.Model, kTractorMass) { Frequency = frequency, Worth = worth, Pace = new(48, 10, 75) };
+        var design =
+            new CarDesign(model.Tractor.Model, kTractorMass) { Frequency = frequency, Worth = worth, Pace = new(48, 10, 75) };
         CarInfo tuning = CarBuilder.Tuning(design);
         (tuning.Name, tuning.carType, tuning.length) = (model.Name, model.Name, model.Length);
         tuning.damageIndicatorOffset -= CarTakeover.TractorOrigin;
@@ -96,12 +97,14 @@ sealed class TruckBuilder
         mCar.shadow.Owner.Get<BlobShadow>().Size += new Vector2(0, model.Tractor.Back - model.Trailer.Back);
 
         List<WheelCollider> wheels = mTruck.tractorWheels.FindAllInChildren<WheelCollider>();
-        (mCar.wheelFrontLeft, mCar.wheelFrontRight, mCar.wheelBackLeft, mCar.wheelBackRight) = (wheels[0], wheels[1], wheels[^2], wheels[^1]);
+        (mCar.wheelFrontLeft, mCar.wheelFrontRight, mCar.wheelBackLeft, mCar.wheelBackRight) =
+            (wheels[0], wheels[1], wheels[^2], wheels[^1]);
         mCar.wheelMeshes = [.. mWheelModels];
 
         mCar.Owner.Add<MaterialLayers>()
             .AddLayer(MaterialLayers.MainLayer, tractor.Paints.Select(paint => PaletteMaterials.Painted(paint.Color)), mPainted);
-        new CarMesh.Properties { engineSound = Sounds.Clip("engine.truck"), engineVolume = 0.4f }.UpdateCar(mCar, CarEffects.Globals);
+        new CarMesh.Properties { engineSound = Sounds.Clip("engine.truck"), engineVolume = 0.4f }
+            .UpdateCar(mCar, CarEffects.Globals);
     }
 
     /// <param name="origin">Where its body's origin lies, from the unit's ground point.</param>

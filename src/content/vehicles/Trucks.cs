@@ -33,7 +33,8 @@ public static class Trucks
                 .Select(design => TrafficCars.Template(design.Name)),
         ];
 
-        KeyValuePair<string, Vector3>[] slots = [.. trailer.Mounts.Where(mount => mount.Key.StartsWith("Slot", StringComparison.Ordinal))];
+        KeyValuePair<string, Vector3>[] slots =
+            [.. trailer.Mounts.Where(mount => mount.Key.StartsWith("Slot", StringComparison.Ordinal))];
         foreach ((string name, Vector3 position) in slots)
         {
             truck.trailerMesh.FindChild(trailer.Name)!.Owner.CreateChild(name, position).Add(new CarTruckLoad { cars = freight });
@@ -41,6 +42,7 @@ public static class Trucks
 
         const float thickness = 0.1f;
         float upperDeck = slots.Max(slot => slot.Value.Y) - thickness / 2;
-        truck.trailerColliders.Add(new BoxCollider { Center = Vector3.Up * upperDeck, Size = trailer.Bounds.Size.WithY(thickness) });
+        truck.trailerColliders.Add(
+            new BoxCollider { Center = Vector3.Up * upperDeck, Size = trailer.Bounds.Size.WithY(thickness) });
     }
 }

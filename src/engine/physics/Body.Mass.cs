@@ -42,7 +42,9 @@ public sealed partial class Body
 
     public Vector3 WorldCenterOfMass => Weighed().Centre;
 
-    /// <summary>The middle of the solid colliders, in the body's space, and the least that any of them reaches from its own.</summary>
+    /// <summary>
+    /// The middle of the solid colliders, in the body's space, and the least that any of them reaches from its own.
+    /// </summary>
     internal (Vector3 Centre, float Reach) Core { get; private set; }
 
     Vector3 Centre => mPosition + mRotation * mCenterOfMass;

@@ -202,7 +202,9 @@ public sealed partial class Body
         mSolverPoseStale = mSolverMassStale = false;
     }
 
-    /// <summary>Gives each wheel the part of the mass that it carries at rest: more at the end nearer the centre of mass.</summary>
+    /// <summary>
+    /// Gives each wheel the part of the mass that it carries at rest: more at the end nearer the centre of mass.
+    /// </summary>
     void ShareWeight()
     {
         (float sum, float squares, float front, float back) = (0, 0, float.NegativeInfinity, float.PositiveInfinity);

@@ -61,7 +61,9 @@ public sealed partial class Body : Component
 
     public BodyLocks Locks { get; set; }
 
-    /// <summary>Becoming kinematic stops the body. Becoming dynamic keeps the velocities it was given or last moved with.</summary>
+    /// <summary>
+    /// Becoming kinematic stops the body. Becoming dynamic keeps the velocities it was given or last moved with.
+    /// </summary>
     public bool IsKinematic
     {
         get;
@@ -125,7 +127,9 @@ public sealed partial class Body : Component
         Show(position, rotation);
     }
 
-    /// <summary>Moves a kinematic body over the next step, with a velocity that dynamic bodies feel. Any other is teleported.</summary>
+    /// <summary>
+    /// Moves a kinematic body over the next step, with a velocity that dynamic bodies feel. Any other is teleported.
+    /// </summary>
     public void MoveTo(Vector3 position, Quaternion rotation)
     {
         if (IsKinematic && IsRunning && Vector3.Distance(Position, position) <= kFastestMove * Time.StepLength)
@@ -187,7 +191,9 @@ public sealed partial class Body : Component
         return this;
     }
 
-    /// <summary>From a descendant's space to the body's, in metres. Made of local poses, it stays exact far from the origin.</summary>
+    /// <summary>
+    /// From a descendant's space to the body's, in metres. Made of local poses, it stays exact far from the origin.
+    /// </summary>
     internal Matrix4x4 FrameOf(Transform descendant)
     {
         Matrix4x4 frame = Matrix4x4.Identity;

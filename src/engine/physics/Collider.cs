@@ -1,6 +1,8 @@
 namespace Quellrun.Engine;
 
-/// <summary>A shape in the physical world. It belongs to the nearest body on its object or above; without one it is static.</summary>
+/// <summary>
+/// A shape in the physical world. It belongs to the nearest body on its object or above; without one it is static.
+/// </summary>
 public abstract class Collider : Component
 {
     Body? mBody;

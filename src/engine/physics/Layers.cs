@@ -1,6 +1,8 @@
 namespace Quellrun.Engine;
 
-/// <summary>The named object layers, and which of them meet in physics. A layer without rules of its own acts as the default.</summary>
+/// <summary>
+/// The named object layers, and which of them meet in physics. A layer without rules of its own acts as the default.
+/// </summary>
 public static class Layers
 {
     public const int Count = 32;

@@ -1,6 +1,8 @@
 namespace Quellrun.Engine;
 
-/// <summary>The triangles of a mesh, solid from their outer side only. It is for scenery: a dynamic body ignores its own.</summary>
+/// <summary>
+/// The triangles of a mesh, solid from their outer side only. It is for scenery: a dynamic body ignores its own.
+/// </summary>
 public sealed class MeshCollider : Collider
 {
     static readonly List<int> kFound = [];

@@ -1,6 +1,8 @@
 namespace Quellrun.Engine;
 
-/// <summary>Where a wheel meets the ground. A slip is 0 while the tyre grips and about 1, either way, when it only slides.</summary>
+/// <summary>
+/// Where a wheel meets the ground. A slip is 0 while the tyre grips and about 1, either way, when it only slides.
+/// </summary>
 public readonly record struct WheelHit(
     Collider Collider, Vector3 Point, Vector3 Normal, float Force, float ForwardSlip, float SidewaysSlip);
 

@@ -29,7 +29,8 @@ public sealed class PhysicsEventTests : IDisposable
 
         static void Make(string name, string kind, float z)
         {
-            Body body = Block(name, Vector3.Forward * z, kinematic: kind.Contains("kinematic"), trigger: kind.Contains("trigger"));
+            Body body = Block(
+                name, Vector3.Forward * z, kinematic: kind.Contains("kinematic"), trigger: kind.Contains("trigger"));
             if (kind.Contains("static"))
             {
                 body.DestroyNow();

@@ -16,7 +16,8 @@ public sealed class PhysicsMotionTests : IDisposable
     public void NothingFallsThroughTheGroundAt250MetresASecond(bool onMesh, float scale)
     {
         _ = onMesh ? Field() : Road();
-        Body[] bodies = [.. Enumerable.Range(0, 20).Select(i => Block("Wreck", new Vector3(8 * i - 80, 5 + i, 0), CarSize * scale))];
+        Body[] bodies =
+            [.. Enumerable.Range(0, 20).Select(i => Block("Wreck", new Vector3(8 * i - 80, 5 + i, 0), CarSize * scale))];
         foreach (Body body in bodies)
         {
             body.Rotation = Quaternion.Euler(Rng.Range(0f, 360f), Rng.Range(0f, 360f), Rng.Range(0f, 360f));
@@ -136,7 +137,8 @@ public sealed class PhysicsMotionTests : IDisposable
         Assert.Equal(0, Quaternion.Angle(car.Rotation, Quaternion.Identity), 0.3f);
         Assert.InRange(car.Velocity.Z, 37, 40);
         Assert.All(car.FindAllInChildren<WheelCollider>(), wheel =>
-            Assert.True(wheel.GetGroundHit(out WheelHit hit) && MathF.Abs(hit.ForwardSlip) + MathF.Abs(hit.SidewaysSlip) < 0.05f));
+            Assert.True(
+                wheel.GetGroundHit(out WheelHit hit) && MathF.Abs(hit.ForwardSlip) + MathF.Abs(hit.SidewaysSlip) < 0.05f));
     }
 
     [Theory]

@@ -33,7 +33,8 @@ public sealed class EmptyRoad : IDisposable
     public Car AddCar(float ahead, int lane, string name = "Dorran")
     {
         Road.spawnTraffic = true;
-        Car car = Road.CreateCar(TrafficCars.All.Single(template => template.actualCarType == name), Player.PikePosition + ahead, lane)!;
+        Car car = Road.CreateCar(
+            TrafficCars.All.Single(template => template.actualCarType == name), Player.PikePosition + ahead, lane)!;
         Road.spawnTraffic = false;
         return car;
     }

@@ -94,7 +94,8 @@ public sealed class SpecialVehicleTests
 
         Assert.False(run.Player.HasCrashed || below is { HasCrashed: true });
         Assert.Equal(withCar ? 1 : 0, run.Player.Get<IceTruck>().CarJumps.Value);
-        Assert.Equal(withCar, Scenes.FindComponents<CoinsEarnedText>().Exists(label => label.IsRunning && label.text.Text == "+ 10"));
+        Assert.Equal(
+            withCar, Scenes.FindComponents<CoinsEarnedText>().Exists(label => label.IsRunning && label.text.Text == "+ 10"));
     }
 
     [Fact]

@@ -15,7 +15,8 @@ public sealed class TruckTests : IDisposable
         mRun.Game.Until(() => Quaternion.Angle(truck.trailer.Rotation, truck.hanger!.Rotation) > 1, seconds: 90);
 
         Assert.False(truck.HasSpawnedPhysics);
-        Assert.All(truck.Units.ToArray(), unit => Assert.InRange(Vector3.Distance(unit.Body.Position, unit.Mesh.Position), 0, 0.75f));
+        Assert.All(
+            truck.Units.ToArray(), unit => Assert.InRange(Vector3.Distance(unit.Body.Position, unit.Mesh.Position), 0, 0.75f));
         Vector3 hitch = truck.trailer.Transform.TransformPoint(truck.trailer.Get<Hinge>().Anchor);
         Assert.Equal(0, Vector3.Distance(hitch, truck.hanger!.Position), 0.01f);
     }
@@ -34,6 +35,21 @@ public sealed class TruckTests : IDisposable
         Assert.Equal(pieces, cargo + mRun.Road.VehiclesPool.SpawnedCount - 1);
         mRun.Game.AwaitGameOver();
         Assert.All(truck.Rigidbodies, body => Assert.True(body.Position.Y > -1));
+    }
+
+    [Fact]
+    public void ALooseCrateThatACarHitsBreaksIntoPlanks()
+    {
+        Car truck = mRun.AddCar(ahead: 100, lane: 3, "RoadTrain");
+        mRun.Game.Frames(2);
+        truck.Crash(0, countCrash: true);
+        Body crate = CarLoadInstance.Pool.FindInChildren<CarLoadBreakOnImpact>()!.Get<Body>();
+        crate.Position = mRun.Player.Transform.TransformPoint(new Vector3(0, 0.6f, 8));
+        crate.Velocity = Vector3.Zero;
+
+        mRun.Game.Until(() => !crate.IsRunning, seconds: 1);
+
+        Assert.Contains(CarLoadInstance.Pool.FindAllInChildren<Body>(), piece => piece.Owner.Name == "Plank");
     }
 
     [Fact]
@@ -75,7 +91,8 @@ public sealed class TruckTests : IDisposable
         }
 
         mRun.Game.Seconds(0.5f);
-        Assert.Equal((false, coupling), (truck.HasSpawnedPhysics, HingeJointProperties.CopyFromJoint(truck.tractor.Get<Hinge>())));
+        Assert.Equal(
+            (false, coupling), (truck.HasSpawnedPhysics, HingeJointProperties.CopyFromJoint(truck.tractor.Get<Hinge>())));
         Assert.Equal(stacked, Wreck(car));
         mRun.Game.Seconds(0.5f);
         Assert.Same(truck.trailer, truck.tractor.Get<Hinge>().ConnectedBody);

@@ -1,6 +1,8 @@
 namespace Quellrun.Engine;
 
-/// <summary>Finds colliders by place. They are grouped by layer and by having a body, so a search skips what it cannot meet.</summary>
+/// <summary>
+/// Finds colliders by place. They are grouped by layer and by having a body, so a search skips what it cannot meet.
+/// </summary>
 sealed class BroadPhase
 {
     readonly BoxSet<Collider>?[] mGroups = new BoxSet<Collider>?[2 * Layers.Count];
@@ -33,7 +35,9 @@ sealed class BroadPhase
     /// <summary>The colliders whose boxes touch a box. The list is valid until the next search.</summary>
     public List<Collider> Near(in Box box, int layerMask) => Near(box, staticLayers: layerMask, bodyLayers: layerMask);
 
-    /// <summary>Those near a collider that it may pair with: on layers it meets, and on a body unless it has one itself.</summary>
+    /// <summary>
+    /// Those near a collider that it may pair with: on layers it meets, and on a body unless it has one itself.
+    /// </summary>
     public List<Collider> Near(Collider collider)
     {
         int layers = Layers.MetBy(collider.Owner.Layer);

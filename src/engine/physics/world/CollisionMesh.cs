@@ -30,7 +30,8 @@ sealed class CollisionMesh(Mesh mesh)
     }
 
     public (Vector3 A, Vector3 B, Vector3 C) Corners(int triangle) =>
-        (mesh.Positions[mCorners[3 * triangle]], mesh.Positions[mCorners[3 * triangle + 1]], mesh.Positions[mCorners[3 * triangle + 2]]);
+        (mesh.Positions[mCorners[3 * triangle]], mesh.Positions[mCorners[3 * triangle + 1]],
+        mesh.Positions[mCorners[3 * triangle + 2]]);
 
     BoxSet<int> BuildIndex()
     {

@@ -3,7 +3,9 @@ using Jitter2.Dynamics;
 
 namespace Quellrun.Engine;
 
-/// <summary>Finds the solid colliders that touch before a step, hands them to the solver, and afterward tells both sides.</summary>
+/// <summary>
+/// Finds the solid colliders that touch before a step, hands them to the solver, and afterward tells both sides.
+/// </summary>
 sealed class ContactPass(Jitter2.World solver)
 {
     /// <summary>Metres. The solver parts shapes at ten times their depth a second; it is never told of more than this.</summary>
@@ -172,7 +174,8 @@ sealed class ContactPass(Jitter2.World solver)
     Arbiter ArbiterOf(Collider a, Collider b, int piece, bool sliding)
     {
         RigidBody other = b.Body?.Counterpart() ?? solver.NullBody;
-        solver.GetOrCreateArbiter((ulong)a.Id, (uint)b.Id | (ulong)piece << 32, a.Body!.Counterpart(), other, out Arbiter arbiter);
+        solver.GetOrCreateArbiter(
+            (ulong)a.Id, (uint)b.Id | (ulong)piece << 32, a.Body!.Counterpart(), other, out Arbiter arbiter);
 
         (SurfaceMaterial own, SurfaceMaterial met) = (a.Material ?? SurfaceMaterial.Plain, b.Material ?? SurfaceMaterial.Plain);
         arbiter.Handle.Data.Friction = own.FrictionWith(met, sliding);

@@ -13,7 +13,9 @@ readonly record struct Pair(Collider A, Collider B, int IdA, int IdB)
     public bool IsWhole => A.Id == IdA && B.Id == IdB;
 }
 
-/// <summary>The pairs that touch, from step to step. A pair of which neither side has changed stays without being tested.</summary>
+/// <summary>
+/// The pairs that touch, from step to step. A pair of which neither side has changed stays without being tested.
+/// </summary>
 /// <param name="grace">The steps for which a pair may be apart and still count as the same touch.</param>
 sealed class PairTable(int grace)
 {

@@ -1,6 +1,8 @@
 namespace Quellrun.Engine;
 
-/// <summary>A short pile-up that takes every path of a step: box and mesh ground, hulls, wheels, a hinge, a trigger, a blast.</summary>
+/// <summary>
+/// A short pile-up that takes every path of a step: box and mesh ground, hulls, wheels, a hinge, a trigger, a blast.
+/// </summary>
 static class Rehearsal
 {
     const int kSteps = 25;

@@ -9,7 +9,9 @@ static class Tunnelling
     /// <summary>Metres that a caught body is left in the surface, so that the next step finds the contact.</summary>
     const float kBite = 0.05f;
 
-    /// <summary>The move that brings a body back onto a static surface that its middle has crossed, if it has crossed one.</summary>
+    /// <summary>
+    /// The move that brings a body back onto a static surface that its middle has crossed, if it has crossed one.
+    /// </summary>
     public static Vector3? WayBack(Body body, Vector3 from, Vector3 to)
     {
         float travel = Vector3.Distance(from, to);

@@ -1,6 +1,8 @@
 namespace Quellrun.Game;
 
-/// <summary>Keeps its car on the lane when it hits something, with these exceptions. The car reads it once, as it wakes.</summary>
+/// <summary>
+/// Keeps its car on the lane when it hits something, with these exceptions. The car reads it once, as it wakes.
+/// </summary>
 public sealed class CarShield : Component
 {
     /// <summary>Holds against obstacles on the median too.</summary>

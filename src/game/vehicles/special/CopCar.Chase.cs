@@ -12,12 +12,16 @@ public sealed partial class CopCar
     /// <summary>The road position up to which the player is left alone.</summary>
     const float kHeadStart = 20;
 
-    /// <summary>Their speed over the player's as they swing in behind, and after <see cref="kSecondsToFullPace"/> there.</summary>
+    /// <summary>
+    /// Their speed over the player's as they swing in behind, and after <see cref="kSecondsToFullPace"/> there.
+    /// </summary>
     const float kFirstPace = 0.95f, kFullPace = 1.175f;
 
     const float kSecondsToFullPace = 5;
 
-    /// <summary>They hurry by up to this factor when they lag, at the rate of 1 over <see cref="kCatchUpDistance"/> a metre.</summary>
+    /// <summary>
+    /// They hurry by up to this factor when they lag, at the rate of 1 over <see cref="kCatchUpDistance"/> a metre.
+    /// </summary>
     const float kMostCatchUp = 1.25f;
 
     const float kCatchUpDistance = 15;
@@ -114,7 +118,8 @@ public sealed partial class CopCar
 
         float gap = quarry.PikePosition - quarry.length / 2 - Car.PikePosition - Car.length;
         float catchUp = Math.Clamp(1 + gap / kCatchUpDistance, 1, kMostCatchUp);
-        float pace = Maths.Lerp(kFirstPace, kFullPace, mChaseTimer / kSecondsToFullPace) * catchUp * (isTank ? kPaceBesideTank : 1);
+        float pace =
+            Maths.Lerp(kFirstPace, kFullPace, mChaseTimer / kSecondsToFullPace) * catchUp * (isTank ? kPaceBesideTank : 1);
         Car.speed = Maths.Lerp(Car.speed, pace * quarry.speed, kPaceResponse * Time.Delta);
         if (!isTank && player.Find<Hackervan>() is not { IsHacking: true })
         {

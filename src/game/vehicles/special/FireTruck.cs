@@ -1,6 +1,8 @@
 namespace Quellrun.Game;
 
-/// <summary>The fire truck aims its jet at the nearest car ahead. The water knocks cars off their lanes and washes wrecks away.</summary>
+/// <summary>
+/// The fire truck aims its jet at the nearest car ahead. The water knocks cars off their lanes and washes wrecks away.
+/// </summary>
 public sealed class FireTruck : SpecialVehicle
 {
     public ParticleEmitter m_WaterParticles = null!;
@@ -108,7 +110,8 @@ public sealed class FireTruck : SpecialVehicle
     /// <summary>Takes a car as the target if the jet can reach it and it is nearer than the one it has.</summary>
     void SelectTargetCar(Car? candidate)
     {
-        if (candidate is not { truck: null, Owner.IsActive: true } || candidate.PikePosition - Car.PikePosition > m_CarTargetRange)
+        if (candidate is not { truck: null, Owner.IsActive: true }
+            || candidate.PikePosition - Car.PikePosition > m_CarTargetRange)
         {
             return;
         }

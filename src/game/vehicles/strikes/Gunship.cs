@@ -1,6 +1,8 @@
 namespace Quellrun.Game;
 
-/// <summary>The air strike that catches up with the player, stays overhead and shoots the nearest cars with explosive bullets.</summary>
+/// <summary>
+/// The air strike that catches up with the player, stays overhead and shoots the nearest cars with explosive bullets.
+/// </summary>
 public sealed class Gunship : AirStrikeUnit
 {
     /// <summary>Where it appears, in metres ahead of the player.</summary>
@@ -69,7 +71,8 @@ public sealed class Gunship : AirStrikeUnit
         Car? best = mLastTarget is { Owner.IsActive: true } ? mLastTarget : null;
         for (int lane = -3; lane <= 3; lane++)
         {
-            if (Motorway.GetLane(lane)?.GetNextCar(PikePosition) is { } car && (best is null || DistanceTo(car) < DistanceTo(best)))
+            if (Motorway.GetLane(lane)?.GetNextCar(PikePosition) is { } car
+                && (best is null || DistanceTo(car) < DistanceTo(best)))
             {
                 best = car;
             }

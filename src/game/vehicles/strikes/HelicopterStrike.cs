@@ -1,6 +1,8 @@
 namespace Quellrun.Game;
 
-/// <summary>The air strike that overtakes the player, by its <see cref="AirStrikeUnit.speed"/>, and fires rockets at the cars ahead.</summary>
+/// <summary>
+/// The air strike that overtakes the player, by its <see cref="AirStrikeUnit.speed"/>, and fires rockets at the cars ahead.
+/// </summary>
 public sealed class HelicopterStrike : AirStrikeUnit
 {
     /// <summary>Seconds between two rockets.</summary>

@@ -1,6 +1,8 @@
 namespace Quellrun.Game;
 
-/// <summary>The player's car becomes another: it puts on that car's model, colliders, wheels and tuning, and the real one vanishes.</summary>
+/// <summary>
+/// The player's car becomes another: it puts on that car's model, colliders, wheels and tuning, and the real one vanishes.
+/// </summary>
 public static class CarTakeover
 {
     /// <summary>Where a tractor's body and colliders lie, seen from the ground point of its model.</summary>
@@ -69,7 +71,8 @@ public static class CarTakeover
         // The truck's tuning is shared, and tells of the whole train.
         car.carInfo = copy.carInfo.Copy();
         car.carInfo.length = outline.Size.Z;
-        car.carInfo.bodyProperties = new() { mass = truck.tractor.Mass, drag = truck.tractor.Drag, angularDrag = truck.tractor.AngularDrag };
+        car.carInfo.bodyProperties =
+            new() { mass = truck.tractor.Mass, drag = truck.tractor.Drag, angularDrag = truck.tractor.AngularDrag };
 
         car.meshTransform = Adopt(car, truck.tractorMesh.Owner, Vector3.Zero).Transform;
         car.meshTransform.FindChild("Tractor")?.LocalPosition = Vector3.Zero;

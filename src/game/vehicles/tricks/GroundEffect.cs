@@ -24,7 +24,8 @@ public sealed class GroundEffect : Component
 
     protected override void OnAfterFrame()
     {
-        if (MainMenu.StartQueued || !GameSceneManager.GameStarted || mHVan is { HasHacked: true } || GameSceneManager.PlayerCrashed)
+        if (MainMenu.StartQueued || !GameSceneManager.GameStarted
+            || mHVan is { HasHacked: true } || GameSceneManager.PlayerCrashed)
         {
             Owner.Destroy();
         }

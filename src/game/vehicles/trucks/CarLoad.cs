@@ -1,6 +1,8 @@
 namespace Quellrun.Game;
 
-/// <summary>Cargo as it is shown on a vehicle. In a crash a loose load takes its place, or, in a fast one, it is gone or explodes.</summary>
+/// <summary>
+/// Cargo as it is shown on a vehicle. In a crash a loose load takes its place, or, in a fast one, it is gone or explodes.
+/// </summary>
 public sealed class CarLoad : Component
 {
     public CarLoadInstance loadPrefab = null!;

@@ -1,6 +1,8 @@
 namespace Quellrun.Game;
 
-/// <summary>One slot of a car transporter. It shows a car's model, and in a crash drops a real car that starts out as a wreck.</summary>
+/// <summary>
+/// One slot of a car transporter. It shows a car's model, and in a crash drops a real car that starts out as a wreck.
+/// </summary>
 public sealed class CarTruckLoad : Component
 {
     public List<Car?> cars = [];

@@ -134,7 +134,8 @@ public sealed class Truck : Component, ITriggerListener
         if (mMeshInterpolationStarted)
         {
             float alpha = InterpolationManager.InterpolationAlpha;
-            mCar.meshTransform?.SetPose(mMeshPos0 + (mMeshPos1 - mMeshPos0) * alpha, Quaternion.Lerp(mMeshRot0, mMeshRot1, alpha));
+            mCar.meshTransform?.SetPose(
+                mMeshPos0 + (mMeshPos1 - mMeshPos0) * alpha, Quaternion.Lerp(mMeshRot0, mMeshRot1, alpha));
         }
     }
 

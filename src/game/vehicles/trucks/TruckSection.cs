@@ -6,7 +6,8 @@ public sealed class TruckSection(Body body, Transform mesh, SceneObject collider
     readonly (Transform? Parent, Vector3 Position) mMeshHome = (mesh.Parent, mesh.LocalPosition);
     readonly List<Collider> mColliders = colliders.FindAllInChildren<Collider>();
     readonly Body? mTowed = body.Find<Hinge>()?.ConnectedBody;
-    readonly HingeJointProperties? mJointProps = body.Find<Hinge>() is { } joint ? HingeJointProperties.CopyFromJoint(joint) : null;
+    readonly HingeJointProperties? mJointProps =
+        body.Find<Hinge>() is { } joint ? HingeJointProperties.CopyFromJoint(joint) : null;
 
     public Body Body => body;
 
