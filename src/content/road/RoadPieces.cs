@@ -90,6 +90,7 @@ public static partial class RoadPieces
 
         // Left to dry up lane by lane, the traffic would feed a pile-up for most of a minute.
         maxCarsAfterCrash = 12,
+        clearAfterStart = 80,
         collectables = [Pickups.Coin.Get<Collectable>(), Pickups.Rocket.Get<Collectable>()],
         conePrefab = Pickups.Cone.Get<Collectable>(),
     };

@@ -56,8 +56,7 @@ public static class PowerUps
         Vector3 nozzles = PowerUpModels.Boost.Mounts["NozzleLeft"].WithX(0);
         root.Add(new PowerUpBoost
         {
-            leftWheel = AddStreak(root, new Vector3(-0.7f, 0.4f, -1.4f)),
-            rightWheel = AddStreak(root, new Vector3(0.7f, 0.4f, -1.4f)),
+            nitroTrail = AddNitroTrail(root, new Vector3(0, 0.3f, -1.4f)),
             nitroSmoke = Effects.AddNitroFlame(AddTurned(gadget, "NitroFlame", nozzles, Backward)).Idle(),
             nitroAudio = AddSound(root, "nitro.burst"),
             crashExplosion = NitroBlast,

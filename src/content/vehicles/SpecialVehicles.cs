@@ -156,18 +156,25 @@ public static partial class SpecialVehicles
         return blast;
     }
 
-    internal static SceneObject AddStreak(SceneObject parent, Vector3 position) => parent.CreateChild("Streak", position)
-        .Add(new Trail { Lifetime = 0.5f, Width = 0.3f, Color = Palette.Ice, EndColor = Palette.Blue.WithAlpha(0), LiesFlat = true }).Owner;
+    /// <summary>Two streaks, one behind each rear wheel, unlit until a burn.</summary>
+    internal static SceneObject AddNitroTrail(SceneObject parent, Vector3 position)
+    {
+        SceneObject trail = parent.CreateChild("NitroTrail", position);
+        foreach (float x in (float[])[-0.7f, 0.7f])
+        {
+            trail.CreateChild("Streak", new Vector3(x, 0.1f, 0))
+                .Add(new Trail { Lifetime = 0.5f, Width = 0.3f, Color = Palette.Ice, EndColor = Palette.Blue.WithAlpha(0), LiesFlat = true });
+        }
+
+        trail.SetActive(false);
+        return trail;
+    }
 
     static void AddNitro(SceneObject root, SceneObject model, Vector3 exhaust)
     {
-        SceneObject trail = model.CreateChild("NitroTrail", exhaust);
-        AddStreak(trail, new Vector3(-0.7f, 0.1f, 0));
-        AddStreak(trail, new Vector3(0.7f, 0.1f, 0));
-        trail.SetActive(false);
         root.Add(new CarBoost
         {
-            nitroTrail = trail,
+            nitroTrail = AddNitroTrail(model, exhaust),
             nitroSmoke = Effects.AddNitroFlame(AddTurned(model, "NitroFlame", exhaust, Backward)).Idle(),
             nitroAudio = AddSound(model, "nitro.burst"),
             crashExplosion = OwnBlast("Nitro", radius: 14, force: 700),

@@ -15,6 +15,9 @@ public sealed partial class Motorway
     const float kHonkChance = 0.2f;
 
     public bool spawnTraffic = true;
+
+    /// <summary>Metres of the start lane that are empty when the player joins it: time to take the wheel.</summary>
+    public float clearAfterStart;
     public float minTimeBetweenHonks = 3;
     public float maxTimeBetweenHonks = 8;
 
@@ -114,6 +117,13 @@ public sealed partial class Motorway
         for (var entry = blocked.First; entry != null && entry.Position + travel - entry.Length / 2 < zone; entry = entry.Next)
         {
             cars.Add(entry.Car);
+        }
+
+        // The camera is still on the showroom, so nobody sees these go.
+        while (blocked.GetNextCar(cars.Count > 0 ? cars[^1].PikePosition + cars[^1].length : float.MinValue) is { } ahead
+            && ahead.PikePosition + travel < clearAfterStart)
+        {
+            ahead.DespawnCar();
         }
 
         float overshoot = cars.Count > 0 ? cars[^1].PikePosition + travel + cars[^1].length / 2 + zone : 0;

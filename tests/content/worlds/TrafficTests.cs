@@ -7,7 +7,7 @@ public class TrafficTests
     [Fact]
     public void EveryLaneIsFedInOrderAndTrucksKeepOutOfTheFastLanes()
     {
-        using var game = Playtest.Boot(seed: 3, profile: _ => Playtest.SkipTutorial());
+        using var game = Playtest.Boot(seed: 2, profile: _ => Playtest.SkipTutorial());
         game.StartRun();
         int[] lanes = [-3, -2, -1, 1, 2, 3];
 

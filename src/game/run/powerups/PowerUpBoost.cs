@@ -5,8 +5,6 @@ public sealed class PowerUpBoost : NitroTrick, IPowerUp
 {
     const float kRefillSeconds = 2;
 
-    /// <summary>The trails of the rear wheels.</summary>
-    public SceneObject leftWheel = null!, rightWheel = null!;
     public int boostEarnAmount;
     public string? boostEarnAudioID;
 
@@ -20,14 +18,7 @@ public sealed class PowerUpBoost : NitroTrick, IPowerUp
     /// <summary>For show only: a burn can be fired before it is full again.</summary>
     public ReactiveProperty<float> GetCooldown() => mCooldown;
 
-    public void AddToCar(Car c, PlayerCar p, Body r)
-    {
-        nitroTrail = Owner.CreateChild("NitroTrail");
-        leftWheel.Transform.SetParent(nitroTrail.Transform);
-        rightWheel.Transform.SetParent(nitroTrail.Transform);
-        nitroTrail.SetActive(false);
-        OfferAction(true);
-    }
+    public void AddToCar(Car c, PlayerCar p, Body r) => OfferAction(true);
 
     protected override void OnFrame()
     {
