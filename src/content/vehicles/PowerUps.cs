@@ -13,19 +13,19 @@ public static class PowerUps
 
     public static PowerUpInfo[] All =>
     [
-        Offer("jump", price: 1_200, PowerUpModels.Jump, (root, _) => root.Add(new PowerUpJump
+        Offer("jump", price: 800, PowerUpModels.Jump, (root, _) => root.Add(new PowerUpJump
         {
             jumpSound = AddSound(root, "car.jump"),
             jumpEarnAudioId = "pickup.cone",
             coinsEarnedText = CoinText,
         })),
-        Offer("explosive", price: 2_000, PowerUpModels.Explosive, (root, _) =>
+        Offer("explosive", price: 1_200, PowerUpModels.Explosive, (root, _) =>
             root.Add(new PowerUpExplosive { crashExplosion = Explosions.Blast("Bomb", radius: 20, force: 1_000) })),
-        Offer("boost", price: 3_000, PowerUpModels.Boost, FitBoost),
-        Offer("magnet", price: 4_500, PowerUpModels.Magnet, (root, _) => root.Add<PowerUpMagnet>()),
-        Offer("hijack", price: 7_000, PowerUpModels.Hijack, (root, gadget) =>
+        Offer("boost", price: 1_800, PowerUpModels.Boost, FitBoost),
+        Offer("magnet", price: 2_500, PowerUpModels.Magnet, (root, _) => root.Add<PowerUpMagnet>()),
+        Offer("hijack", price: 3_500, PowerUpModels.Hijack, (root, gadget) =>
             root.Add(Tuned(new PowerUpHijack(), root, AddPiece(gadget, PowerUpModels.Hijack.Piece("Dish"))))),
-        Offer("blow", price: 10_000, PowerUpModels.Blow, FitBlow),
+        Offer("blow", price: 5_000, PowerUpModels.Blow, FitBlow),
     ];
 
     static PowerUpInfo Offer(string id, int price, Rig rig, Action<SceneObject, SceneObject> fit) => new()

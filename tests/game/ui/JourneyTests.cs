@@ -17,7 +17,7 @@ public sealed class JourneyTests
             game.Until(() => Playtest.Offers("BuyGo"));
             game.Press("BayGermanMuscle", device);
             game.Press("BuyGo", device);
-            Assert.Equal(9_500 - 50 - 7_500, game.Coins);
+            Assert.Equal(9_500 - 50 - 4_000, game.Coins);
 
             game.Press("BuyGo", device);
             game.Until(() => game.IsOnRoad);

@@ -25,7 +25,7 @@ public sealed class ShowroomTests
         game.Click("BayAmbulance");
 
         game.Click("BuyGo");
-        Assert.True(Playtest.Shows("8,500"));
+        Assert.True(Playtest.Shows("4,500"));
         game.Tap(Key.Escape);
         game.Until(() => Playtest.Offers("Go"));
 
