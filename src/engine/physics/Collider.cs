@@ -75,7 +75,8 @@ public abstract class Collider : Component
     internal bool CanMeet(Collider other) =>
         mBody != other.mBody && (mBody is null || other.mBody is null || !mBody.IsHingedTo(other.mBody));
 
-    internal virtual bool Overlaps(in Convex other) => mShape.Overlaps(other);
+    internal virtual bool Overlaps(in Convex other) =>
+        !mShape.IsClearOf(other) && (mShape.HoldsTipOf(other) || other.HoldsTipOf(mShape) || mShape.Overlaps(other));
 
     internal virtual bool Cast(in Segment ray, out RayHit hit)
     {

@@ -14,7 +14,7 @@ public sealed class MeshCollider : Collider
     public Mesh? Mesh { get; set => Reshape(ref field, value); }
 
     /// <summary>Indexes a mesh while loading, which spares the frame that first touches it.</summary>
-    public static void Prepare(Mesh mesh) => _ = CollisionMesh.Of(mesh).Index;
+    public static void Prepare(Mesh mesh) => _ = CollisionMesh.Of(mesh).Patches;
 
     /// <summary>The numbers of the triangles that may reach into a box of the world; valid until the next such call.</summary>
     internal List<int> TrianglesNear(in Box box)
@@ -23,7 +23,7 @@ public sealed class MeshCollider : Collider
         Vector3 centre = toLocal * ((box.Min + box.Max) / 2 - Shape.Position) / mScale + mCentre;
         Vector3 reach = Box.Turned((box.Max - box.Min) / 2, toLocal) / Vector3.Abs(mScale);
         kFound.Clear();
-        mTriangles.Index.Query(new Box(centre - reach, centre + reach), kFound);
+        mTriangles.Query(new Box(centre - reach, centre + reach), kFound);
         return kFound;
     }
 

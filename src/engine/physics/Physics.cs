@@ -24,7 +24,7 @@ public static class Physics
     /// <summary>The nearest solid collider along a ray. Triggers, and colliders around the origin, are passed through.</summary>
     public static bool Raycast(
         Vector3 origin, Vector3 direction, out RayHit hit, float maxDistance = kLongestRay, int layerMask = Layers.AllMask) =>
-        World.Synchronised().CastSolid(NewRay(origin, direction, maxDistance), layerMask, ignored: null, out hit);
+        World.Synchronised().CastSolid(NewRay(origin, direction, maxDistance), layerMask, out hit);
 
     /// <summary>Fills a list with every collider along a ray, triggers included, the nearest first.</summary>
     public static void RaycastAll(

@@ -31,6 +31,7 @@ public sealed class WheelCollider : Component
 
     Body? mBody;
     Vector3 mHub;
+    Segment mRay;
     WheelHit mHit;
     int mGroundId;
     float mCompression;
@@ -115,20 +116,46 @@ public sealed class WheelCollider : Component
         }
     }
 
-    internal void Step(BroadPhase colliders)
+    /// <summary>Steps all wheels of one body, which share one search for what lies under them.</summary>
+    internal static void Step(List<WheelCollider> wheels, BroadPhase colliders)
+    {
+        (Box under, int layers) = (wheels[0].Aim().Box, 0);
+        foreach (WheelCollider wheel in wheels)
+        {
+            under = under.With((wheel.mRay = wheel.Aim()).Box);
+            layers |= Layers.MetBy(wheel.Owner.Layer);
+        }
+
+        List<Collider> near = colliders.Near(under, layers);
+        foreach (WheelCollider wheel in wheels)
+        {
+            wheel.Step(near);
+        }
+    }
+
+    protected override void OnEnabled() => Rebind();
+
+    protected override void OnDisabled() => Rebind();
+
+    protected override void OnParentChanged() => Rebind();
+
+    /// <summary>The ray starts well above the stop, or a hard landing would begin it below the ground.</summary>
+    Segment Aim()
     {
         (Vector3 hub, Quaternion chassis) = mBody!.ToWorld((mHub, Quaternion.Identity));
         Vector3 up = chassis * Vector3.Up;
-        float travel = SuspensionDistance / 2;
+        float lead = SuspensionDistance / 2 + Radius;
+        return new Segment(hub + up * lead, -up, 2 * lead);
+    }
 
-        // The ray starts well above the stop, or a hard landing would begin it below the ground.
-        float lead = travel + Radius;
-        var ray = new Segment(hub + up * lead, -up, lead + Radius + travel);
-        if (colliders.CastSolid(ray, Layers.MetBy(Owner.Layer), mBody, out RayHit ground))
+    void Step(List<Collider> near)
+    {
+        float travel = SuspensionDistance / 2;
+        if (BroadPhase.NearestSolid(near, mRay, Layers.MetBy(Owner.Layer), mBody, out RayHit ground))
         {
-            float compression = lead + Radius - ground.Distance;
+            float compression = mRay.Length - travel - ground.Distance;
             mCompression = MathF.Min(compression, travel);
-            Press(ground, compression, chassis * Quaternion.Euler(0, SteerAngle, 0));
+            Press(ground, compression, mBody!.Rotation * Quaternion.Euler(0, SteerAngle, 0));
         }
         else
         {
@@ -138,12 +165,6 @@ public sealed class WheelCollider : Component
 
         mRoll = (mRoll + mSpin * Time.StepLength) % MathF.Tau;
     }
-
-    protected override void OnEnabled() => Rebind();
-
-    protected override void OnDisabled() => Rebind();
-
-    protected override void OnParentChanged() => Rebind();
 
     void Press(in RayHit ground, float compression, Quaternion heading)
     {

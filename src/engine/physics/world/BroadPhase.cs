@@ -56,25 +56,28 @@ sealed class BroadPhase
         return mFound;
     }
 
-    /// <summary>The nearest solid collider along a ray, leaving out those of one body and of the bodies hinged to it.</summary>
-    public bool CastSolid(in Segment ray, int layerMask, Body? ignored, out RayHit nearest) =>
-        NearestSolid(Near(ray.Box, layerMask), ray, ignored, out nearest);
+    public bool CastSolid(in Segment ray, int layerMask, out RayHit nearest) =>
+        NearestSolid(Near(ray.Box, layerMask), ray, layerMask, ignored: null, out nearest);
 
     public bool CastStatic(in Segment ray, int layerMask, out RayHit nearest) =>
-        NearestSolid(Near(ray.Box, layerMask, bodyLayers: 0), ray, ignored: null, out nearest);
+        NearestSolid(Near(ray.Box, layerMask, bodyLayers: 0), ray, layerMask, ignored: null, out nearest);
 
-    static bool NearestSolid(List<Collider> candidates, Segment ray, Body? ignored, out RayHit nearest)
+    /// <summary>The nearest solid collider along a ray, leaving out those of one body and of the bodies hinged to it.</summary>
+    public static bool NearestSolid(List<Collider> candidates, Segment ray, int layerMask, Body? ignored, out RayHit nearest)
     {
         nearest = default;
+        Box reach = ray.Box;
         foreach (Collider collider in candidates)
         {
-            bool isOwn = ignored is not null && collider.Body is { } body && (body == ignored || body.IsHingedTo(ignored));
-            if (!isOwn && !collider.IsTrigger && collider.Cast(ray, out RayHit hit))
+            if (!collider.IsTrigger && collider.Box.Touches(reach) && (layerMask & (1 << collider.Owner.Layer)) != 0
+                && !IsIgnored(collider.Body) && collider.Cast(ray, out RayHit hit))
             {
                 (nearest, ray) = (hit, ray with { Length = hit.Distance });
             }
         }
 
         return nearest.Collider is not null;
+
+        bool IsIgnored(Body? body) => ignored is not null && body is not null && (body == ignored || body.IsHingedTo(ignored));
     }
 }

@@ -6,18 +6,21 @@ namespace Quellrun.Engine;
 [ProcessWide]
 sealed class CollisionMesh(Mesh mesh)
 {
+    const int kCellsAcross = 6;
+
     public static readonly CollisionMesh Empty = new(new Mesh());
 
     static readonly ConditionalWeakTable<Mesh, CollisionMesh> kKnown = [];
 
+    readonly List<BoxSet<int>> mPatchesFound = [];
     readonly int mVersion = mesh.Version;
     readonly int[] mCorners = [.. mesh.SubMeshes.SelectMany(indices => indices)];
 
     /// <summary>The distinct vertices, measured from the middle of the mesh's bounds.</summary>
     public Vector3[] Points => field ??= [.. mesh.Positions.Distinct().Select(point => point - mesh.Bounds.Center)];
 
-    /// <summary>The numbers of the triangles, by where they lie.</summary>
-    public BoxSet<int> Index => field ??= BuildIndex();
+    /// <summary>The numbers of the triangles, grouped by the cell of a coarse map that they lie in.</summary>
+    public BoxSet<BoxSet<int>> Patches => field ??= BuildPatches();
 
     public static CollisionMesh Of(Mesh mesh)
     {
@@ -33,18 +36,49 @@ sealed class CollisionMesh(Mesh mesh)
         (mesh.Positions[mCorners[3 * triangle]], mesh.Positions[mCorners[3 * triangle + 1]],
         mesh.Positions[mCorners[3 * triangle + 2]]);
 
-    BoxSet<int> BuildIndex()
+    /// <summary>Appends the numbers of the triangles whose boxes touch a box.</summary>
+    public void Query(in Box box, List<int> found)
     {
-        var index = new BoxSet<int>();
-        for (int triangle = 0; triangle < mCorners.Length / 3; triangle++)
+        mPatchesFound.Clear();
+        Patches.Query(box, mPatchesFound);
+        foreach (BoxSet<int> patch in mPatchesFound)
         {
-            (Vector3 a, Vector3 b, Vector3 c) = Corners(triangle);
+            patch.Query(box, found);
+        }
+    }
+
+    BoxSet<BoxSet<int>> BuildPatches()
+    {
+        List<(int Number, Box Box)> triangles = [];
+        for (int number = 0; number < mCorners.Length / 3; number++)
+        {
+            (Vector3 a, Vector3 b, Vector3 c) = Corners(number);
             if (Vector3.Cross(b - a, c - a).Normalized() != Vector3.Zero)
             {
-                index.Add(triangle, new Box(Vector3.Min(a, Vector3.Min(b, c)), Vector3.Max(a, Vector3.Max(b, c))));
+                triangles.Add((number, new Box(a, a).With(new Box(b, b)).With(new Box(c, c))));
             }
         }
 
-        return index;
+        var patches = new BoxSet<BoxSet<int>>();
+        foreach (IGrouping<(int, int), (int Number, Box Box)> cell in triangles.GroupBy(triangle => CellOf(triangle.Box)))
+        {
+            var patch = new BoxSet<int>();
+            Box around = cell.First().Box;
+            foreach ((int number, Box box) in cell)
+            {
+                patch.Add(number, box);
+                around = around.With(box);
+            }
+
+            patches.Add(patch, around);
+        }
+
+        return patches;
+    }
+
+    (int X, int Z) CellOf(Box box)
+    {
+        Vector3 place = ((box.Min + box.Max) / 2 - mesh.Bounds.Min) / Vector3.Max(mesh.Bounds.Size, Vector3.One) * kCellsAcross;
+        return ((int)place.X, (int)place.Z);
     }
 }

@@ -120,7 +120,7 @@ sealed class ContactPass(Jitter2.World solver)
         {
             CollideWithMesh(a, mesh);
         }
-        else if (Penetration.Find(shape, b.Shape, out Penetration touch))
+        else if (!shape.IsClearOf(b.Shape) && Penetration.Find(shape, b.Shape, out Penetration touch))
         {
             Vector3 up = b.Shape.Rotation * Vector3.Up;
             Vector3 top = b.Shape.Position - shape.Position + up * b.Shape.Extents.Y;

@@ -67,6 +67,18 @@ struct Convex(Vector3 half, float radius) : IPlacedShape
         return Vector3.Dot(farthest, local);
     }
 
+    /// <summary>A quick test that settles most near misses: a face of one's own box has all of the other's beyond it.</summary>
+    public readonly bool IsClearOf(in Convex other) => HasBeyondAFace(other) || other.HasBeyondAFace(this);
+
+    /// <summary>A quick test that settles many overlaps: this is a box, and the other's nearest tip is in it.</summary>
+    public readonly bool HoldsTipOf(in Convex other)
+    {
+        Vector3 way = Position - other.Position;
+        other.SupportMap(Quaternion.Conjugate(other.Rotation) * way, out JVector tip);
+        Vector3 local = Quaternion.Conjugate(Rotation) * (other.Rotation * (Vector3)tip - way);
+        return IsBox && Vector3.LessThanAll(Vector3.Abs(local), mHalf);
+    }
+
     public readonly bool Overlaps<T>(in T other) where T : struct, IPlacedShape =>
         NarrowPhase.Overlap(this, other, Rotation, other.Rotation, JVector.Zero, other.Position - Position);
 
@@ -88,6 +100,13 @@ struct Convex(Vector3 half, float radius) : IPlacedShape
 
         normal = Rotation * normal;
         return met && distance > 0 && distance <= ray.Length;
+    }
+
+    readonly bool HasBeyondAFace(in Convex other)
+    {
+        Quaternion toLocal = Quaternion.Conjugate(Rotation);
+        Vector3 reach = Extents + Box.Turned(other.Extents, toLocal * other.Rotation);
+        return Vector3.GreaterThanAny(Vector3.Abs(toLocal * (other.Position - Position)), reach);
     }
 
     readonly bool CastBounds(Vector3 origin, Vector3 direction, out float distance, out Vector3 normal)

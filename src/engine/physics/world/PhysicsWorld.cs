@@ -158,9 +158,9 @@ sealed class PhysicsWorld : IDisposable
     {
         foreach (Body body in mBodies)
         {
-            for (int i = 0; body.IsSimulated && i < body.Wheels.Count; i++)
+            if (body is { IsSimulated: true, Wheels.Count: > 0 })
             {
-                body.Wheels[i].Step(BroadPhase);
+                WheelCollider.Step(body.Wheels, BroadPhase);
             }
         }
     }
