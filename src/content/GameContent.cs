@@ -8,11 +8,14 @@ public static class GameContent
     /// <summary>The names of the scenes that a launch can open in place of the game.</summary>
     public static IEnumerable<string> DevelopmentScenes => Development.Select(scene => scene.Name);
 
+    /// <summary>The reset erases the player's progress, so it opens by its name but is offered in no list.</summary>
+    public static IEnumerable<string> UnlistedScenes => [ShellScenes.Reset.Name];
+
     /// <summary>In build order: the boot scene loads the one after it.</summary>
     static SceneDefinition[] Game =>
         [ShellScenes.Boot, ShellScenes.Loading, ShellScenes.Managers, PoolsScene.Definition, RunScenes.Coast, RunScenes.Highlands];
 
-    static SceneDefinition[] Development => [ShellScenes.Reset];
+    static SceneDefinition[] Development => ToolScenes.All;
 
     /// <summary>Makes the texts, sounds and scenes known to the engine, without loading any.</summary>
     public static void Install()
@@ -31,7 +34,7 @@ public static class GameContent
             VideoCard.Install(video);
         }
 
-        Scenes.Register([.. Game, .. Development]);
+        Scenes.Register([.. Game, .. Development, ShellScenes.Reset]);
     }
 
     /// <summary>Starts the game as <see cref="Services.Launch"/> asks.</summary>

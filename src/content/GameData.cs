@@ -17,10 +17,11 @@ public static class GameData
 
     static SocialData Social => field ??= new SocialData { Name = nameof(SocialData) };
 
-    static CarPrefabCollection Traffic => field ??= new() { m_Prefabs = Entries(TrafficCars.All, car => car.carInfo.Name) };
+    static CarPrefabCollection Traffic => field ??= new() { Name = nameof(Traffic), m_Prefabs = Entries(TrafficCars.All, car => car.carInfo.Name) };
 
     static PlayerCarPrefabCollection Cars => field ??= new()
     {
+        Name = nameof(Cars),
         m_Prefabs = Entries(PlayerCars.All, car => car.modelName),
         m_DefaultMaterial = PaletteMaterials.Painted(Color.White),
     };

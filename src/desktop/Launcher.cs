@@ -6,11 +6,14 @@ namespace Quellrun.Desktop;
 /// Takes a game from the command line to the exit code: data folder, window, devices, the loop and the quit path.
 /// </summary>
 /// <param name="start">Loads the first scene, once everything around it is ready.</param>
-/// <param name="scenes">The names that --scene accepts.</param>
+/// <param name="scenes">The names that --scene lists and accepts.</param>
 /// <param name="checkServerActions">Says what is wrong with the text of a server action file, or gives null.</param>
 public sealed class Launcher(Action start, Func<IEnumerable<string>> scenes, Func<string, string?> checkServerActions)
 {
     string? mLogPath;
+
+    /// <summary>Further names that --scene accepts.</summary>
+    public IEnumerable<string> UnlistedScenes { get; init; } = [];
 
     public int Run(string[] arguments)
     {
@@ -74,7 +77,7 @@ public sealed class Launcher(Action start, Func<IEnumerable<string>> scenes, Fun
         GameLoop.Stop();
     }
 
-    string? CheckScene(string? name) => name is null || scenes().Contains(name)
+    string? CheckScene(string? name) => name is null || scenes().Concat(UnlistedScenes).Contains(name)
         ? name
         : throw new StartupException($"There is no scene '{name}'. --scene {CommandLine.ListScenes} prints the names.");
 

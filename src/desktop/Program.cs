@@ -1,4 +1,7 @@
 using Quellrun.Content;
 using Quellrun.Desktop;
 
-return new Launcher(GameContent.Launch, () => GameContent.DevelopmentScenes, GameContent.CheckServerActions).Run(args);
+return new Launcher(GameContent.Launch, () => GameContent.DevelopmentScenes, GameContent.CheckServerActions)
+{
+    UnlistedScenes = GameContent.UnlistedScenes,
+}.Run(args);

@@ -25,10 +25,23 @@ public sealed record ScriptedRun(int Seed)
 
     public static ScriptedRun[] InBothWorlds(int seed) => [new(seed), new(seed) { FromGarage = true }];
 
+    /// <summary>The file to write the run's recording to.</summary>
+    public string? Recording { get; init; }
+
     public RunResult Play()
     {
         using Playtest game = Start();
-        return Drive(game);
+        if (Recording is null)
+        {
+            return Drive(game);
+        }
+
+        // A run from the showroom is being recorded already.
+        ReplayManager recorder = ReplayManager.Instance!;
+        recorder.StartRecording();
+        RunResult result = Drive(game);
+        SafeFile.Write(Recording, ReplayJson.Write(recorder.StopRecording()));
+        return result;
     }
 
     /// <summary>Launches the game and takes it through its menu to the road.</summary>

@@ -92,6 +92,7 @@ public static class Pickups
     static SceneObject AddPickup(SceneObject root, float weight)
     {
         root.Tag = Tags.Collectable;
+        ReplayObjects.Record(root, moves: false);
         root.Add(new Collectable { distributionFact = weight });
         root.Add(new BoxCollider { Center = new Vector3(0, kReach.Y / 2, 0), Size = kReach, IsTrigger = true });
         root.CreateChild("Shadow", new Vector3(0, 0.03f, 0))

@@ -102,6 +102,12 @@ public static partial class RoadPieces
             Model look = ModelCache.Get(name, mesh => model(new Carriageway(mesh, shape)));
             root.Add(new MeshRenderer(look.Mesh, look.Materials()));
             fit(root, shape);
+
+            // The stretched piece is moved on ahead of the road, where a replay has no use for it.
+            if (shape.Length < kStretchedLength)
+            {
+                ReplayObjects.Record(root, moves: false);
+            }
         });
 
     static SceneObject OpenPiece(string name, PieceShape course) =>

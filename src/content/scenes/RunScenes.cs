@@ -31,6 +31,8 @@ public static class RunScenes
         OfferPanels.AddTo(scene);
         Covers.AddDawn(scene);
 
+        scene.Create("Recorder").Add<ReplayManager>();
+
         SceneObject run = scene.Create("Run");
         run.Add<Game.Tarvo.SceneManager>();
         return run.Add(new GameSceneManager

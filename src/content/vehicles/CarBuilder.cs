@@ -86,6 +86,7 @@ public static class CarBuilder
         mesh.UpdateCarInfoFromMesh(car.carInfo);
         mesh.UpdateCarFromMesh(car);
 
+        ReplayObjects.Record(car.Owner, moves: true);
         car.body!.Get<HullCollider>().Material = CarFittings.Bodywork;
         SceneObject model = car.meshTransform!.Owner;
         car.shadow = CarFittings.AddShadow(model, design.Model);

@@ -145,6 +145,7 @@ sealed class TruckBuilder
         Bounds bounds = unit.Model.Bounds;
         SceneObject part = mCar.Owner.CreateChild(unit.Model.Name, unit.Position + origin);
         part.Tag = Tags.Car;
+        ReplayObjects.Record(part, moves: true);
         part.Add(new CarBodyDelegate { Delegate = mCar });
         part.Add(new TruckTriggerDelegate { Delegate = mTruck });
 

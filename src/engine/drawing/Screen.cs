@@ -25,6 +25,8 @@ public static class Screen
         return picture;
     }
 
-    /// <summary>Saves the next frame as a PNG file.</summary>
-    public static void Capture(string path) => Graphics.CapturePath = path;
+    /// <summary>
+    /// Saves the next frame as a PNG file. A magnified picture shows what the cameras see, without the overlays.
+    /// </summary>
+    public static void Capture(string path, int magnification = 1) => Graphics.PendingCapture = (path, magnification);
 }

@@ -110,7 +110,7 @@ public sealed class WheelCollider : Component
     internal void WatchGround()
     {
         mSpin = 0;
-        if (IsGrounded && (mHit.Collider.Id != mGroundId || mHit.Collider.IsChanged))
+        if (IsGrounded && (MotorTorque != 0 || mHit.Collider.Id != mGroundId || mHit.Collider.IsChanged))
         {
             mBody!.WakeUp();
         }

@@ -6,6 +6,12 @@ public static class RunOrders
     /// <summary>Publishes the frame's time before anybody reads it.</summary>
     public const int TimeManager = -900;
 
+    /// <summary>Wipes last frame's lines before anybody draws new ones.</summary>
+    public const int Gizmos = -800;
+
+    /// <summary>Is there before the first recorded object wakes, and sees every object as the last step left it.</summary>
+    public const int Recorder = -700;
+
     /// <summary>The rest of a game scene looks the run controller and the camera up as it wakes.</summary>
     public const int RunController = -500;
 

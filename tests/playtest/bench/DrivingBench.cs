@@ -27,6 +27,9 @@ static class DrivingBench
         {
             using Playtest game = (run with { Seed = seed }).Start();
             Motorway.Instance!.trafficDistanceFact = 0;
+
+            // A recording grows by a frame in every step; the figures are those of the game without it.
+            ReplayManager.Instance!.StopRecording();
             game.Dodge(kWarmUpSeconds);
 
             // Only whole frames of driving count, not the one in which the car crashes after all.

@@ -12,11 +12,12 @@ static class RunCommand
         Option<string?> powerUp = new("--powerup") { Description = "A power-up to fit; it is granted first" };
         Option<string> from = new("--from") { Description = "The menu to start from", DefaultValueFactory = _ => "showroom" };
         Option<string?> folder = new("--data-dir") { Description = "The data folder; a temporary one by default" };
+        Option<bool> record = new("--record") { Description = $"Write the run to {ReplayJson.FileName}, for the Replay scene" };
         from.AcceptOnlyFromAmong("showroom", "garage");
 
         var command = new Command("run", "Dodges for a while, uses the car's action and dynamite, and crashes")
         {
-            seed, car, powerUp, from, folder,
+            seed, car, powerUp, from, folder, record,
         };
         command.SetAction(given => Report.Of(
             () => new ScriptedRun(given.GetValue(seed))
@@ -25,6 +26,7 @@ static class RunCommand
                 PowerUp = given.GetValue(powerUp),
                 FromGarage = given.GetValue(from) == "garage",
                 DataFolder = given.GetValue(folder),
+                Recording = given.GetValue(record) ? ReplayJson.FileName : null,
             }.Play(),
             result => result.Errors == 0));
         return command;

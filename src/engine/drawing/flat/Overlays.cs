@@ -13,6 +13,8 @@ public static class Overlays
 {
     static readonly List<IOverlay> kShown = [];
 
+    internal static bool AreHidden { get; set; }
+
     public static void Add(IOverlay overlay) => kShown.Add(overlay);
 
     public static void Remove(IOverlay overlay) => kShown.Remove(overlay);
@@ -22,7 +24,7 @@ public static class Overlays
     {
         list.Clear();
         DrawOrder.Sort(kShown, static overlay => overlay.Order);
-        for (int i = 0; i < kShown.Count; i++)
+        for (int i = 0; i < kShown.Count && !AreHidden; i++)
         {
             list.ResetState();
             try

@@ -55,6 +55,16 @@ public sealed class Texture
     /// <summary>The picture in a PNG file, or null when the bytes are anything else.</summary>
     public static Texture? Decode(ReadOnlySpan<byte> file) => PngReader.Read(file);
 
+    /// <summary>Copies another picture in, with its bottom left corner at a pixel of this one.</summary>
+    public void Paste(Texture other, int left, int bottom)
+    {
+        for (int y = 0; y < other.Height; y++)
+        {
+            Array.Copy(other.Pixels, 4 * y * other.Width, Pixels, 4 * ((bottom + y) * Width + left), 4 * other.Width);
+        }
+        MarkChanged();
+    }
+
     public byte[] EncodePng() => PngWriter.Write(this);
 
     /// <summary>Call after changing the pixels of a picture that may already have been drawn.</summary>

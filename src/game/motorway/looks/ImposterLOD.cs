@@ -47,7 +47,8 @@ public sealed class ImposterLOD : Component
             return;
         }
 
-        float distanceSquared = Vector3.DistanceSquared(Transform.Position, camera.Transform.Position);
+        float distanceSquared = Vector3.DistanceSquared(Transform.Position, camera.Transform.Position)
+            / (Graphics.LodBias * Graphics.LodBias);
         mCurFrame = 0;
         mFrameSkip = mFarSquared > 0 ? (int)MathF.Min(distanceSquared / mFarSquared, kMaxFrameSkip) : kMaxFrameSkip;
         Show(distanceSquared);

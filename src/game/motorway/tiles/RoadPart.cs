@@ -8,7 +8,7 @@ public readonly record struct RoadPartInfo(bool curved, int length, int curveDeg
 }
 
 /// <summary>The geometry of one piece in a chain of road that begins at the origin.</summary>
-public sealed class RoadPart(RoadPartInfo info)
+public sealed partial class RoadPart(RoadPartInfo info)
 {
     Vector3 mStartOffset;
     Quaternion mStartRotationQuat = Quaternion.Identity;

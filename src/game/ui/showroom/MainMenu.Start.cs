@@ -37,6 +37,7 @@ public sealed partial class MainMenu
         mMainMenuObject.motorway.StartGame();
         GameScene.CacheInterstitial();
         GameScene.CacheRewardedVideo();
+        ReplayManager.Instance?.StartRecording();
     }
 
     IEnumerator<Wait> DropTapToRaceText()

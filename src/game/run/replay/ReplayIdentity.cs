@@ -1,0 +1,36 @@
+namespace Quellrun.Game;
+
+/// <summary>Has its object recorded while it is enabled.</summary>
+public sealed class ReplayIdentity : Component
+{
+    public string m_ObjectType = "";
+    public StaticMessageType m_StaticMessage;
+    public UpdateMessageType m_UpdateMessage;
+
+    /// <summary>What is recorded when the object appears.</summary>
+    public enum StaticMessageType { PositionAndRotation }
+
+    /// <summary>What is recorded in every step.</summary>
+    public enum UpdateMessageType { None, PositionAndRotation }
+
+    public string objectType => m_ObjectType;
+
+    public UpdateMessageType updateMessageType => m_UpdateMessage;
+
+    public bool isStatic => m_UpdateMessage == UpdateMessageType.None;
+
+    /// <summary>0 until the recorder has given it one.</summary>
+    public uint replayId { get; private set; }
+
+    public void SetReplayId(uint id) => replayId = id;
+
+    protected override void OnEnabled() => ReplayManager.Instance?.StartTrackingIdentity(this);
+
+    protected override void OnDisabled()
+    {
+        ReplayManager.Instance?.StopTrackingIdentity(this);
+
+        // A pooled object outlives the scene's recorder, and the next recorder would pass over it if it kept its id.
+        replayId = 0;
+    }
+}
