@@ -14,7 +14,7 @@ public static partial class ToolScenes
         m_MaximumSteerAngle = 28,
         m_SteerHelper = 0.6f,
         m_TractionControl = 0.6f,
-        m_FullTorqueOverAllWheels = 18_000,
+        m_FullTorqueOverAllWheels = 24_000,
         m_ReverseTorque = 2_000,
         m_Topspeed = 24,
         m_SlipLimit = 0.3f,
@@ -72,7 +72,8 @@ public static partial class ToolScenes
             {
                 shown = (shown + 1) % PlayerCars.Designs.Count;
                 editor.ShowCar(CarModel());
-            }),
+            }
+        ),
             ("Turn view", () => turntable.Transform.Rotate(Vector3.Up * 45))).bottom = 66;
 
         Transform CarModel()

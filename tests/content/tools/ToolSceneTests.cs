@@ -96,8 +96,11 @@ public sealed class ToolSceneTests
             Assert.Null(editor.Shown!.Find<IPowerUp>());
         }
 
-        editor.SelectPowerUp(new() { powerUpPrefab = Templates.Create("Twins", root =>
-            root.CreateChild("A").Instantiate(root.Transform)) });
+        editor.SelectPowerUp(new()
+        {
+            powerUpPrefab = Templates.Create("Twins", root =>
+            root.CreateChild("A").Instantiate(root.Transform))
+        });
         Assert.Null(editor.Shown);
         Assert.Equal(["Root level transforms must have unique names!"], game.Errors);
     }
