@@ -3,6 +3,8 @@ namespace Quellrun.Content;
 /// <summary>The wheels of the garage. Every player car comes on the first set.</summary>
 public static class WheelSets
 {
+    const int kIconSize = 128;
+
     public static IEnumerable<WheelMesh> All =>
     [
         Template(WheelModels.Stock, price: 0),
@@ -18,6 +20,8 @@ public static class WheelSets
         // This layer meets wrecks but not the road, so it takes a hit to knock the wheel loose.
         root.Layer = Layers.Kinematic;
         root.Add(new MeshRenderer(model.Mesh, model.Materials()));
-        root.Add(new WheelMesh { info = new WheelInfo { Name = model.Name, modelName = model.Name, unlockPrice = price } });
+        Texture icon = Icons.Cached(
+            () => Portrait.Paint(model.Name, kIconSize, kIconSize, [new(model)], yaw: -68, pitch: 10), $"Wheel {model.Name}");
+        root.Add(new WheelMesh { info = new() { Name = model.Name, modelName = model.Name, unlockPrice = price, icon = icon } });
     }).Get<WheelMesh>();
 }

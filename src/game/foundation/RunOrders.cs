@@ -27,6 +27,9 @@ public static class RunOrders
     /// <summary>Makes the parking spaces' buttons before the main menu starts.</summary>
     public const int CarParkOverlay = -10;
 
+    /// <summary>Selects the player's car before the turntable falls back on the first one.</summary>
+    public const int GarageScreen = -10;
+
     /// <summary>After the motorway has had the player's car place the camera rig.</summary>
     public const int CrashDirector = 200;
 

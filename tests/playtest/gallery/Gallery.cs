@@ -20,6 +20,8 @@ sealed partial class Gallery : IDisposable
     public static OrderedDictionary<string, Action<Gallery>> Chapters { get; } = new()
     {
         ["showroom"] = gallery => gallery.ShowShowroom(),
+        ["garage"] = gallery => gallery.ShowGarage(),
+        ["power-ups"] = gallery => gallery.ShowPowerUps(),
         ["run"] = gallery => gallery.ShowRun(),
         ["hud"] = gallery => gallery.ShowHud(),
         ["offers"] = gallery => gallery.ShowOffers(),
