@@ -1,3 +1,5 @@
+using R3;
+
 namespace Quellrun.Content;
 
 /// <summary>Names the selected car, and says by how much a purchase fell short.</summary>

@@ -25,7 +25,8 @@ static class GarageScreens
         AddCarMenu(screens.AddScreen(CarMenu).Hidden(), garage, main);
 
         canvas.With(new UIPresenter { CoinDisplay = canvas.AddCounter("Coins", Place.TopRight(kMargin, kMargin, 200, 50), Icons.Coin) });
-        canvas.With(new GarageNotices { garage = garage, carName = carName, carTrick = carTrick, shortfall = canvas.AddShortfallNotice() });
+        ShortfallNotice shortfall = canvas.AddShortfallNotice(Place.Bottom(-30, kMargin + 6, 560, 64));
+        canvas.With(new GarageNotices { garage = garage, carName = carName, carTrick = carTrick, shortfall = shortfall });
     }
 
     static GarageMainScreen AddMainScreen(Widget screen, CarPlatformController garage)

@@ -1,10 +1,12 @@
+using R3;
+
 namespace Quellrun.Content;
 
 /// <summary>The garage's card of colours, wheels and power-ups.</summary>
 static class PartsCard
 {
     const int kColumns = 4, kRows = 2;
-    const float kCell = 92, kCellRadius = 18;
+    const float kCell = 84, kCellRadius = 18;
 
     public static void AddTabs(Widget card, CarMenuScreen menu)
     {
@@ -41,7 +43,7 @@ static class PartsCard
     {
         Widget page = card.AddGroup(kind, Place.Fill(0, 0, 0, 100)).Hidden();
         Widget grid = page.AddGroup("Grid", Place.Across(8, 236))
-            .With(new GridLayout { Columns = kColumns, CellSize = new Vector2(kCell), Spacing = new Vector2(18, 24) });
+            .With(new GridLayout { Columns = kColumns, CellSize = new Vector2(kCell), Spacing = new Vector2(24, 28) });
         Widget label = page.AddWell("Label", Place.Bottom(0, 18, 440, 112));
         UnlockPanel panel = page.Owner.Add(new UnlockPanel
         {
@@ -93,10 +95,10 @@ static class PartsCard
     static UnlockPanelItemMaterial Swatch(Widget face) => new()
     {
         backgroundAlpha = 0.45f,
-        secondaryBackground = AddDab(face, 0, 2, 74),
-        primaryBackground = AddDab(face, 0, 4, 70),
-        secondaryImage = AddDab(face, 0, 4, 64),
-        primaryImage = AddDab(face, -3, 7, 54),
+        secondaryBackground = AddDab(face, 0, 2, 68),
+        primaryBackground = AddDab(face, 0, 4, 64),
+        secondaryImage = AddDab(face, 0, 4, 58),
+        primaryImage = AddDab(face, -3, 7, 49),
     };
 
     static Panel AddDab(Widget face, float x, float y, float size) =>

@@ -17,7 +17,7 @@ static partial class WorkshopModels
         Vector2[] profile = [new(kR + 0.2f, 0), new(kR + 0.2f, 0.07f), new(kR + 0.14f, 0.14f), new(kR, kTop), new(kR - 0.4f, kTop),
             new(kR - 1.5f, kTop), new(kR - 1.58f, kTop), new(0, kTop)];
         mesh.Lathe(Vector3.Zero, profile, kSegments,
-            Palette.Ink, Finish.Glow(Palette.Sky), Palette.Slate, Palette.Ink, Palette.Silver, Palette.Steel, Palette.Silver.Tint(0.3f));
+            Palette.Ink, Finish.Glow(Palette.Sky), Palette.Slate, Palette.Ink, Palette.Steel, Finish.Glow(Palette.Ice), Palette.Silver);
         mesh.Radial(Axis.Y, kSegments / 2, () =>
             mesh.FaceToward(Vector3.Up, Palette.Lemon, OnRim(0.04f, 0), OnRim(0.36f, 3), OnRim(0.36f, 10.5f), OnRim(0.04f, 7.5f)));
 

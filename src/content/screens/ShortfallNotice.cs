@@ -22,9 +22,10 @@ public sealed class ShortfallNotice : Component
 
 public static partial class ScreenKit
 {
-    public static ShortfallNotice AddShortfallNotice(this Widget canvas)
+    public static ShortfallNotice AddShortfallNotice(this Widget canvas, Place? place = null)
     {
-        Widget banner = canvas.AddSlab("Shortfall", Place.Top(0, 30, 560, 64), Tone.Danger, 14, Theme.Slant).Plays(Motions.PopIn);
+        Widget banner = canvas.AddSlab("Shortfall", place ?? Place.Top(0, 30, 560, 64), Tone.Danger, 14, Theme.Slant)
+            .Plays(Motions.PopIn);
         Label text = banner.AddText("Text", Place.Fill(20, 6, 20, 0), Typeface.Heading with { Size = 30 });
         return banner.Owner.Add(new ShortfallNotice { text = text }).Hidden();
     }
