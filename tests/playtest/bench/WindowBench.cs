@@ -10,6 +10,9 @@ static class WindowBench
 {
     const double kPercentile = 0.95;
 
+    /// <summary>Each frame drawn covers this much of the run, as at the slowest rate that the budgets allow.</summary>
+    const float kFrameLength = 1 / 30f;
+
     public static WindowFigures Measure()
     {
         using var host = new HeadlessHost();
@@ -37,6 +40,7 @@ static class WindowBench
             Graphics.QualityLevel = quality;
         });
 
+        game.FrameLength = kFrameLength;
         List<double> frames = [];
         (int triangles, int drawCalls) = (0, 0);
         var watch = Stopwatch.StartNew();
