@@ -13,7 +13,10 @@ public static class GameContent
 
     /// <summary>In build order: the boot scene loads the one after it.</summary>
     static SceneDefinition[] Game =>
-        [ShellScenes.Boot, ShellScenes.Loading, ShellScenes.Managers, PoolsScene.Definition, RunScenes.Coast, RunScenes.Highlands, GarageScene.Definition];
+    [
+        ShellScenes.Boot, ShellScenes.Loading, ShellScenes.Managers, Highlands.Tiles, PoolsScene.Definition, RunScenes.Coast,
+        RunScenes.Highlands, GarageScene.Definition,
+    ];
 
     static SceneDefinition[] Development => ToolScenes.All;
 

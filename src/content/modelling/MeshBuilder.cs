@@ -71,6 +71,13 @@ public sealed partial class MeshBuilder
     public MeshBuilder FaceToward(Vector3 direction, Finish finish, params Vector3[] points) =>
         Face(finish, Vector3.Dot(Polygons.AreaNormal(points), direction) >= 0 ? points : [.. Enumerable.Reverse(points)]);
 
+    /// <summary>The part of a convex face between two heights, so that colours change along a clean contour.</summary>
+    public MeshBuilder Layer(Vector3[] face, float bottom, float top, Finish finish)
+    {
+        Vector3[] layer = Polygons.Clip(Polygons.Clip(face, point => point.Y - bottom), point => top - point.Y);
+        return layer.Length >= 3 ? Face(finish, layer) : this;
+    }
+
     /// <summary>A face that is seen from both sides: a leaf, a sail, a flag.</summary>
     public MeshBuilder Sheet(Finish finish, params Vector3[] points) =>
         Face(finish, points).Face(finish, [.. Enumerable.Reverse(points)]);

@@ -101,6 +101,7 @@ public static partial class RoadPieces
             root.Layer = Layers.Background;
             Model look = ModelCache.Get(name, mesh => model(new Carriageway(mesh, shape)));
             root.Add(new MeshRenderer(look.Mesh, look.Materials()));
+            root.Add<MaterialSkinner>();
             fit(root, shape);
 
             // The stretched piece is moved on ahead of the road, where a replay has no use for it.

@@ -13,7 +13,12 @@ public static class ShellScenes
     public static SceneDefinition Loading => new("Loading", scene =>
     {
         scene.Create("GameSession").Add<GameSession>();
-        var preloader = new Preloader { firstScene = Services.Launch.Scene, shaderCollection = new ShaderCollection() };
+        var preloader = new Preloader
+        {
+            worldScene = Highlands.TilesScene,
+            firstScene = Services.Launch.Scene,
+            shaderCollection = new ShaderCollection(),
+        };
         LoadingScreen.Build(scene.Create("Preloader").Add(preloader));
     });
 

@@ -108,6 +108,8 @@ public static partial class ToolScenes
         AddFloor(scene, Palette.Grass, square: 15, kMeadowHeight);
         AddCamera(scene, new Vector3(0, 70, -90), Vector3.Forward * 90).Owner.Add(new FlyingCamera { moveSpeed = 3 });
 
+        Skins.AddTo(scene, Skins.Default);
+
         // Switched off, the motorway lays no road of its own.
         Motorway motorway = RoadPieces.NewMotorway();
         (motorway.Enabled, motorway.partCurve15) = (false, RoadPieces.RandomCurve);

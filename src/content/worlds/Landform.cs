@@ -7,7 +7,8 @@ namespace Quellrun.Content;
 /// <param name="course">The road.</param>
 /// <param name="rowLength">Metres along the road between two rows of the grid.</param>
 /// <param name="height">The ground's height at (s, x). Within <see cref="RoadEdge"/> it should be <see cref="RoadBed"/>.</param>
-public sealed class Landform(RoadCourse course, float rowLength, Func<float, float, float> height)
+/// <param name="columns">The grid's lines on one side, from <see cref="RoadEdge"/> out to <see cref="Reach"/>.</param>
+public sealed class Landform(RoadCourse course, float rowLength, Func<float, float, float> height, float[]? columns = null)
 {
     public const float RoadEdge = 17;
     public const float RoadBed = -0.12f;
@@ -16,7 +17,8 @@ public sealed class Landform(RoadCourse course, float rowLength, Func<float, flo
     public const float Reach = 225;
 
     static readonly float[] kHalf = [RoadEdge, 20, 24, 29, 35, 42, 50, 59, 69, 80, 93, 108, 125, 145, 168, 195, Reach];
-    static readonly float[] kColumns = [.. kHalf.Select(x => -x).Reverse(), .. kHalf];
+
+    readonly float[] mColumns = [.. (columns ?? kHalf).Select(x => -x).Reverse(), .. columns ?? kHalf];
 
     /// <summary>One triangle, clockwise from above, and where its grid cell lies along the road.</summary>
     public readonly record struct Facet(Vector3[] Points, float S, float X)
@@ -49,8 +51,8 @@ public sealed class Landform(RoadCourse course, float rowLength, Func<float, flo
     public float HeightAt(float s, float x)
     {
         int row = (int)MathF.Floor(s / rowLength);
-        int column = Math.Clamp(Array.FindLastIndex(kColumns, edge => edge <= x), 0, kColumns.Length - 2);
-        float along = s / rowLength - row, across = Maths.InverseLerp(kColumns[column], kColumns[column + 1], x);
+        int column = Math.Clamp(Array.FindLastIndex(mColumns, edge => edge <= x), 0, mColumns.Length - 2);
+        float along = s / rowLength - row, across = Maths.InverseLerp(mColumns[column], mColumns[column + 1], x);
 
         // Seen so that the cell's diagonal runs from its first corner to its last.
         (int first, int last) = (column, column + 1);
@@ -72,10 +74,10 @@ public sealed class Landform(RoadCourse course, float rowLength, Func<float, flo
         for (int row = firstRow; row < lastRow; row++)
         {
             Vector3[] far = Row(row + 1);
-            for (int column = 0; column + 1 < kColumns.Length; column++)
+            for (int column = 0; column + 1 < mColumns.Length; column++)
             {
                 (Vector3 a, Vector3 b, Vector3 c, Vector3 d) = (near[column], far[column], far[column + 1], near[column + 1]);
-                float s = (row + 0.5f) * rowLength, x = (kColumns[column] + kColumns[column + 1]) / 2;
+                float s = (row + 0.5f) * rowLength, x = (mColumns[column] + mColumns[column + 1]) / 2;
                 if (x != 0 || MathF.Min(a.Y, b.Y) < 2 * RoadBed)
                 {
                     bool flipped = IsFlipped(row, column);
@@ -90,7 +92,7 @@ public sealed class Landform(RoadCourse course, float rowLength, Func<float, flo
 
     static bool IsFlipped(int row, int column) => ((row + column) & 1) == 1;
 
-    float Height(int row, int column) => height(row * rowLength, kColumns[column]);
+    float Height(int row, int column) => height(row * rowLength, mColumns[column]);
 
-    Vector3[] Row(int row) => [.. kColumns.Select((x, column) => course.Point(row * rowLength, x, Height(row, column)))];
+    Vector3[] Row(int row) => [.. mColumns.Select((x, column) => course.Point(row * rowLength, x, Height(row, column)))];
 }

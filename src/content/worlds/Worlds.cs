@@ -14,8 +14,13 @@ public static class Worlds
         return motorway;
     }
 
-    /// <summary>The world of direct starts. Where its loader finds no world tiles, the road runs along the coast.</summary>
-    public static Motorway AddHighlands(Scene scene) => AddCoast(scene);
+    /// <summary>The highlands, the world of direct starts.</summary>
+    public static Motorway AddHighlands(Scene scene)
+    {
+        Motorway motorway = AddMotorway(scene);
+        Highlands.AddTo(scene, motorway);
+        return motorway;
+    }
 
     /// <summary>Sets the sky, the fog and the sun for as long as a scene is shown.</summary>
     public static void AddWeather(Scene scene, Weather weather)

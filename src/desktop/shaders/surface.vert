@@ -10,6 +10,7 @@ uniform mat4 normalModel;
 uniform vec4 paint;
 uniform vec4 uvPlacement;
 uniform vec4 finish;    // gloss, glow, how additive, how fogged
+uniform vec4 snow;      // the height in the mesh above which it lies, and whether there is any
 
 out vec4 vColor;        // of a solid, alpha is unused
 out float vFog;
@@ -54,6 +55,13 @@ void light(vec3 place, vec3 base, float glow)
 #endif
 }
 
+// Slopes are frosted, and whatever is nearly level is covered but for a hint of what lies beneath.
+vec3 snowed(vec3 base)
+{
+    float cover = 0.16 * smoothstep(0.15, 0.3, normal.y) + 0.76 * smoothstep(0.45, 0.56, normal.y);
+    return mix(base, vec3(0.9, 0.93, 0.98), cover * snow.y * step(snow.x, position.y));
+}
+
 void main()
 {
     vec4 place = model * vec4(position, 1.0);
@@ -63,6 +71,7 @@ void main()
     vPlace = place.xyz;
     vBase = color.rgb * paint.rgb;
 #if defined(LIT)
+    vBase = snowed(vBase);
     light(place.xyz, vBase, max(1.0 - color.a, finish.y));
 #elif defined(TEXT) || defined(WATER)
     vColor = color * paint;

@@ -9,8 +9,6 @@ public static partial class Coast
     /// <summary>Half the side of the square that the sea covers, around the middle of the island.</summary>
     const float kSeaReach = 3000;
 
-    const float kSeaDepth = 30;
-
     static readonly Material kWater = new(Shader.Water) { Name = "Sea" };
 
     /// <summary>Shows a sinking wreck. It is drawn before the spray and the ripples on it.</summary>
@@ -19,32 +17,15 @@ public static partial class Coast
     static void AddSea(Scene scene)
     {
         SceneObject sea = scene.Create("Sea", new Vector3(0, SeaLevel, 0));
-        sea.Add(new WaterController
-        {
-            fullQuality = AddOpenSea(sea, "Full", depth: SeaLevel - CoastRelief.SeaBed + 1),
-            lowQuality = AddOpenSea(sea, "Low", depth: 0.6f),
-            splashEffect = Effects.Splash,
-            rippleEffect = Effects.Ripple.Get<ParticleEmitter>(),
-            waterExplosionHeavy = WaterBlast("WaterBlastHeavy", Effects.AddWaterBlast),
-            waterExplosionLight = WaterBlast("WaterBlastLight", Effects.AddSplash),
-            splashAudioId = "water.splash",
-            splashSmallAudioId = "water.splashSmall",
-            bubbleAudioId = "water.bubbles",
-        });
+        WaterController water = Waters.NewController();
+        water.fullQuality = AddOpenSea(sea, "Full", depth: SeaLevel - CoastRelief.SeaBed + 1);
+        water.lowQuality = AddOpenSea(sea, "Low", depth: 0.6f);
+        sea.Add(water);
 
         // All the land lies above the sea, so one box serves the whole island, whether or not any water is in view.
         Vector3 end = Course.Point(Course.Length, 0);
         Vector3 middle = (end + Quaternion.Euler(0, -90, 0) * end) / 2;
-        SceneObject surface = scene.Create("SeaSurface", middle.WithY(SeaLevel));
-        surface.Tag = Tags.Sensor;
-        surface.Layer = Layers.Water;
-        surface.Add(new BoxCollider
-        {
-            Center = new(0, -kSeaDepth / 2, 0),
-            Size = new(2 * kSeaReach, kSeaDepth, 2 * kSeaReach),
-            IsTrigger = true,
-        });
-        surface.Add(new WaterSurface { controlledByParts = false });
+        Waters.AddVolume(scene.Create("SeaSurface", middle.WithY(SeaLevel)), new Vector2(2 * kSeaReach));
     }
 
     static SceneObject AddShallows(SceneObject ground, Mesh mesh, Material material)
@@ -69,10 +50,4 @@ public static partial class Coast
         water.Add(new MeshRenderer(mesh, material) { CastsShadows = false });
         return water;
     }
-
-    static SceneObject WaterBlast(string name, Func<SceneObject, ParticleEmitter> addEffect) => Templates.Shared(name, root =>
-    {
-        addEffect(root);
-        root.Add(new WaterExplosion { blastAudioId = "water.blast" });
-    });
 }

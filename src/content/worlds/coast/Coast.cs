@@ -34,6 +34,7 @@ public static partial class Coast
     public static void AddTo(Scene scene, Motorway motorway)
     {
         Worlds.AddWeather(scene, Summer);
+        Skins.AddTo(scene, Skins.Default);
         SceneObject start = scene.Create("StartLand");
         foreach (Chunk chunk in AllChunks[..kStartChunks])
         {

@@ -30,46 +30,23 @@ public sealed record CoastGround(Vector3 Origin, Model Dry, Mesh Shallows, Mesh 
             Color shore = rock ? Rock(facet) : Palette.Sand;
 
             solid.Face(Color.White, points);
-            AddLayer(dry, points, sandLine, float.MaxValue, (rock ? Rock(facet) : Cover(facet)).Shade(grain));
-            AddLayer(dry, points, kWetSand, sandLine, shore.Shade(grain));
-            AddLayer(dry, points, SeaLevel, kWetSand, shore.Shade(0.87f));
-            AddLayer(wet, points, SeaLevel - kFoamDepth, SeaLevel, Palette.White);
-            AddLayer(wet, points, float.MinValue, SeaLevel - kFoamDepth, Palette.Water);
+            dry.Layer(points, sandLine, float.MaxValue, (rock ? Rock(facet) : Cover(facet)).Shade(grain));
+            dry.Layer(points, kWetSand, sandLine, shore.Shade(grain));
+            dry.Layer(points, SeaLevel, kWetSand, shore.Shade(0.87f));
+            wet.Layer(points, SeaLevel - kFoamDepth, SeaLevel, Palette.White);
+            wet.Layer(points, float.MinValue, SeaLevel - kFoamDepth, Palette.Water);
         }
 
-        return new CoastGround(origin, dry.Build("CoastLand"), Flood(wet.Build("Shallows").Mesh), solid.Build("CoastSolid").Mesh);
+        Mesh shallows = Waters.Flood(wet.Build("Shallows").Mesh, SeaColor);
+        return new CoastGround(origin, dry.Build("CoastLand"), shallows, solid.Build("CoastSolid").Mesh);
     }
 
-    /// <summary>Adds the part of a facet between two heights, so that colours change along a clean contour.</summary>
-    static void AddLayer(MeshBuilder mesh, Vector3[] facet, float bottom, float top, Color color)
-    {
-        Vector3[] layer = Polygons.Clip(Polygons.Clip(facet, point => point.Y - bottom), point => top - point.Y);
-        if (layer.Length >= 3)
-        {
-            mesh.Face(color, layer);
-        }
-    }
-
-    /// <summary>Turns the sea bed into the surface above it, coloured by its depth.</summary>
-    static Mesh Flood(Mesh bed)
+    static Color SeaColor(float depth)
     {
         Color lagoon = Color.Lerp(Palette.Mint, Palette.Sky, 0.3f);
         Color shelf = Color.Lerp(Palette.Teal, Palette.Water, 0.6f).Tint(0.08f);
-        for (int i = 0; i < bed.Positions.Length; i++)
-        {
-            float depth = SeaLevel - bed.Positions[i].Y;
-            if (bed.Colors[i] != Palette.White)
-            {
-                Color shallow = Color.Lerp(lagoon, shelf, Maths.InverseLerp(0, 3.5f, depth));
-                bed.Colors[i] = Color.Lerp(shallow, DeepWater, Maths.InverseLerp(3.5f, SeaLevel - CoastRelief.SeaBed, depth));
-            }
-
-            bed.Positions[i].Y = SeaLevel;
-            bed.Normals[i] = Vector3.Up;
-        }
-
-        bed.MarkChanged();
-        return bed;
+        Color shallow = Color.Lerp(lagoon, shelf, Maths.InverseLerp(0, 3.5f, depth));
+        return Color.Lerp(shallow, DeepWater, Maths.InverseLerp(3.5f, SeaLevel - CoastRelief.SeaBed, depth));
     }
 
     static Color Rock(Landform.Facet facet) =>

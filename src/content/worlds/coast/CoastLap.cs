@@ -9,7 +9,7 @@ namespace Quellrun.Content;
 [ProcessWide]
 public static class CoastLap
 {
-    public const float SeaLevel = -5;
+    public const float SeaLevel = Waters.Level;
     public const int Chunks = 18;
     public const int RowsPerChunk = 12;
 

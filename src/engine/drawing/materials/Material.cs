@@ -35,6 +35,9 @@ public sealed class Material(Shader shader, Color color)
     /// <summary>From 0, lit by the scene, to 1, shining by itself.</summary>
     public float Glow { get; set; }
 
+    /// <summary>The height, in a mesh's own space, above which snow lies on a lit surface's upward faces. Unset, none does.</summary>
+    public float? SnowLine { get; set; }
+
     public float Cutoff { get; set; } = 0.5f;
 
     /// <summary>
@@ -63,6 +66,9 @@ public sealed class Material(Shader shader, Color color)
     public float Clouds { get; set; }
 
     public bool IsBlended => Shader is Shader.Transparent or Shader.Additive or Shader.Text || Color.A < 1 || OnTop;
+
+    /// <summary>The material that this is a renderer's private copy of, or else this one.</summary>
+    public Material Shared { get => Holder is null ? this : field ?? this; internal set; }
 
     /// <summary>The renderer that this is a private copy for.</summary>
     internal Renderer? Holder { get; set; }

@@ -96,8 +96,9 @@ public abstract class Renderer : Component
     {
         if (material.Holder != this)
         {
+            Material shared = material.Shared;
             material = material.Copy();
-            material.Holder = this;
+            (material.Holder, material.Shared) = (this, shared);
         }
         return material;
     }

@@ -40,6 +40,9 @@ public sealed class ImposterLOD : Component
 
     protected override void OnStart() => Reset();
 
+    // It may come back anywhere, so the distance that set its pace no longer holds.
+    protected override void OnEnabled() => mFrameSkip = 0;
+
     protected override void OnFrame()
     {
         if (mCurFrame++ < mFrameSkip || Camera.Main is not { } camera)

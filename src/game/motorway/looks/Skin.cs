@@ -25,7 +25,7 @@ public sealed class Skin : Component
     /// <summary>Gives a renderer the active skin's replacement for its first material, if there is one.</summary>
     public static bool ReplaceFirstMaterial(Renderer? renderer)
     {
-        if (renderer?.Material is not { } original
+        if (renderer?.Material.Shared is not { } original
             || msActive?.mMaterialReplacementDict?.GetValueOrDefault(original) is not { } material)
         {
             return false;

@@ -33,6 +33,9 @@ public sealed class TreesCollider : Component, IContactListener
             player.treesCrashed.Value++;
         }
     }
+
+    // The woods of world tiles outlive the run, and count afresh in the next.
+    protected override void OnDisabled() => mColliders.Clear();
 }
 
 /// <summary>Marks the collider of a tree that stands alone.</summary>

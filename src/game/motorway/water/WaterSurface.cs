@@ -37,7 +37,7 @@ public sealed partial class WaterSurface : Component
     public bool IsBelowSurface(Vector3 point, out float depth)
     {
         depth = mWaterLevel - point.Y;
-        return mActivated && depth >= 0 && mCollider != null && mCollider.Bounds.Contains(point);
+        return mActivated && IsRunning && depth >= 0 && mCollider != null && mCollider.Bounds.Contains(point);
     }
 
     public void ActivateByPart(WaterPart part)
@@ -80,6 +80,15 @@ public sealed partial class WaterSurface : Component
             }
 
             Owner.SetActive(false);
+        }
+    }
+
+    protected override void OnDisabled()
+    {
+        // Water on a world tile outlives the run, and the bodies that were in it go back to their pools.
+        if (!controlledByParts)
+        {
+            mBodies.Clear();
         }
     }
 
