@@ -92,7 +92,7 @@ public sealed class SpecialVehicleTests
         run.Game.Until(() => !run.Player.spinning);
         run.Game.Seconds(0.3f);
 
-        Assert.False(run.Player.HasCrashed || below is { HasCrashed: true });
+        Assert.Equal((false, withCar), (run.Player.HasCrashed, below is { HasCrashed: true }));
         Assert.Equal(withCar ? 1 : 0, run.Player.Get<IceTruck>().CarJumps.Value);
         Assert.Equal(
             withCar, Scenes.FindComponents<CoinsEarnedText>().Exists(label => label.IsRunning && label.text.Text == "+ 10"));

@@ -143,8 +143,8 @@ public sealed partial class PlayerCar : Component
         cameraDistance = Maths.Lerp(cameraDistance, cameraTargetDistance, kCameraDistanceRate * Time.Delta);
         cameraTargetDistance = defaultCameraDistance;
 
-        // A car in mid-air does not run into the one below it.
-        if (IsDriving && car is { ChangingLane: 0, spinning: false } && car.Motorway!.GetLane(car.Lane) is { } lane)
+        // Height plays no part here: a car that is jumped over crashes too, and the player's own is spared.
+        if (IsDriving && car.ChangingLane == 0 && car.Motorway!.GetLane(car.Lane) is { } lane)
         {
             car.CheckCrashWithNextCar(lane.GetNext(car.PikePosition)?.Car);
         }
@@ -153,6 +153,18 @@ public sealed partial class PlayerCar : Component
         {
             EndRunOnceAtRest();
         }
+
+        MarkLength();
+    }
+
+    /// <summary>Shows, in the development scenes, the length that collisions are predicted with.</summary>
+    void MarkLength()
+    {
+        Vector3 half = Transform.Forward * (car.length / 2);
+        (Vector3 rear, Vector3 front) = (Transform.Position - half, Transform.Position + half);
+        Gizmos.DrawLine(rear, front, Color.White);
+        Gizmos.DrawLine(rear, rear + Vector3.Up, Color.White);
+        Gizmos.DrawLine(front, front + Vector3.Up, Color.White);
     }
 
     void PlaceMesh()
