@@ -156,7 +156,15 @@ public sealed partial class Motorway : Component
         mOnReady.OnCompleted();
     }
 
-    void ExitTutorialMode() => tutorialMode = false;
+    void ExitTutorialMode()
+    {
+        if (tutorialMode && mPlayerCar.Exists())
+        {
+            mPlayerCar.playerCar?.MultiplicatorReducer = mPlayerCar.ScoredPikePosition;
+        }
+
+        tutorialMode = false;
+    }
 
     void LayFirstRoad()
     {

@@ -18,7 +18,8 @@ public sealed partial class GameSceneManager
     public Observable<bool> OnGameOverProcessed => mGameOverProcessedSubject;
 
     /// <summary>Lists an id on the result screen. The video's reward goes first.</summary>
-    public void QueueAchievement(string name) => mQueuedAchievements.Insert(name == RewardId ? 0 : mQueuedAchievements.Count, name);
+    public void QueueAchievement(string name) =>
+        mQueuedAchievements.Insert(name == RewardId ? 0 : mQueuedAchievements.Count, name);
 
     static void CreditReward(RewardConstants.RewardType type, int amount)
     {
@@ -78,12 +79,16 @@ public sealed partial class GameSceneManager
 
         void OnVideoEnded(bool rewarded)
         {
-            panel.OnSuccess();
             if (rewarded)
             {
                 CreditReward(type, amount);
+                panel.OnSuccess();
                 QueueAchievement(RewardId);
                 offers.RewardAccepted(kPlacement);
+            }
+            else
+            {
+                panel.OnSuccess();
             }
 
             GameOverProcessed();

@@ -165,6 +165,7 @@ public sealed partial class Car
         mCrashCounted = mCrashedUpdateRunning = mHasCrashedWithPlayer = wasUnderwater = false;
         InitialCrashVel = peakAltitude = mDamageTime = mMaxUnderwaterFact = 0;
         mCrashSoundsPlayed = 0;
+        inWaterTime = null;
         ClearDamage(clearTotal: true);
     }
 }

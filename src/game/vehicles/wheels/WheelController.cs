@@ -43,7 +43,11 @@ public sealed class WheelController : Component
         (mSkidding, mSkidTrail, mSkidParticles) = (false, null, null);
     }
 
-    protected override void OnWake() => mWheelCollider = Get<WheelCollider>();
+    protected override void OnWake()
+    {
+        mWheelCollider = Get<WheelCollider>();
+        Enabled &= !GameSession.IsLegacyDevice();
+    }
 
     protected override void OnDisabled() => EndSkidTrail();
 
