@@ -36,7 +36,7 @@ public sealed partial class MotorwayPart
     /// <summary>Shows a pooled label <paramref name="vOff"/> metres above the road.</summary>
     public Text3D SpawnText(Text3D template, float pos, float lane, float vOff, string text)
     {
-        Text3D label = SpawnPool.Named("Text").Spawn(template, Vector3.Zero, Quaternion.Identity);
+        Text3D label = SpawnPool.Named(CoinsEarnedText.PoolName).Spawn(template, Vector3.Zero, Quaternion.Identity);
         label.Text = text;
         UpdateText(label, pos, lane, vOff);
         return label;

@@ -13,7 +13,6 @@ public sealed partial class MotorwayPart : ISimpleReusable
     public const float ClosedCenterHeight = 0.75f;
 
     const float kFirstLaneOffset = 4.85f;
-    const float kCameraPitch = 33;
 
     public bool curved;
 
@@ -141,7 +140,7 @@ public sealed partial class MotorwayPart : ISimpleReusable
         root.Position = carPos + heading * new Vector3(0, root.Position.Y, cameraDistance);
         if (setRotation)
         {
-            root.Rotation = heading * Quaternion.Euler(kCameraPitch, 0, 0);
+            root.Rotation = heading * GameCamera.ChasePitch;
         }
     }
 

@@ -8,7 +8,7 @@ public enum GameState
     GameOver,
 }
 
-/// <summary>The run controller, one to a game scene: the run's state, its pause, its holds on game time and its player car.</summary>
+/// <summary>The run controller, one to a game scene: the run's state, pause, holds on game time and player car.</summary>
 [RunOrder(RunOrders.RunController)]
 public sealed partial class GameSceneManager : Component
 {

@@ -7,10 +7,14 @@ public sealed partial class Lane
     {
         Lane Lane { get; }
         T Value { get; }
-        IEntry<T>? NextEntry { get; set; }
-        IEntry<T>? PrevEntry { get; set; }
+        IEntry<T>? NextEntry { get; }
+        IEntry<T>? PrevEntry { get; }
         float Position { get; }
         float Length { get; }
+
+        void _SetNext(IEntry<T>? e);
+
+        void _SetPrev(IEntry<T>? e);
     }
 
     /// <summary>A car's place in a lane; it moves with the car.</summary>
@@ -27,8 +31,12 @@ public sealed partial class Lane
         public float Length => Car.length;
 
         Car IEntry<Car>.Value => Car;
-        IEntry<Car>? IEntry<Car>.NextEntry { get => Next; set => Next = (CarEntry?)value; }
-        IEntry<Car>? IEntry<Car>.PrevEntry { get => Prev; set => Prev = (CarEntry?)value; }
+        IEntry<Car>? IEntry<Car>.NextEntry => Next;
+        IEntry<Car>? IEntry<Car>.PrevEntry => Prev;
+
+        void IEntry<Car>._SetNext(IEntry<Car>? e) => Next = (CarEntry?)e;
+
+        void IEntry<Car>._SetPrev(IEntry<Car>? e) => Prev = (CarEntry?)e;
 
         public void Init(Lane lane, Car car) => (Lane, Car) = (lane, car);
 
@@ -45,8 +53,12 @@ public sealed partial class Lane
         public float Position { get; private set; }
         public float Length { get; private set; }
 
-        IEntry<T>? IEntry<T>.NextEntry { get => Next; set => Next = (Entry<T>?)value; }
-        IEntry<T>? IEntry<T>.PrevEntry { get => Prev; set => Prev = (Entry<T>?)value; }
+        IEntry<T>? IEntry<T>.NextEntry => Next;
+        IEntry<T>? IEntry<T>.PrevEntry => Prev;
+
+        void IEntry<T>._SetNext(IEntry<T>? e) => Next = (Entry<T>?)e;
+
+        void IEntry<T>._SetPrev(IEntry<T>? e) => Prev = (Entry<T>?)e;
 
         public void Init(Lane lane, float pos, float length, T value) =>
             (Lane, Position, Length, Value) = (lane, pos, length, value);

@@ -101,8 +101,8 @@ public sealed partial class Lane
 
         static void Link(TEntry? before, TEntry? after)
         {
-            before?.NextEntry = after;
-            after?.PrevEntry = before;
+            before?._SetNext(after);
+            after?._SetPrev(before);
         }
 
         TEntry? At(int index) => (uint)index < (uint)Count ? mEntries[index] : null;

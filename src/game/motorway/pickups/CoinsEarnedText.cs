@@ -46,7 +46,7 @@ public sealed class CoinsEarnedText : Component
 
         if (Camera.Main?.Transform is { } camera)
         {
-            Transform.Rotation = Quaternion.LookRotation(-camera.Forward, camera.Up);
+            Transform.FaceScreenOf(camera);
         }
     }
 

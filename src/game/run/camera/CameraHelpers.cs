@@ -39,7 +39,8 @@ public sealed class CullChildren : Component
         Vector3 eye = GameCamera.mainCameraTransform.Position;
         foreach (Transform child in mChildren)
         {
-            child.Owner.SetActive(Vector3.DistanceSquared(child.Position + centerOffset, eye) < cullingDistance * cullingDistance);
+            float distanceSq = Vector3.DistanceSquared(child.Position + centerOffset, eye);
+            child.Owner.SetActive(distanceSq < cullingDistance * cullingDistance);
         }
     }
 }
@@ -65,11 +66,7 @@ public sealed class CameraLighting : Component
 [RunOrder(RunOrders.Billboard)]
 public sealed class CameraFacingBillboard : Component
 {
-    protected override void OnAfterFrame()
-    {
-        Transform camera = GameCamera.mainCameraTransform;
-        Transform.Rotation = Quaternion.LookRotation(-camera.Forward, camera.Up);
-    }
+    protected override void OnAfterFrame() => Transform.FaceScreenOf(GameCamera.mainCameraTransform);
 }
 
 /// <summary>Eases its object toward a point and turns it toward a target.</summary>
@@ -97,11 +94,15 @@ public sealed class SmoothLookAt : Component
     }
 }
 
-/// <summary>The two moves that every follower makes. A share above 1 counts as 1.</summary>
+/// <summary>The moves that followers make. A share above 1 counts as 1.</summary>
 static class Following
 {
     public static void EaseTo(this Transform follower, Vector3 goal, float share) =>
         follower.Position = Vector3.Lerp(follower.Position, goal, Maths.Clamp01(share));
+
+    /// <summary>Turns +z against the camera's view: parallel to the screen, and level on it from any angle.</summary>
+    public static void FaceScreenOf(this Transform follower, Transform camera) =>
+        follower.Rotation = Quaternion.LookRotation(-camera.Forward, camera.Up);
 
     public static Quaternion TurnedToward(this Transform follower, Vector3 point, float share) =>
         Quaternion.Slerp(follower.Rotation, Quaternion.LookRotation(point - follower.Position), Maths.Clamp01(share));

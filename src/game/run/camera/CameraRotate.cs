@@ -1,6 +1,6 @@
 namespace Quellrun.Game;
 
-/// <summary>Turns the camera within its rig by a yaw and a pitch, in degrees, that come from drags or from head tracking.</summary>
+/// <summary>Turns the camera within its rig by a yaw and a pitch, in degrees, from drags or head tracking.</summary>
 public sealed class CameraRotate : Component
 {
     // Head movement turns the view by a share of its angle: the widest limit over 90 degrees, within these bounds.

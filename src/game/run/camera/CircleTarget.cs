@@ -19,7 +19,7 @@ public sealed class CircleTarget : Component
     /// <summary>The rig's speed limit, in metres a second.</summary>
     public float maxSpeed = 3;
 
-    /// <summary>A second speed limit, per metre left to the proxy. Without it a fast rig swings about the proxy for ever.</summary>
+    /// <summary>A second speed limit, per metre left to the proxy. Without it a fast rig swings about it for ever.</summary>
     public float arrivalRate = float.MaxValue;
 
     /// <summary>Rates per second; the turn rate is doubled while approaching.</summary>
@@ -34,7 +34,7 @@ public sealed class CircleTarget : Component
     /// <summary>The squared distance from the orbit at which approaching ends.</summary>
     public float distTolerance = 2;
 
-    /// <summary>Metres beyond the orbit at which a target is approached again. Without it a wreck slides out of the picture.</summary>
+    /// <summary>Metres beyond the orbit at which a target is approached again, so that a sliding wreck stays in view.</summary>
     public float leash = float.MaxValue;
 
     /// <summary>The degrees off the target at which rotating ends.</summary>
@@ -57,6 +57,9 @@ public sealed class CircleTarget : Component
     }
 
     public Transform? lastTarget { get; private set; }
+
+    /// <summary>What it looks at or, failing that, looked at last.</summary>
+    public Transform? Subject => target.Exists() ? target : lastTarget.Exists() ? lastTarget : null;
 
     static float Delta => TimeManager.smoothDeltaTime;
 
@@ -129,7 +132,7 @@ public sealed class CircleTarget : Component
         return Quaternion.Angle(turned, Quaternion.LookRotation(subject - controlledTransform.Position));
     }
 
-    /// <summary>Moves the proxy, level, toward the nearest point of the orbit, and gives the squared distance still to go.</summary>
+    /// <summary>Moves the proxy, level, toward the nearest point of the orbit, and gives the squared distance left.</summary>
     float Approach(Transform proxy, Vector3 subject)
     {
         Turn(subject, turnSpeed * 2);

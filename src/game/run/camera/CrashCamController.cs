@@ -58,6 +58,8 @@ public sealed class CrashCamController : Component
 
     public bool targetPosSet { get; private set; }
 
+    bool IsPileUp => mDamageAverager.Count() > kFewRecords && PlayerCar.active is { crashesTotal.Value: > kFewCrashes };
+
     public void forceSwitchToTarget(Transform? newTarget, Car? newCarTarget)
     {
         if (crashStarted)
@@ -134,7 +136,7 @@ public sealed class CrashCamController : Component
 
     void PollPileUp(Transform proxy)
     {
-        if (Time.Now <= mNextPollTime || mDamageAverager.Count() <= kFewRecords || PlayerCar.active is not { crashesTotal.Value: > kFewCrashes })
+        if (Time.Now <= mNextPollTime || !IsPileUp)
         {
             return;
         }

@@ -4,6 +4,9 @@ namespace Quellrun.Game;
 [RunOrder(RunOrders.RunController)]
 public sealed class GameCamera : Component
 {
+    /// <summary>The downward tilt of the rig while it follows a car.</summary>
+    public static readonly Quaternion ChasePitch = Quaternion.Euler(33, 0, 0);
+
     /// <summary>The root of the rig, which the car and the crash camera move. The camera is a child of it.</summary>
     public Transform m_RootTransform = null!;
 

@@ -59,7 +59,7 @@ public sealed class PlayerHUD_uGUI : Component
     {
         if (PlayerCar.active is { } player)
         {
-            player.Owner.Send(player.Get<Car>().HasCrashed ? "ExplodeTNT" : "Explode");
+            player.Owner.Send(player.car.HasCrashed ? "ExplodeTNT" : "Explode");
         }
     }
 
@@ -100,7 +100,7 @@ public sealed class PlayerHUD_uGUI : Component
             return;
         }
 
-        (mPlayer, mCar) = (player, player.Get<Car>());
+        (mPlayer, mCar) = (player, player.car);
 
         // Each binding runs at once, so the later ones decide which buttons show at the start.
         Bind(player.damageCaused, damage => scoreLabel?.SetNumber((double)damage, damageFormatString));

@@ -61,7 +61,8 @@ public sealed partial class PlayerCar
     public static Dictionary<string, long> GetCrashedCarList(CrashedCar[] cars) =>
         cars.ToDictionary(crashed => crashed.type, crashed => crashed.num);
 
-    public static string GetCrashedCarString(CrashedCar[] cars) => string.Join(',', cars.Select(crashed => $"{crashed.type},{crashed.num}"));
+    public static string GetCrashedCarString(CrashedCar[] cars) =>
+        string.Join(',', cars.Select(crashed => $"{crashed.type},{crashed.num}"));
 
     /// <summary>Books a car that the player made crash.</summary>
     public void CarCrashed(string? carType, string? actualCarType)
@@ -112,8 +113,7 @@ public sealed partial class PlayerCar
             return;
         }
 
-        CircleTarget circling = CrashCamController.Instance!.Circling;
-        Transform site = circling.target.Exists() ? circling.target : circling.lastTarget.Exists() ? circling.lastTarget : Transform;
+        Transform site = CrashCamController.Instance!.Circling.Subject ?? Transform;
         tntExplosion.Instantiate(site.Position, Quaternion.Identity);
         if (++mDynamiteUsed == 1)
         {

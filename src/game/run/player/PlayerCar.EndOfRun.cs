@@ -97,7 +97,8 @@ public sealed partial class PlayerCar
         crashesActive = 0;
 
         // A run that was left for another scene has been paid, and its wreck is no longer the active car.
-        if (mRestCounter > kRestSeconds && nothingLeftToSee && IsActivePlayerCar && !GameSceneManager.GameOver && !GameSceneManager.Paused)
+        bool isUnderWay = IsActivePlayerCar && !GameSceneManager.GameOver && !GameSceneManager.Paused;
+        if (isUnderWay && mRestCounter > kRestSeconds && nothingLeftToSee)
         {
             EndRun();
         }

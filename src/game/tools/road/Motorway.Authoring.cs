@@ -5,12 +5,6 @@ public sealed partial class Motorway
 {
     const int kLeastEditorPieces = 16;
     const int kCurvesPerRightAngle = 6;
-    const int kEditorOpenPieces = 15;
-    const int kEditorPiecesBetweenOpenings = 10;
-    const float kEditorCurveExtra = 6;
-
-    // Chances in a hundred for each piece.
-    const int kEditorCurveChance = 5, kEditorOpeningChance = 3;
 
     const float kTestCarAhead = 100;
 
@@ -29,13 +23,13 @@ public sealed partial class Motorway
         for (int closed = 0; mEditorChildCount < kLeastEditorPieces || netCurves % kCurvesPerRightAngle != 0; closed++)
         {
             int roll = Rng.Range(0, 100);
-            if (roll < 2 * kEditorCurveChance)
+            if (roll < kRandomRightCurve)
             {
-                int turn = roll < kEditorCurveChance ? -1 : 1;
-                AppendEditorCurve(partCurve15, CurveLength, kEditorCurveExtra, kTurnedAround, turn * CurveDegrees);
+                int turn = roll < kRandomLeftCurve ? -1 : 1;
+                AppendEditorCurve(partCurve15, CurveLength, RandomCurvePosExtra, kTurnedAround, turn * CurveDegrees);
                 netCurves += turn;
             }
-            else if (closed >= kEditorPiecesBetweenOpenings && roll < 2 * kEditorCurveChance + kEditorOpeningChance)
+            else if (closed >= kMinClosedParts && roll < kRandomOpening)
             {
                 AppendEditorOpening();
                 closed = -1;
@@ -82,7 +76,7 @@ public sealed partial class Motorway
     void AppendEditorOpening()
     {
         AppendEditorPart(partOpenToBase, StraightLength, kTurnedAround);
-        for (int i = 0; i < kEditorOpenPieces; i++)
+        for (int i = 0; i < kRandomOpenParts; i++)
         {
             AppendEditorPart(partOpen, StraightLength, 0).isOpen = true;
         }

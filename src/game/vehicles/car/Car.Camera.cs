@@ -3,8 +3,6 @@ namespace Quellrun.Game;
 // The chase camera of a player's car.
 public sealed partial class Car
 {
-    const float kCameraPitchDegrees = 33;
-
     /// <summary>Metres by which the camera may fall behind a wreck that slides on.</summary>
     const float kMaxCameraLag = 25;
 
@@ -67,6 +65,6 @@ public sealed partial class Car
         float alpha = InterpolationManager.InterpolationAlpha;
         Quaternion alongRoad = Quaternion.Slerp(playerCar.cameraRotation0, playerCar.cameraRotation1, alpha) * modelRotation;
         Vector3 position = ModelPosition + alongRoad * Vector3.Forward * playerCar.cameraDistance;
-        rig.SetPose(position.WithY(rig.Position.Y), alongRoad * Quaternion.AngleAxis(kCameraPitchDegrees, Vector3.Right));
+        rig.SetPose(position.WithY(rig.Position.Y), alongRoad * GameCamera.ChasePitch);
     }
 }

@@ -30,10 +30,7 @@ public sealed class DamageIndicator : PoolableSceneObject
         float punch = 1 - Maths.Clamp01((Time.Now - mHitTime) / kPunchSeconds);
         myText.Size = Maths.Lerp(mFont.Size, mFont.HotSize, heat) * (1 + kPunchGrowth * punch * punch);
         myText.Color = Color.Lerp(Color.Lerp(mFont.Color, mFont.HotColor, heat), Color.White, punch);
-
-        // Parallel to the screen, so that it reads level from any angle.
-        Transform camera = GameCamera.mainCameraTransform;
-        Transform.Rotation = Quaternion.LookRotation(-camera.Forward, camera.Up);
+        Transform.FaceScreenOf(GameCamera.mainCameraTransform);
     }
 
     protected override void OnWake()
