@@ -29,6 +29,7 @@ static class PrizeCrate
         Effects.AddConfetti(confetti);
         confetti.SetActive(false);
         opening.Track("Confetti", static (burst, t) => burst.SetActive(t > 0));
-        root.Add(new Animator { States = [new AnimatorState("Opening", opening)] });
+        root.Add(new SoundSource { Clip = Sounds.Clip("crate.open"), Group = SoundGroup.Interface });
+        root.Add(new Animator { States = [new AnimatorState("Opening", opening).With(new CrateFinishedDestruct())] });
     }).Get<Animator>();
 }

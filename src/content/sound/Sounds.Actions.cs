@@ -32,22 +32,18 @@ public static partial class Sounds
     [
         Shot("nitro.burst", 2, -17, dice =>
             Thud(0.3f, 65) + Snap(dice, 0.25f, 4500) * 0.6f + Jet(dice, 2, Glide(350, 1300, 0.4f)).Faded(0.04f, 1.5f)),
-        Loop("nitro.burn", 2, -21, (dice, length) => Jet(dice, length, 1000)),
         Loop("water.spray", 2, -23, (dice, length) =>
             Hiss(dice, length, 2400, 0.6f) * Throb(length, 13, 0.15f) + Rumble(dice, length, 400) * 0.7f),
-        Shot("fan.gust", 1.3f, -18, dice =>
-            Whoosh(dice, 1.3f, 220, 1200) * Throb(1.3f, Glide(25, 70, 0.3f), 0.4f) + Thud(0.4f, 55) * 0.4f),
         Shot("car.jump", 0.6f, -21, dice =>
             Thud(0.15f, 90) + Whoosh(dice, 0.5f, 600, 2400) * 0.4f
             + Saw(0.6f, Glide(110, 392, 0.16f) * Wobble(21, 0.1f)).LowPass(Glide(500, 1800, 0.1f), 3).Struck(0.01f)),
-        Shot("car.land", 0.5f, -21, dice => Thud(0.3f, 62) + Clang(dice, 0.25f, 210) * 0.5f + Squeal(dice, 0.18f) * 0.25f),
         Shot("tank.shot", 1.6f, -14, dice =>
             (Blast(dice, 0.9f, 52) + Snap(dice, 0.05f, 3000) + Clang(dice, 0.35f, 330).After(0.5f) * 0.16f)
             .Reverberating(1.2f, 0.3f)),
         Shot("hack.inRange", 0.3f, -25, _ => Tune(Blip, 0.06f, "C6 G6 C7").Reverberating(0.2f, 0.2f)),
         Round("hack.progress", 0.96f, -27, _ => Tune(Blip, 0.06f, "C5 G5 E6 D5 A5 C6 G5 E5 D6 A5 G6 E5 C6 D5 G5 E6")),
         Shot("hack.cancel", 0.35f, -25, _ => Tune(Blip, 0.07f, "G5 D5 G4 -").Reverberating(0.2f, 0.2f)),
-        Shot("hack.done", 0.9f, -21, _ =>
+        Shot(SoundIds.Takeover, 0.9f, -21, _ =>
             (Tune(Blip, 0.05f, "C5 E5 G5 C6 E6 G6 C7 - -") + Zap(0.4f, Glide(130, 523, 0.1f)) * 0.5f).Reverberating(0.6f, 0.3f)),
         Round("icecream.tune", ThemeTune.Seconds / 4, -22, _ =>
             (Tune(Chime, ThemeTune.Seconds / 256, kIceCreamTune) + Tune(Chime, ThemeTune.Seconds / 128, kIceCreamBass) * 0.5f)
@@ -66,16 +62,6 @@ public static partial class Sounds
         Shot("plane.pass", 3.5f, -18, dice =>
             (Jet(dice, 3.5f, Through((0, 1700), (1.2f, 1500), (1.8f, 600), (3.5f, 350)))
                 + Saws(3.5f, Through((0, 150), (1.2f, 146), (1.8f, 104), (3.5f, 98))).LowPass(800) * 0.5f).Faded(1.4f, 2.1f)),
-        Loop("dynamite.fuse", 2, -27, (dice, length) => Hiss(dice, length, 5200, 1.5f) * 0.5f + Crackle(dice, length, 130)),
-        Shot("power.on", 0.9f, -21, dice =>
-            (Zap(0.55f, Glide(130, 784, 0.16f)) + Whoosh(dice, 0.5f, 800, 4000) * 0.3f + Tune(Chime, 0.1f, ". . G6 C7") * 0.4f)
-            .Reverberating(0.5f, 0.2f)),
-        Shot("power.off", 0.7f, -24, _ => Zap(0.6f, Glide(784, 65, 0.18f)).Reverberating(0.3f, 0.2f)),
-        Shot("shield.hit", 0.7f, -19, dice =>
-            Bent(0.7f, 196, 1.41f, Glide(6, 1, 0.1f)).Shaped(Wobble(24, 0.4f))
-            .Struck() + Thud(0.2f, 80) + Snap(dice, 0.1f, 3000)),
-        Loop("magnet.hum", 2, -28, (_, length) =>
-            (Saw(length, 65) + Saw(length, 131) * 0.6f).LowPass(600 * Wobble(3, 0.5f), 3)),
     ];
 
     static Wave Jet(Random dice, float seconds, Contour hertz) =>

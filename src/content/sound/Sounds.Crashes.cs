@@ -30,14 +30,15 @@ public static partial class Sounds
             with { MaxVoices = 2, MinInterval = 0.1f, PitchSpread = 0.08f, MinDistance = kFarCarrying, Priority = kVital },
         Shot("glass.break", 1.5f, -19, dice =>
             (Shards(dice, 1.2f) + Snap(dice, 0.12f, 2200) + Thud(0.1f, 150) * 0.4f).Reverberating(0.6f, 0.2f)),
-        Shot("tyres.skid", 0.9f, -23, dice => Squeal(dice, 0.9f)) with { MaxVoices = 2, PitchSpread = 0.12f },
-        Shot("tree.hit", 1, -20, dice =>
+        Shot(SoundIds.Skid, 0.9f, -27, dice => Squeal(dice, 0.9f))
+            with { MaxVoices = 2, MinInterval = 1.1f, PitchSpread = 0.12f },
+        Shot(SoundIds.TreeHit, 1, -20, dice =>
             Knock(dice, 0.3f, 150) + Crackle(dice, 0.3f, 22, thinning: 2) * 0.7f + Whoosh(dice, 0.9f, 2500, 4500) * 0.2f),
         Shot("cargo.logs", 1.8f, -20, dice =>
             Scatter(dice, 1.4f, 16, () => Knock(dice, 0.25f, dice.Between(130, 340)), 1.4f) + Rumble(dice, 1.6f, 200).Struck()),
         Shot("cargo.metal", 1.8f, -20, dice =>
             Scatter(dice, 1.2f, 9, () => Clang(dice, 0.6f, dice.Between(150, 480)), 1.5f) + Thud(0.3f, 70)),
-        Loop("fire.burn", 3, -26, (dice, length) =>
+        Loop("fire.burn", 3, -30, (dice, length) =>
             Rumble(dice, length, 420 * Wobble(2, 0.3f)) + Crackle(dice, length, 60) * 0.5f),
     ];
 

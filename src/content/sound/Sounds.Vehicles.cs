@@ -46,9 +46,6 @@ public static partial class Sounds
         Shot("horn.truck", 1.3f, -22, _ => (Horn(0.9f, 175, 220) + Horn(0.9f, 262, 263) * 0.5f).Reverberating(0.6f, 0.2f))
             with { MaxVoices = 1, PitchSpread = 0.05f },
         Loop("siren.police", 3, -27, (_, length) => Siren(length, 900 * Wobble(2 / 3f, 0.3f))),
-        Loop("siren.fire", 4, -27, (_, length) => Siren(length, 600 * Wobble(0.25f, 0.35f)) * Throb(length, 24, 0.15f)),
-        Round("siren.ambulance", 1.2f, -27, _ =>
-            Repeat(2, 0.6f, tone => Siren(0.62f, tone == 0 ? 587 : 440).Faded(0.02f, 0.03f)).Reverberating(0.5f, 0.25f)),
     ];
 
     static Sound Engine(string id, Func<Random, float, Wave> make) => Loop(id, kEngineLoopSeconds, kEngineDecibels, make);

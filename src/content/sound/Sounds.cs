@@ -65,7 +65,7 @@ public static partial class Sounds
     static Sound Mono(string id, float seconds, float decibels, Func<Random, Wave> make, int variants = 1) =>
         new(id, [.. Enumerable.Range(0, variants).Select(variant => new SoundClip(id, seconds, samples =>
         {
-            make(new Random(id.Sum(letter => letter) + variant)).Samples.CopyTo(samples, 0);
+            make(new Random(id.Sum(letter => letter) + variant)).MoveTo(samples);
             Mastering.Level(samples, decibels);
         }))]);
 

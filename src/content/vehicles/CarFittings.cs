@@ -61,10 +61,20 @@ public static class CarFittings
     public static void AddWreckEffects(SceneObject parent, VehicleModel model)
     {
         Vector3 bonnet = model.Mounts.GetValueOrDefault("Bonnet", model.Bounds.Center);
-        parent.Add(new WreckEffects
+        WreckEffects effects = parent.Add(new WreckEffects
         {
             smoke = Plume("WreckSmoke", Effects.AddWreckSmoke),
             fire = Plume("WreckFire", Effects.AddWreckFire),
+        });
+        effects.fire.Add(new SoundSource
+        {
+            Clip = Sounds.Clip("fire.burn"),
+            Loop = true,
+            PlayOnWake = true,
+            SpatialBlend = 1,
+            MaxDistance = 50,
+            Group = SoundGroup.Engines,
+            Priority = Car.EngineSoundPriority,
         });
 
         SceneObject Plume(string name, Func<SceneObject, ParticleEmitter> addEffect)

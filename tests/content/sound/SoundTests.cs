@@ -46,8 +46,9 @@ public sealed class SoundTests : IDisposable
     {
         Wave steady = hertz > 0 ? Synth.Sine(1.2f, hertz) : Synth.Noise(new Random(1), 1.2f);
 
-        float[] powers = [.. steady.Spliced(1).Samples.Chunk(2205).Select(chunk => chunk.Average(sample => sample * sample))];
+        float[] loop = steady.Spliced(1).MoveTo(new float[Wave.Rate]);
 
+        float[] powers = [.. loop.Chunk(Wave.Rate / 20).Select(chunk => chunk.Average(sample => sample * sample))];
         Assert.InRange(powers.Max() / powers.Min(), 1, 1.2f);
     }
 

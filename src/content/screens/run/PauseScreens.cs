@@ -54,7 +54,7 @@ static class PauseScreens
         column.AddButton("Home", Place.Sized(kButtonWidth, Theme.ButtonHeight), Tone.Plain, Icons.Home, "Home".l(), home);
 
         Toggle sound = card.AddRoundControl("Sound", Place.TopRight(-24, -28, 72, 72), new Toggle(), Tone.Quiet, Icons.SoundOn);
-        sound.Owner.Add(new SoundToggle { soundOnUnMute = "ui.press" });
+        sound.Owner.Add(new SoundToggle { soundOnUnMute = "ui.on" });
         sound.Changed += sound.Owner.Add(
             new ToggleImage { image = sound.Icon(), onSprite = Icons.SoundOn, offSprite = Icons.SoundOff }).SwapSprite;
         return first;

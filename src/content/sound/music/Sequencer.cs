@@ -57,7 +57,8 @@ sealed class Sequencer(float[] stereo, string[] chords)
         var key = (part.Instrument, note.Key, note.Steps);
         if (!mPlayed.TryGetValue(key, out float[]? samples))
         {
-            mPlayed[key] = samples = part.Instrument(note.Hertz, note.Steps * mStepSeconds).Full().Samples;
+            Wave played = part.Instrument(note.Hertz, note.Steps * mStepSeconds).Full();
+            mPlayed[key] = samples = played.MoveTo(new float[played.Samples.Length]);
         }
 
         float left = part.Gain * note.Strength * MathF.Sqrt(1 - part.Pan);

@@ -51,7 +51,7 @@ static class Synth
     public static Wave Noise(Random dice, float seconds)
     {
         var wave = new Wave(seconds);
-        foreach (ref float sample in wave.Samples.AsSpan())
+        foreach (ref float sample in wave.Samples)
         {
             sample = dice.Between(-1, 1);
         }

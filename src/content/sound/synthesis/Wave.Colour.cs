@@ -31,7 +31,7 @@ sealed partial class Wave
     /// <summary>Saturates: a drive of 1 warms the sound, 5 tears it.</summary>
     public Wave Driven(float drive)
     {
-        foreach (ref float sample in (Full() * drive).Samples.AsSpan())
+        foreach (ref float sample in (Full() * drive).Samples)
         {
             sample /= MathF.Sqrt(1 + sample * sample);
         }
@@ -41,7 +41,7 @@ sealed partial class Wave
     public Wave Reverberating(float tail, float share)
     {
         var room = new Reverb(tail);
-        foreach (ref float sample in Resize(Samples.Length + Count(tail)).Samples.AsSpan())
+        foreach (ref float sample in Resize(Samples.Length + Count(tail)).Samples)
         {
             sample += share * room.Next(sample);
         }
@@ -54,7 +54,7 @@ sealed partial class Wave
         for (int start = 0; start < Samples.Length; start += kRetuneEvery)
         {
             filter.Tune(hertz.At((float)start / Rate), resonance);
-            foreach (ref float sample in Samples.AsSpan(start, Math.Min(kRetuneEvery, Samples.Length - start)))
+            foreach (ref float sample in Samples.Slice(start, Math.Min(kRetuneEvery, Samples.Length - start)))
             {
                 var parts = filter.Next(sample);
                 sample = low * parts.Low + band * parts.Band + high * parts.High;

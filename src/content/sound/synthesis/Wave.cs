@@ -1,7 +1,12 @@
+using System.Buffers;
+
 namespace Quellrun.Content;
 
-/// <summary>One channel of sound in the making. Every operation uses up the waves it is given, to spare their memory.</summary>
-sealed partial class Wave(float seconds)
+/// <summary>
+/// One channel of sound in the making. An operation changes its wave in place and uses up any other that it is given, whose
+/// memory goes to the next wave: left to the collector, the thousands of them would take some hundred megabytes.
+/// </summary>
+sealed partial class Wave
 {
     public const int Rate = SoundClip.SampleRate;
 
@@ -11,7 +16,13 @@ sealed partial class Wave(float seconds)
     /// <summary>The shortest fade that does not click.</summary>
     const float kDeclickSeconds = 0.004f;
 
-    public float[] Samples { get; private set; } = new float[Count(seconds)];
+    float[] mBuffer = [];
+    int mCount;
+
+    /// <summary>Silence.</summary>
+    public Wave(float seconds) => Resize(Count(seconds));
+
+    public Span<float> Samples => mBuffer.AsSpan(0, mCount);
 
     public float Seconds => (float)Samples.Length / Rate;
 
@@ -19,7 +30,7 @@ sealed partial class Wave(float seconds)
 
     public static Wave operator *(Wave wave, float gain)
     {
-        foreach (ref float sample in wave.Samples.AsSpan())
+        foreach (ref float sample in wave.Samples)
         {
             sample *= gain;
         }
@@ -33,6 +44,7 @@ sealed partial class Wave(float seconds)
         {
             wave.Samples[i] *= i < gain.Samples.Length ? gain.Samples[i] : 0;
         }
+        gain.Release();
         return wave;
     }
 
@@ -43,12 +55,21 @@ sealed partial class Wave(float seconds)
     {
         int start = Count(at);
         Resize(Math.Max(Samples.Length, start + other.Samples.Length));
-        Span<float> target = Samples.AsSpan(start, other.Samples.Length);
+        Span<float> target = Samples.Slice(start, other.Samples.Length);
         for (int i = 0; i < target.Length; i++)
         {
             target[i] += other.Samples[i];
         }
+        other.Release();
         return this;
+    }
+
+    /// <summary>Hands the finished samples over, which uses the wave up.</summary>
+    public float[] MoveTo(float[] target)
+    {
+        Samples.CopyTo(target);
+        Release();
+        return target;
     }
 
     public Wave After(float delay) => new Wave(delay + Seconds).With(this, delay);
@@ -67,7 +88,7 @@ sealed partial class Wave(float seconds)
     {
         float gain = 1;
         float step = MathF.Exp(-kStruckFall / Samples.Length);
-        foreach (ref float sample in Samples.AsSpan())
+        foreach (ref float sample in Samples)
         {
             sample *= gain *= step;
         }
@@ -108,8 +129,8 @@ sealed partial class Wave(float seconds)
     public Wave Spliced(float length)
     {
         int count = Count(length);
-        Span<float> tail = Samples.AsSpan(count);
-        Span<float> head = Samples.AsSpan(0, tail.Length);
+        Span<float> tail = Samples[count..];
+        Span<float> head = Samples[..tail.Length];
 
         // Noise adds up by power and a tone in phase by amplitude; how alike the two ends are tells which this is.
         float likeness = Maths.Clamp01(Dot(head, tail) / MathF.Sqrt(Dot(head, head) * Dot(tail, tail)));
@@ -134,9 +155,20 @@ sealed partial class Wave(float seconds)
 
     Wave Resize(int count)
     {
-        float[] samples = Samples;
-        Array.Resize(ref samples, count);
-        Samples = samples;
+        int kept = Math.Min(mCount, count);
+        if (count > mBuffer.Length)
+        {
+            mBuffer = MoveTo(ArrayPool<float>.Shared.Rent(count));
+        }
+
+        mCount = count;
+        Samples[kept..].Clear();
         return this;
+    }
+
+    void Release()
+    {
+        ArrayPool<float>.Shared.Return(mBuffer);
+        (mBuffer, mCount) = ([], 0);
     }
 }

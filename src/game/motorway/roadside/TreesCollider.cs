@@ -31,6 +31,7 @@ public sealed class TreesCollider : Component, IContactListener
         if (firstHit)
         {
             player.treesCrashed.Value++;
+            AudioExtensions.PlayAudio(SoundIds.TreeHit, contact.Other.Transform.Position);
         }
     }
 

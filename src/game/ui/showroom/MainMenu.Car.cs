@@ -57,7 +57,11 @@ public sealed partial class MainMenu
     }
 
     /// <summary>Gives the car the next or the previous of its paints.</summary>
-    public void StepPaint(int direction) => playerCar.FindInChildren<MaterialChanger>()?.StepMaterial(direction);
+    public void StepPaint(int direction)
+    {
+        playerCar.FindInChildren<MaterialChanger>()?.StepMaterial(direction);
+        AudioExtensions.PlayAudio(SoundIds.Paint);
+    }
 
     /// <summary>The Go button.</summary>
     public void startPressed()

@@ -86,6 +86,7 @@ public sealed partial class MainMenu
         PlayerData.Instance.Synchronize();
         space.UpdateLock();
         PlayCashSound();
+        AudioExtensions.PlayAudio(SoundIds.Unlock);
         AnalyticsProvider.CustomEvent("car.unlocked", "car", model);
         GameScene.UnlockCarAchievement(model);
         UpdateBuyOrGo();

@@ -35,6 +35,7 @@ public static class CarTakeover
         TakeFittings(car, copy);
         copy.Owner.DestroyNow();
         KeepCameraInPlace(player);
+        AudioExtensions.PlayAudio(SoundIds.Takeover);
     }
 
     /// <summary>Returns the target to its pool, and gives a whole copy of it that has not woken.</summary>

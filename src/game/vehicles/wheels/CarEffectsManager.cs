@@ -22,6 +22,7 @@ public sealed class CarEffectsManager : Component
     {
         SkidTrail? trail = Available?.mTrails?.ActivateComponent();
         trail?._StartTrail(pos);
+        AudioExtensions.PlayAudio(SoundIds.Skid, pos);
         return trail;
     }
 
