@@ -75,15 +75,25 @@ public static partial class RoadPieces
         return boxes;
     }
 
+    /// <summary>The tank somersaults along the closed median, over any barrier. This stops it, at whatever height.</summary>
+    static void AddTankTrap(SceneObject parent, float length)
+    {
+        const float width = 0.4f, height = 14;
+        SceneObject trap = parent.CreateChild("TankTrap");
+        trap.Tag = Tags.Sensor;
+        trap.Add(new BoxCollider { Center = Vector3.Up * height / 2, Size = new(width, height, length), IsTrigger = true });
+        trap.Add<CrashTrigger>();
+    }
+
     static void DressClosedStraight(SceneObject root)
     {
         var dressing = root.Add<PieceDressing>();
 
-        SceneObject Dress(string name, int every, int first, Vector3 position, Action<MeshBuilder>? model = null)
+        SceneObject Dress(string name, int every, int first, Vector3 position, Action<MeshBuilder>? model = null, int run = 1)
         {
             SceneObject item = root.CreateChild(name, position);
             item.SetActive(false);
-            dressing.items.Add(new PieceDressing.Item { target = item, every = every, first = first });
+            dressing.items.Add(new PieceDressing.Item { target = item, every = every, first = first, run = run });
             if (model != null)
             {
                 item.AddModel(ModelCache.Get(name, model));
@@ -109,6 +119,7 @@ public static partial class RoadPieces
         {
             Mast(gantry, 0, RoadFurniture.GantryHeight);
             Mast(gantry, Carriageway.Edge, RoadFurniture.GantryHeight);
+            AddTankTrap(gantry, length: 1);
         }
 
         Dress("SpeedSign", 20, 5, new(kSignOffset, -0.4f, 0), mesh => mesh.SpeedSign("120"));
@@ -116,6 +127,7 @@ public static partial class RoadPieces
         Dress("EmergencyPhone", 20, 9, new(kSignOffset, -0.4f, 0), mesh => mesh.EmergencyPhone());
         Dress("PatchesA", 7, 2, Vector3.Zero, mesh => mesh.Patches(seed: 1));
         Dress("PatchesB", 11, 6, Vector3.Zero, mesh => mesh.Patches(seed: 4));
+        RoadsideProps.AddSandBed(Dress("SandBed", 40, 2, Vector3.Zero, run: 4));
         RoadsideProps.AddRoadworks(Dress("Roadworks", 10, 6, Vector3.Zero), side: 1);
         RoadsideProps.AddBarrels(Dress("Barrels", 10, 1, Vector3.Zero), side: 1);
         RoadsideProps.AddBarrels(Dress("OncomingBarrels", 10, 4, Vector3.Zero), side: -1);

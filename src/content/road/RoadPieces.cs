@@ -62,6 +62,7 @@ public static partial class RoadPieces
             RoadsideProps.AddWindScreen(root, side, shape.Length);
         }
 
+        AddTankTrap(root, shape.Length);
         SceneObject head = root.CreateChild("Transition", new Vector3(0, 0, -shape.Length / 2));
         head.AddModel(ModelCache.Get("BridgeHead", mesh => mesh.BridgeHead()));
         root.Add(new BridgePart { transition = head.Transform });

@@ -57,6 +57,22 @@ public static class RoadsideProps
         Place(parent, Barrel, side * (kShoulder - 0.15f), 0.6f);
     }
 
+    /// <summary>One piece's length of sand on the right shoulder: the only way to leave the road without a scratch.</summary>
+    public static void AddSandBed(SceneObject parent)
+    {
+        const float length = Motorway.StraightLength, ripple = 1.25f, width = 2.2f, depth = 0.07f;
+        parent.AddModel(ModelCache.Get("SandBed", mesh =>
+        {
+            foreach ((float from, float to) in PieceShape.Cut(-length / 2, length / 2, ripple))
+            {
+                mesh.Taper(new(kShoulder, 0, (from + to) / 2), new(width, ripple), new(width - 0.3f, 0.4f), depth, Palette.Sand);
+            }
+        }));
+
+        // A car is caught as soon as its outer wheels are in the sand.
+        parent.Add(new SandBed { volume = new Bounds(new(kShoulder - 0.2f, 0, 0), new(width + 0.8f, 1, length)) });
+    }
+
     /// <summary>A pane of glass along one edge of a bridge piece.</summary>
     public static void AddWindScreen(SceneObject bridge, int side, float length)
     {

@@ -53,6 +53,29 @@ public class AchievementTests
         }
     }
 
+    [Theory]
+    [InlineData("Scamp", 4, "Zero")]
+    [InlineData("Tank", 0, "TankSmart")]
+    public void SteeringIntoTheSandOrAlongTheMedianEndsTheRunWithItsAchievement(string car, int lane, string achievement)
+    {
+        using var game = Playtest.Boot(profile: _ =>
+        {
+            Playtest.SkipTutorial();
+            Playtest.Grant(car);
+        });
+        game.StartRun();
+        game.Until(() => Scenes.FindComponents<SandBed>().Exists(bed => bed.Transform.Position.Z < game.Player.car.PikePosition));
+
+        game.Until(() =>
+        {
+            game.SteerTo(lane);
+            return game.HasCrashed;
+        }, seconds: 120);
+        game.AwaitGameOver();
+
+        Assert.Contains(achievement, Unlocked);
+    }
+
     [Fact]
     public void AnAchievementOfAnAbandonedRunIsPaidOnceEvenAfterQuittingAndTheScoreReachesItsBoard()
     {
