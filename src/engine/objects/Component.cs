@@ -62,6 +62,9 @@ public abstract partial class Component : Destroyable
         }
     }
 
+    /// <summary>Runs an action in the next frame, also while game time stands still.</summary>
+    public Routine NextFrame(Action action) => After(0, action);
+
     public override string ToString() => $"{GetType().Name} on {Owner}";
 
     protected virtual void OnWake() { }

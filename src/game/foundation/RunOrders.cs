@@ -3,6 +3,12 @@ namespace Quellrun.Game;
 /// <summary>Who wakes and runs before whom. Everything not listed here has order 0.</summary>
 public static class RunOrders
 {
+    /// <summary>Loads the vault, which everything else may read.</summary>
+    public const int Bootstrap = -2000;
+
+    /// <summary>Makes its scene's game data the active one.</summary>
+    public const int GameData = -1500;
+
     /// <summary>Publishes the frame's time before anybody reads it.</summary>
     public const int TimeManager = -900;
 
@@ -14,6 +20,12 @@ public static class RunOrders
 
     /// <summary>The rest of a game scene looks the run controller and the camera up as it wakes.</summary>
     public const int RunController = -500;
+
+    /// <summary>Registers the scene of world tiles before the motorway asks for it.</summary>
+    public const int SceneLoader = -500;
+
+    /// <summary>Claims the listener's volume before the application root would silence it.</summary>
+    public const int Volume = -200;
 
     /// <summary>Places the meshes before frame work looks at them.</summary>
     public const int Interpolation = -200;

@@ -6,6 +6,14 @@ namespace Quellrun.Game;
 // Loose collections from argument lists, addresses, and the text forms of bytes.
 public static partial class Utils
 {
+    /// <summary>Empties a slot and gives what it held, such as a callback that must run once and may set the next.</summary>
+    public static T? Take<T>(ref T? slot)
+    {
+        T? held = slot;
+        slot = default;
+        return held;
+    }
+
     public static string PathToFileUrl(string path)
     {
         return path.Contains("://") ? path : "file://" + (path.StartsWith('/') ? path : "/" + path);

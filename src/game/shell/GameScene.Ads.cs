@@ -59,7 +59,5 @@ public sealed partial class GameScene
         AdsManagerMas.Instance.ShowRewardedVideo(msRewardedVideoAvailableForPlacementId, RewardedVideoFinished);
     }
 
-    public static void RewardedVideoFinished(bool completed) => Take(ref msAdFinishedCallback)?.Invoke(completed);
-
-    static T? Take<T>(ref T? slot) where T : class => Interlocked.Exchange(ref slot, null);
+    public static void RewardedVideoFinished(bool completed) => Utils.Take(ref msAdFinishedCallback)?.Invoke(completed);
 }

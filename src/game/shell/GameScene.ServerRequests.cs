@@ -109,25 +109,25 @@ public sealed partial class GameScene
         if (msQueuedNotification is not null)
         {
             yield return Wait.Frame;
-            ProcessNotification(Take(ref msQueuedNotification), isActive: false);
+            ProcessNotification(Utils.Take(ref msQueuedNotification), isActive: false);
         }
 
         if (msQueuedMessage is not null)
         {
             yield return Wait.Frame;
-            ShowMessageBox(Take(ref msQueuedMessage));
+            ShowMessageBox(Utils.Take(ref msQueuedMessage));
         }
 
         if (msQueuedAction is not null)
         {
             yield return Wait.Frame;
-            InvokeAction(Take(ref msQueuedAction));
+            InvokeAction(Utils.Take(ref msQueuedAction));
         }
 
         if (msQueuedCoinsCredit is not null)
         {
             yield return Wait.Frame;
-            InvokeCoinsCredit(Take(ref msQueuedCoinsCredit));
+            InvokeCoinsCredit(Utils.Take(ref msQueuedCoinsCredit));
         }
 
         msInitializationCompleted = true;

@@ -18,13 +18,13 @@ public class AchievementTests
         ["SecretAgent"] = ("Coupe", (player, n) => player.damageCaused.Value = n, 999_999, 1_000_000),
         ["SkyHigh"] = ("Coupe", (player, n) => player.globalMaxPeakAltitude.Value = n, 199, 200),
         ["Zero"] = ("Coupe", (_, n) => EndRun(n), 1, 0),
-        ["NatureBoy"] = ("Coupe", (player, n) => EndRun(1, after: () => player.treeCrashed = n > 0), 0, 1),
-        ["LetsGoDiving"] = ("Coupe", (player, n) => EndRun(1, after: () => Dive(player, wrecks: n)), 2, 1),
+        ["NatureBoy"] = ("Coupe", (player, n) => EndRun(1, before: () => player.treeCrashed = n > 0), 0, 1),
+        ["LetsGoDiving"] = ("Coupe", (player, n) => EndRun(1, before: () => Dive(player, wrecks: n)), 2, 1),
         ["SpeedTrap"] = ("Coupe", (player, n) => Wreck(player, n), 9, 1),
         ["SafeTheForest"] = ("Coupe", (_, n) => Total(PlayerData.Instance.numWoodTrucks, n), 99, 100),
         ["RisingWaterLevels"] = ("Coupe", (_, n) => Total(PlayerData.Instance.numCarsUnderwater, n), 99, 100),
         ["Military1"] = ("Tank", (player, n) => player.Get<Tank>().CarsDestroyed.Value = player.crashesTotal.Value = n, 29, 30),
-        ["TankSmart"] = ("Tank", (player, n) => EndRun(2_000_000, after: () => player.car.Lane = n), 1, 0),
+        ["TankSmart"] = ("Tank", (player, n) => EndRun(2_000_000, before: () => player.car.Lane = n), 1, 0),
     };
 
     static string[] Unlocked => [.. PlayerData.Instance.AchUnlocks.Entries];
@@ -167,9 +167,9 @@ public class AchievementTests
         });
     }
 
-    static void EndRun(long crashValue, Action? after = null)
+    static void EndRun(long crashValue, Action? before = null)
     {
-        after?.Invoke();
+        before?.Invoke();
         AchievementManager.Instance.StartGameOverProcessing(crashValue);
     }
 

@@ -19,7 +19,17 @@ public sealed partial class GameSession
 
     public static string? RemoteNotificationToken { get; set; }
 
-    static bool CanReport => GameGlobals.ReportingUrl.Length > 0;
+    public static string baseReportingUrl => GameGlobals.ReportingUrl;
+
+    public static string sessionReportingUrl => baseReportingUrl + "session";
+
+    public static string tagReportingUrl => baseReportingUrl + "tag";
+
+    public static string eventsReportingUrl => baseReportingUrl + "events";
+
+    public static string tokenReportingUrl => baseReportingUrl + "token";
+
+    static bool CanReport => baseReportingUrl.Length > 0;
 
     public static void ResumeSession() => ReportSession();
 
@@ -30,7 +40,7 @@ public sealed partial class GameSession
         if (CanReport)
         {
             msHasReportedToken |= RemoteNotificationToken is not null;
-            WebRequest.Get(Address("session", SessionFields()), _ => FinishSessionReport());
+            WebRequest.Get(Address(sessionReportingUrl, SessionFields()), _ => FinishSessionReport());
         }
         else
         {
@@ -44,7 +54,7 @@ public sealed partial class GameSession
         if (CanReport && sessionReported && RemoteNotificationToken is not null && !msHasReportedToken)
         {
             msHasReportedToken = true;
-            WebRequest.Get(Address("token", [.. InstallFields(), ("token", RemoteNotificationToken)]));
+            WebRequest.Get(Address(tokenReportingUrl, [.. InstallFields(), ("token", RemoteNotificationToken)]));
         }
     }
 
@@ -72,7 +82,7 @@ public sealed partial class GameSession
             form.Add("saveData", save);
         }
 
-        WebRequest.PostForm(GameGlobals.ReportingUrl + "tag", form);
+        WebRequest.PostForm(tagReportingUrl, form);
     }
 
     /// <summary>Posts events that are JSON already: array elements with commas between them.</summary>
@@ -90,7 +100,7 @@ public sealed partial class GameSession
         ];
         string members = string.Join(',', fields.Select(field => $"\"{field.Name}\":{MicroJSON.jsonEncode(field.Value)}"));
         byte[] body = [.. Encoding.UTF8.GetBytes("{" + members + ",\"events\":["), .. events.AsSpan(0, dataLen), .. "]}"u8];
-        return WebRequest.Post(GameGlobals.ReportingUrl + "events", body, "application/json");
+        return WebRequest.Post(eventsReportingUrl, body, "application/json");
     }
 
     static void FinishSessionReport()
@@ -102,7 +112,7 @@ public sealed partial class GameSession
 
     /// <summary>Fields without a value are left out.</summary>
     static string Address(string endpoint, IEnumerable<(string Name, object? Value)> fields) =>
-        $"{GameGlobals.ReportingUrl}{endpoint}?" + string.Join('&', fields
+        endpoint + "?" + string.Join('&', fields
             .Where(field => field.Value is not null)
             .Select(field => $"{field.Name}={(field.Value is string text ? WebRequest.Escape(text) : field.Value)}"));
 

@@ -62,7 +62,7 @@ public sealed partial class GameSession
     {
         if (msBackupTarget is { } target && Instance.Exists())
         {
-            Instance.After(0, () => UploadBackup(target));
+            Instance.NextFrame(() => UploadBackup(target));
         }
     }
 

@@ -67,7 +67,9 @@ public sealed partial class GameSession : Component
     }
 
     /// <summary>Whether the device is too slow for the full effects. None of this platform is.</summary>
-    public static bool IsLegacyDevice() => false;
+    public static bool IsLegacyDevice() => _IsLegacyDevice();
+
+    public static bool _IsLegacyDevice() => false;
 
     public static bool IsIOSLegacyDevice() => false;
 
@@ -128,7 +130,7 @@ public sealed partial class GameSession : Component
         HandleLaunchActions();
         AnalyticsProvider.CustomEvent("game.launch");
         ReportSession();
-        After(0, static () => InitializationCompleted = true);
+        NextFrame(static () => InitializationCompleted = true);
     }
 
     protected override void OnFocusChanged(bool focused)

@@ -16,12 +16,12 @@ public sealed partial class AchievementManager : SingletonObject<AchievementMana
     static readonly string[] kNumerals = ["I", "II", "III", "IV", "V"];
 
     /// <summary>What has been unlocked since a game-over screen last opened.</summary>
-    static readonly List<string> kUnlocksThisRound = [];
+    static readonly List<string> msUnlocksThisRound = [];
 
     public static IEnumerable<string> AllAchievements => AchievementsClassic.All.Select(achievement => achievement.Name);
 
     /// <summary>The rewards that the next end of a run pays.</summary>
-    public long CoinsQueued => kUnlocksThisRound.Sum(GiveCoins);
+    public long CoinsQueued => msUnlocksThisRound.Sum(GiveCoins);
 
     static PlayerUnion Unlocks => PlayerData.Instance.AchUnlocks;
 
@@ -37,7 +37,7 @@ public sealed partial class AchievementManager : SingletonObject<AchievementMana
 
         GetTitle(name, out string family, out string title);
         Log.Info($"Name: {family}; Title: {title}");
-        kUnlocksThisRound.Add(name);
+        msUnlocksThisRound.Add(name);
         if (AchievementsClassic.Find(name) is null)
         {
             return;
@@ -87,7 +87,7 @@ public sealed partial class AchievementManager : SingletonObject<AchievementMana
         }
     }
 
-    /// <summary>Reports every stored unlock again; during a run that waits for another time.</summary>
+    /// <summary>Reports every stored unlock again, unless a run has started.</summary>
     public static void SynchUp()
     {
         if (GameSceneManager.GameStarted)
@@ -144,7 +144,7 @@ public sealed partial class AchievementManager : SingletonObject<AchievementMana
     /// <summary>Reports the run's unlocks to the game service and starts a new round.</summary>
     public void EmptyAchList()
     {
-        foreach (string name in kUnlocksThisRound.Where(name => AchievementsClassic.Find(name) is not null))
+        foreach (string name in msUnlocksThisRound.Where(name => AchievementsClassic.Find(name) is not null))
         {
             Report(name, UnlockedPercent);
             RevealAfterUnlock(name);
@@ -158,13 +158,13 @@ public sealed partial class AchievementManager : SingletonObject<AchievementMana
     // An owed name without its unlock belongs to progress that was never saved, or has been reset.
     static void StartRound()
     {
-        kUnlocksThisRound.Clear();
-        kUnlocksThisRound.AddRange(Unpaid.Where(Unlocks.ContainsEntry));
+        msUnlocksThisRound.Clear();
+        msUnlocksThisRound.AddRange(Unpaid.Where(Unlocks.ContainsEntry));
     }
 
     static bool FamilyUnlockedThisRound(string name)
     {
-        foreach (string unlocked in kUnlocksThisRound)
+        foreach (string unlocked in msUnlocksThisRound)
         {
             if (unlocked.AsSpan().Contains(Achievement.FamilyOf(name), StringComparison.Ordinal))
             {

@@ -77,7 +77,7 @@ public sealed partial class AdsManager : Component
         SetAdNetworks(Preferences.GetString(kNetworksKey) is { Length: > 0 } stored ? stored : DefaultNetwork);
     }
 
-    protected override void OnStart() => After(0, () =>
+    protected override void OnStart() => NextFrame(() =>
     {
         if (!GameSession.FirstLaunchOrUpgrade && AdsForced)
         {
@@ -114,7 +114,7 @@ public sealed partial class AdsManager : Component
 
     static void RestartInterval() => msShowNextAdAfter = Time.UnscaledNow + kMinAdInterval;
 
-    static bool TakeDenial() => Interlocked.Exchange(ref msNextAdDenied, false);
+    static bool TakeDenial() => Utils.Take(ref msNextAdDenied);
 
     /// <summary>
     /// Puts the networks into a weighted random order. A list that is not all pairs of name and weight stays as it is.

@@ -59,15 +59,13 @@ public sealed class AdsManagerMas : SingletonObject<AdsManagerMas>
 
     void EndVideo(string message)
     {
-        Video.Load();
         Answer(message, earned: false);
+        Video.Load();
     }
 
     void Answer(string message, bool earned)
     {
         Note(message);
-        Action<bool>? pending = mPendingRewardedVideoCallback;
-        mPendingRewardedVideoCallback = null;
-        pending?.Invoke(earned);
+        Utils.Take(ref mPendingRewardedVideoCallback)?.Invoke(earned);
     }
 }

@@ -3,7 +3,7 @@ namespace Quellrun.Game;
 /// <summary>
 /// Keeps the listener's volume in step with the mute setting. While one is active, nothing else sets that volume.
 /// </summary>
-[RunOrder(-200)]
+[RunOrder(RunOrders.Volume)]
 public sealed class AudioVolumeController : Component
 {
     public static AudioVolumeController? Active { get; private set; }

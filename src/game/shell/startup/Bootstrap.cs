@@ -3,7 +3,7 @@ namespace Quellrun.Game;
 /// <summary>
 /// The first thing to wake: loads the vault and the next scene, and keeps chosen scenes alive across later loads.
 /// </summary>
-[RunOrder(-2000)]
+[RunOrder(RunOrders.Bootstrap)]
 public sealed class Bootstrap : Component
 {
     static Bootstrap? msInstance;
@@ -119,8 +119,6 @@ public sealed class Bootstrap : Component
         Array.ForEach(roots, root => root.KeepAcrossLoads());
         mStaticScenes.GetValueOrDefault(scene.Name)?.rootObjects ??= roots;
     }
-
-    void NextFrame(Action action) => After(0, action);
 
     /// <summary>A scene that is kept across loads.</summary>
     public sealed class StaticScene(string sceneName)

@@ -1,7 +1,7 @@
 namespace Quellrun.Game;
 
 /// <summary>Loads another scene beside its own, unless that scene is there already.</summary>
-[RunOrder(-500)]
+[RunOrder(RunOrders.SceneLoader)]
 public sealed class SceneLoader : Component
 {
     public string scenePath = "";

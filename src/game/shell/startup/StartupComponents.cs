@@ -19,7 +19,7 @@ public sealed class ShaderWarmup : Component
 }
 
 /// <summary>Makes a game-data asset the active one before the rest of its scene wakes.</summary>
-[RunOrder(-1500)]
+[RunOrder(RunOrders.GameData)]
 public sealed class GameDataLoader : Component
 {
     public GameDataManager? m_GameData;

@@ -92,12 +92,6 @@ public sealed partial class GameOverCanvas
         mAchievementAnimationInProgress = mAchievementShowing = false;
         Toast.Speed = 1;
         achievementPanel.Owner.SetActive(false);
-        StartRoutine(NextFrame(ShowNextEntry));
-    }
-
-    static IEnumerator<Wait> NextFrame(Action action)
-    {
-        yield return Wait.Frame;
-        action();
+        NextFrame(ShowNextEntry);
     }
 }

@@ -121,7 +121,7 @@ public sealed partial class GameOverCanvas : Component
 
         if (GamePlatform.IsTV && mAchievementShowing && RemoteTapped())
         {
-            StartRoutine(NextFrame(Tap));
+            NextFrame(Tap);
         }
     }
 

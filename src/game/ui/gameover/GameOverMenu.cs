@@ -18,26 +18,29 @@ public sealed class GameOverMenu : Component
     /// <summary>In real seconds.</summary>
     public float blurFadeDuration = 0.5f;
 
-    bool mVisible;
     bool mHiding;
     bool mStartGame;
 
     public static GameOverMenu? Active { get; private set; }
 
-    public bool visible => mVisible;
+    public bool visible { get; private set; }
 
     public void ShowCanvas()
     {
-        if (mVisible)
+        if (visible)
         {
             return;
         }
 
-        StartRoutine(DoShow());
-        mVisible = true;
+        // A frame later, so that the key that closed an offer does not act on the canvas too.
+        NextFrame(() => canvas?.Owner.SetActive(true));
+        visible = true;
         PlayerHUD_uGUI.SetUsable(false);
         AnalyticsProvider.CustomEvent("menu.gameover");
     }
+
+    /// <summary>The counterpart of <see cref="DoClose"/>. The canvas brings itself in, which leaves nothing to do.</summary>
+    public void DoShow() { }
 
     public void FadeInComplete(bool hasElementsInQueue)
     {
@@ -55,7 +58,7 @@ public sealed class GameOverMenu : Component
 
     public void Hide()
     {
-        if (canvas is not null && mVisible && !mHiding)
+        if (canvas is not null && visible && !mHiding)
         {
             mHiding = true;
             canvas.blackOutFinal.SetActive(true);
@@ -66,7 +69,7 @@ public sealed class GameOverMenu : Component
     public void HideComplete()
     {
         DoClose();
-        mVisible = mHiding = false;
+        visible = mHiding = false;
         PlayerHUD_uGUI.SetUsable(true);
     }
 
@@ -194,12 +197,5 @@ public sealed class GameOverMenu : Component
         }
 
         AchievementManager.Instance.EmptyAchList();
-    }
-
-    /// <summary>Waits a frame, so that the key that closed an offer does not act on the canvas too.</summary>
-    IEnumerator<Wait> DoShow()
-    {
-        yield return Wait.Frame;
-        canvas?.Owner.SetActive(true);
     }
 }

@@ -7,20 +7,20 @@ public sealed class TVScreen : Component
     public string CashEarnedSound = "";
     public Animator? CoinRewardAnimation;
 
-    OnPlayPress? mPlayPressed;
-    OnCancelled? mResumeRegularExecution;
+    public OnPlayPress? PlayPressed;
+    public OnCancelled? ResumeRegularExecution;
 
     public static TVScreen? Instance { get; private set; }
 
     public void SetRewardsAndActivate(RewardConstants.RewardType type, long amount, OnCancelled cancel, OnPlayPress play)
     {
-        (mResumeRegularExecution, mPlayPressed) = (cancel, play);
+        (ResumeRegularExecution, PlayPressed) = (cancel, play);
         RewardAmount.SetNumber(amount);
     }
 
-    public void OnExitButton() => mResumeRegularExecution?.Invoke();
+    public void OnExitButton() => ResumeRegularExecution?.Invoke();
 
-    public void OnPlayButton() => mPlayPressed?.Invoke();
+    public void OnPlayButton() => PlayPressed?.Invoke();
 
     public void OnSuccess()
     {

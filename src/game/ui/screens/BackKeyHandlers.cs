@@ -52,15 +52,7 @@ public sealed class BackKeyToCloseDialogue : Component
         // The key that has just led here from another screen must not ask as well.
         if (!GameScene.BackKeyHandled && BackInput.Consume())
         {
-            GameScene.ShowMessageBoxOKCancel("Alert".l(), "ReallyQuit".l(), "Quit".l(), "Return".l(), OnAnswered);
-        }
-    }
-
-    static void OnAnswered(string title)
-    {
-        if (title == "Quit".l())
-        {
-            BundleVersionBindings.MoveTaskToBack();
+            GameScene.AskToQuit();
         }
     }
 }

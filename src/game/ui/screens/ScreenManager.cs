@@ -115,8 +115,7 @@ public sealed class ScreenManager : Component
         }
 
         msActive = this;
-        Subject<ScreenManager>? waiting = msOnBecomeActive;
-        msOnBecomeActive = null;
+        Subject<ScreenManager>? waiting = Utils.Take(ref msOnBecomeActive);
         waiting?.OnNext(this);
         waiting?.OnCompleted();
     }

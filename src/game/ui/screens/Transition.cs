@@ -40,23 +40,16 @@ public sealed class Transition : Component
 
     protected override void OnEnabled() => Get<Animator>().Unscaled = true;
 
-    static void CallOnce(ref Action? callback)
-    {
-        Action? due = callback;
-        callback = null;
-        due?.Invoke();
-    }
-
     [Message]
     void OnStateEnter(string state)
     {
         if (state == "Black")
         {
-            CallOnce(ref onFadeToBlack);
+            Utils.Take(ref onFadeToBlack)?.Invoke();
         }
         else if (state == "Idle")
         {
-            CallOnce(ref onComplete);
+            Utils.Take(ref onComplete)?.Invoke();
             Owner.SetActive(!disableOnComplete || IsBusy);
         }
     }

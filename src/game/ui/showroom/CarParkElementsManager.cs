@@ -1,6 +1,6 @@
 namespace Quellrun.Game;
 
-/// <summary>The car park's overlay: a button over each parking space. It starts before the menu, which uses those buttons.</summary>
+/// <summary>The car park's overlay: a button over each parking space.</summary>
 [RunOrder(RunOrders.CarParkOverlay)]
 public sealed class CarParkElementsManager : Component
 {
@@ -28,7 +28,8 @@ public sealed class CarParkElementsManager : Component
         space?.btn?.FindInChildren<Picture>()?.Texture = Checked;
     }
 
-    public void pSpacePressed(Button btn) => MainMenu.Instance?.PSpacePressed(mPSpaces.Find(space => space.btn == btn), fromButton: true);
+    public void pSpacePressed(Button btn) =>
+        MainMenu.Instance?.PSpacePressed(mPSpaces.Find(space => space.btn == btn), fromButton: true);
 
     protected override void OnStart()
     {

@@ -73,6 +73,11 @@ public sealed partial class MainMenu
 
     public void ShowAchievementsOnline() => GameScene.ShowAchievements();
 
+    /// <summary>Bindings of buttons that this platform's menu does not have.</summary>
+    public void KamCordPressed() { }
+
+    public void SetFocusOnButton(SceneObject button) { }
+
     public void PlayCashSound() => AudioExtensions.PlayAudio(SoundIds.Cash);
 
     public IEnumerator<Wait> PlayDelayedCashSound(float delay)
@@ -81,10 +86,10 @@ public sealed partial class MainMenu
         PlayCashSound();
     }
 
-    void UpdateDynamiteHint() => mMainMenuObject.buyDynamiteLabel.SetActive(PlayerData.Instance.Dynamite.Count == 0);
+    void UpdateDynamiteHint() => buyDynamiteLabel.SetActive(PlayerData.Instance.Dynamite.Count == 0);
 
     /// <summary>A named lock would outlive the scene and freeze the next one.</summary>
-    void CloseAchievementsWithMenu()
+    void ReleaseAchievementsLock()
     {
         if (showAchievements && TimeManager.IsPaused)
         {

@@ -26,8 +26,7 @@ public sealed partial class MainMenu
 
     /// <summary>The template of a model that is in the car park and may be driven; otherwise the default one.</summary>
     public PlayerCar GetCarPrefab(string? modelName, bool allowLocked) =>
-        ParkingSpaces.Select(space => space.carPrefab).FirstOrDefault(car => car.modelName == modelName && (allowLocked || car.IsUnlocked))
-        ?? defaultPlayerCarPrefab;
+        SpaceOf(modelName)?.carPrefab is { } car && (allowLocked || car.IsUnlocked) ? car : defaultPlayerCarPrefab;
 
     public void playerCarSpawnOffer(PlayerCar prefab) => CreateCar(prefab);
 
@@ -40,7 +39,7 @@ public sealed partial class MainMenu
         }
 
         Tooltip.Instance?.tooltip = "";
-        SpawnPos spawn = mMainMenuObject.spawnPos;
+        SpawnPos spawn = spawnPos;
         Vector3 stand = spawn.Transform.Position;
         playerCar = prefab.Instantiate(stand + Vector3.Up * (hasTestDrive ? kCrateFloor : 0), prefab.car.modelRotation);
         playerCar.MakeActive();
@@ -76,7 +75,7 @@ public sealed partial class MainMenu
         }
     }
 
-    /// <summary>Leaves for the menu of another game-data asset, with the car on the stand selected there if it is owned.</summary>
+    /// <summary>Leaves for another game-data asset's menu, with the car on the stand selected there if it is owned.</summary>
     public void LeaveFor(GameDataManager other)
     {
         other.Load();
@@ -102,7 +101,8 @@ public sealed partial class MainMenu
 
         MaterialChanger? paints = playerCar.FindInChildren<MaterialChanger>();
         paints?.KeepOnly(paint => Unlockable.IsUnlocked(playerCar.unlockable.GetMaterial(paint)));
-        paints?.ChangeMaterial(fitted.color.IsNullOrEmpty() ? Preferences.GetString(PaintKey(playerCar.modelName)) : fitted.color);
+        string lastPaint = Preferences.GetString(PaintKey(playerCar.modelName));
+        paints?.ChangeMaterial(fitted.color.IsNullOrEmpty() ? lastPaint : fitted.color);
         ShowPaintArrows(paints is not null && !hasTestDrive);
     }
 
@@ -120,8 +120,8 @@ public sealed partial class MainMenu
 
     void ShowPaintArrows(bool shown)
     {
-        mMainMenuObject.carUpBtn?.Owner.SetActive(shown);
-        mMainMenuObject.carDownBtn?.Owner.SetActive(shown);
+        carUpBtn?.Owner.SetActive(shown);
+        carDownBtn?.Owner.SetActive(shown);
     }
 
     void CreateFirstCar()

@@ -14,7 +14,7 @@ public sealed partial class MainMenu
 
     public ParkingSpace? SelectedParkingSpace { get; private set; }
 
-    public List<ParkingSpace> ParkingSpaces => field ??= mMainMenuObject.carPark.FindAllInChildren<ParkingSpace>(includeInactive: true);
+    public List<ParkingSpace> ParkingSpaces => field ??= carPark.FindAllInChildren<ParkingSpace>(includeInactive: true);
 
     SceneObject BuyGoButton => GamePlatform.HasKeyInput ? BuyStartButtonATV : BuyStartButton;
 
@@ -73,6 +73,8 @@ public sealed partial class MainMenu
         }
     }
 
+    ParkingSpace? SpaceOf(string? modelName) => ParkingSpaces.Find(space => space.carPrefab.modelName == modelName);
+
     void Buy(ParkingSpace space)
     {
         (string model, int price) = (space.carPrefab.modelName, space.carPrefab.unlockPrice);
@@ -108,7 +110,7 @@ public sealed partial class MainMenu
             return;
         }
 
-        SelectedParkingSpace = ParkingSpaces.Find(space => space.carPrefab.modelName == model);
+        SelectedParkingSpace = SpaceOf(model);
         if (SelectedParkingSpace is not null)
         {
             AnalyticsProvider.CustomEvent("car.selected", "car", model, "forced", true);
@@ -147,13 +149,14 @@ public sealed partial class MainMenu
     void OnEnteredGarage()
     {
         Slide(GarageGroup, Vector3.Zero);
-        mMainMenuObject.padLock?.moveTillVisible();
+        padLock?.moveTillVisible();
         Focus.Set(hasTestDrive ? BuyGoButton : SelectedParkingSpace?.btn?.Owner ?? BuyGoButton);
     }
 
     void OnLeavingGarage()
     {
-        if (!hasTestDrive && SelectedParkingSpace?.carPrefab is { IsUnlocked: true } chosen && chosen.modelName != playerCar.modelName)
+        if (!hasTestDrive && SelectedParkingSpace?.carPrefab is { IsUnlocked: true } chosen
+            && chosen.modelName != playerCar.modelName)
         {
             CreateCar(chosen);
         }

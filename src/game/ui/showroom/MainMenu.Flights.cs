@@ -55,7 +55,7 @@ public sealed partial class MainMenu
         IsFlying = true;
         bool toGarage = target == MenuMode.Garage;
         SplineController flight = CameraFlight;
-        flight.SetPath(mMainMenuObject.cameraPathCarPark);
+        flight.SetPath(cameraPathCarPark);
         flight.FollowSpline(reversed: !toGarage);
         if (toGarage)
         {
@@ -79,7 +79,7 @@ public sealed partial class MainMenu
             fov?.alpha = toGarage ? zoom : 1 - zoom;
         }
 
-        // A group must be showing before one of its buttons can take the focus.
+        // The group of the mode that was left goes, and the new one must show before a button of it can take the focus.
         ShowGroupsOf(mode);
         if (toGarage)
         {

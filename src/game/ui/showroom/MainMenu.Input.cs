@@ -15,20 +15,22 @@ public sealed partial class MainMenu
     /// <summary>A particle effect to show wherever a click lands.</summary>
     public SceneObject? explosionTest;
 
-    bool mBackQueued;
-
     /// <summary>The point of the ground plane under the pointer, if there is one.</summary>
     static Vector3? PointedGround
     {
         get
         {
-            (Vector3 origin, Vector3 direction) = GameCamera.mainCamera.ScreenRay(Input.Pointer);
-            return -origin.Y / direction.Y is > 0 and < float.PositiveInfinity and var distance ? origin + direction * distance : null;
+            (Vector3 origin, Vector3 direction) = GetScreenPointToRay(Input.Pointer);
+            float distance = -origin.Y / direction.Y;
+            return distance > 0 && float.IsFinite(distance) ? origin + direction * distance : null;
         }
     }
 
     bool PointerInTapArea => Input.Pointer / Screen.Size is { Y: > kButtonMargin } at
         && !(mode == MenuMode.Default && at is { X: < kButtonMargin or > 1 - kButtonMargin, Y: > 1 - kButtonMargin });
+
+    public static (Vector3 Origin, Vector3 Direction) GetScreenPointToRay(Vector2 screenPoint) =>
+        GameCamera.mainCamera.ScreenRay(screenPoint);
 
     static bool IsNear(Vector3? point, Transform? thing, float radius) =>
         point is { } at && thing.Exists() && thing.Owner.IsActive && Vector3.Distance(at, thing.Position) < radius;
@@ -36,7 +38,7 @@ public sealed partial class MainMenu
     void ReadInput()
     {
         ReadBackKey();
-        Checkbox crate = mMainMenuObject.buyDynamiteButton;
+        Checkbox crate = buyDynamiteButton;
         if (crate.Checked)
         {
             crate.Checked = Input.IsHeld(MouseButton.Left) && IsNear(PointedGround, crate.Transform, kCratePressRadius);
@@ -63,17 +65,11 @@ public sealed partial class MainMenu
         }
     }
 
-    /// <summary>In the showroom at rest the back key is left to the application, which offers to quit.</summary>
+    /// <summary>A flight swallows the back key. In the showroom it is left to the application, which offers to quit.</summary>
     void ReadBackKey()
     {
-        if ((!InShowroom || mBackQueued) && BackInput.Consume() && !IsFlying)
+        if (!InShowroom && BackInput.Consume())
         {
-            mBackQueued = true;
-        }
-
-        if (mBackQueued && !IsFlying)
-        {
-            mBackQueued = false;
             moveToDefault();
         }
     }
@@ -82,10 +78,10 @@ public sealed partial class MainMenu
     {
         if (ground is { } point && explosionTest is not null)
         {
-            mMainMenuObject.motorway.ShurikenPool.Spawn(explosionTest, point, Quaternion.Identity);
+            motorway.ShurikenPool.Spawn(explosionTest, point, Quaternion.Identity);
         }
 
-        Checkbox crate = mMainMenuObject.buyDynamiteButton;
+        Checkbox crate = buyDynamiteButton;
         if (mode == MenuMode.Default && IsNear(ground, crate.Transform, kCratePressRadius))
         {
             crate.Checked = true;
@@ -101,11 +97,11 @@ public sealed partial class MainMenu
         {
             TapCarPark(ground);
         }
-        else if (IsNear(ground, mMainMenuObject.carUpBtn, buttonHitRadius))
+        else if (IsNear(ground, carUpBtn, buttonHitRadius))
         {
             StepPaint(+1);
         }
-        else if (IsNear(ground, mMainMenuObject.carDownBtn, buttonHitRadius))
+        else if (IsNear(ground, carDownBtn, buttonHitRadius))
         {
             StepPaint(-1);
         }

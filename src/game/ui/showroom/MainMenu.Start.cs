@@ -34,7 +34,7 @@ public sealed partial class MainMenu
         StartRoutine(DropTapToRaceText());
         StartRoutine(DoStartGame());
         canvas.SetActive(false);
-        mMainMenuObject.motorway.StartGame();
+        motorway.StartGame();
         GameScene.CacheInterstitial();
         GameScene.CacheRewardedVideo();
         ReplayManager.Instance?.StartRecording();
@@ -42,7 +42,7 @@ public sealed partial class MainMenu
 
     IEnumerator<Wait> DropTapToRaceText()
     {
-        if (mMainMenuObject.tapToRaceText is not { } text)
+        if (tapToRaceText is not { } text)
         {
             yield break;
         }
@@ -65,7 +65,7 @@ public sealed partial class MainMenu
         playerCar.PlayStartRaceSound();
         playerCar.car.StartEngineSoundOverTime(kEngineFadeSeconds);
 
-        SplinePath cameraPath = mMainMenuObject.cameraPathStart;
+        SplinePath cameraPath = cameraPathStart;
         if (playerCar.Find<Hovercraft>() is not null)
         {
             Transform last = cameraPath.Transform.Children[^1];
@@ -74,7 +74,7 @@ public sealed partial class MainMenu
 
         CameraFlight.SetPath(cameraPath);
         float drive = playerCar.raceStartDuration;
-        mMainMenuObject.motorway.BlockLaneForPlayer(drive, kStartLane, playerCar);
+        motorway.BlockLaneForPlayer(drive, kStartLane, playerCar);
         SplineController intro = playerCar.Get<SplineController>();
         intro.Duration = drive;
         intro.FollowSpline();
@@ -94,21 +94,21 @@ public sealed partial class MainMenu
     {
         playerCar.Get<SplineInterpolator>().Reset();
         CameraFlight.Get<SplineInterpolator>().Reset();
-        mMainMenuObject.motorway.InitPlayerCar(playerCar.Owner, 0, kStartLane);
+        motorway.InitPlayerCar(playerCar.Owner, 0, kStartLane);
 
         // The chase takes the camera over where the flight left it, and eases it to this car's own distance.
         playerCar.cameraDistance = CameraFlight.Transform.Position.Z - playerCar.Transform.Position.Z;
         RemoveTapToRaceText();
-        mMainMenuObject.carPark.SetActive(false);
-        mMainMenuObject.bestScoreLabel.Owner.SetActive(false);
-        mMainMenuObject.buyDynamiteLabel.SetActive(false);
-        mMainMenuObject.tntCrate.SetActive(false);
+        carPark.SetActive(false);
+        bestScoreLabel.Owner.SetActive(false);
+        buyDynamiteLabel.SetActive(false);
+        tntCrate.SetActive(false);
         Owner.SetActive(false);
     }
 
     void RemoveTapToRaceText()
     {
-        mMainMenuObject.tapToRaceText?.Owner.Destroy();
-        mMainMenuObject.tapToRaceText = null;
+        tapToRaceText?.Owner.Destroy();
+        tapToRaceText = null;
     }
 }

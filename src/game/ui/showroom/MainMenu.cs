@@ -28,8 +28,6 @@ public sealed partial class MainMenu : Component
     public SceneObject? NotificationButton;
     public bool BestScoreLabelFixed;
 
-    MainMenuObject mMainMenuObject = null!;
-
     public static MainMenu? Instance { get; private set; }
 
     SceneObject GarageGroup => GamePlatform.HasKeyInput ? ATVGarageMenuGroup : GarageMenuGroup;
@@ -41,7 +39,7 @@ public sealed partial class MainMenu : Component
     {
         Instance = this;
         mMainMenuObject = MainMenuObject.FindAnchored();
-        BuyDynamiteButton.Find<AlignWithWorldTransform>()?.worldTransform = mMainMenuObject.tntCrate.Transform;
+        BuyDynamiteButton.Find<AlignWithWorldTransform>()?.worldTransform = tntCrate.Transform;
     }
 
     protected override void OnStart()
@@ -89,8 +87,12 @@ public sealed partial class MainMenu : Component
 
     protected override void OnDestroyed()
     {
-        CloseAchievementsWithMenu();
-        Instance = Instance == this ? null : Instance;
+        ReleaseAchievementsLock();
+        if (Instance == this)
+        {
+            // A scene without a menu has no crate: its car must not wait, hidden, for one to burst.
+            (Instance, hasTestDrive) = (null, false);
+        }
     }
 
     void ServeRequests()
@@ -147,13 +149,13 @@ public sealed partial class MainMenu : Component
         }
 
         long best = Math.Max(data.BestCrash.ValueLong, data.BestCrashSecret.ValueLong);
-        mMainMenuObject.bestScoreLabel.Text = best > 0 ? $"Best: ${best:#,0}" : "";
+        bestScoreLabel.Text = best > 0 ? $"Best: ${best:#,0}" : "";
     }
 
     void PinBestScoreLabel()
     {
         BestScoreLabelFixed = true;
-        Transform label = mMainMenuObject.bestScoreLabel.Transform;
+        Transform label = bestScoreLabel.Transform;
         Vector3 seenAt = GameCamera.mainCamera.WorldToViewport(label.Position);
         label.Position = GameCamera.mainCamera.ViewportToWorld(new Vector3(kRightEdge, Maths.Clamp01(seenAt.Y), seenAt.Z));
     }

@@ -98,10 +98,12 @@ public sealed class SplineController : Component
         }
     }
 
-    static IEnumerable<Transform> Below(Transform root) => root.Children.ToArray().SelectMany(child => Below(child).Prepend(child));
+    static IEnumerable<Transform> Below(Transform root) =>
+        root.Children.ToArray().SelectMany(child => Below(child).Prepend(child));
 
-    void CollectNodes() =>
-        mNodes = SplineRoot is null ? [] : [.. Below(SplineRoot.Transform).OrderBy(node => node.Owner.Name, StringComparer.InvariantCulture)];
+    void CollectNodes() => mNodes = SplineRoot is null
+        ? []
+        : [.. Below(SplineRoot.Transform).OrderBy(node => node.Owner.Name, StringComparer.InvariantCulture)];
 
     /// <summary>Each segment's share of the duration, up to a common factor.</summary>
     float[] SegmentWeights(Transform[] nodes) =>
