@@ -3,6 +3,8 @@ namespace Quellrun.Content;
 /// <summary>The tricks that a car design can be fitted with.</summary>
 public static partial class SpecialVehicles
 {
+    const float kPursuitMargin = 1.5f;
+
     internal static Quaternion Backward => Quaternion.Euler(0, 180, 0);
 
     static Explosion TntBlast => OwnBlast("Tnt", radius: 24, force: 1_100);
@@ -28,6 +30,12 @@ public static partial class SpecialVehicles
     {
         Vector3 bar = rig.Model.Mounts["Siren"];
         bool isTraffic = rig.Root.Find<PlayerCar>() is null;
+        if (isTraffic)
+        {
+            // A pursuer keeps its distance by its own length. Without a margin it rams at its first rush, however one weaves.
+            rig.Car.carInfo.length += kPursuitMargin;
+        }
+
         SceneObject siren = rig.Mesh.Owner.CreateChild("Siren", bar);
         rig.Root.Add(new CopCar
         {

@@ -29,7 +29,7 @@ public static class TrafficCars
         },
         new(TrafficModels.CopCar, Mass: 1_600)
         {
-            Frequency = 0.5f, Worth = 1.5f, Pace = kFast, Engine = "engine.muscle", Fit = SpecialVehicles.Police,
+            Frequency = 0.75f, Worth = 1.5f, Pace = kFast, Engine = "engine.muscle", Fit = SpecialVehicles.Police,
         },
     ];
 
