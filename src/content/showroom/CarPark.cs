@@ -24,7 +24,8 @@ static class CarPark
         foreach ((int index, PlayerCar car) in PlayerCars.All.Index())
         {
             float across = (kBaysInARow - 1) / 2f - index % kBaysInARow;
-            SceneObject bay = park.CreateChild("Bay", kFront + new Vector3(index / kBaysInARow * kRowSpacing, 0, across * BayWidth));
+            SceneObject bay =
+                park.CreateChild("Bay", kFront + new Vector3(index / kBaysInARow * kRowSpacing, 0, across * BayWidth));
             bay.Transform.EulerAngles = new Vector3(0, -90, 0);
             Furnish(bay, car);
         }
@@ -43,7 +44,8 @@ static class CarPark
             objectChecked = checkbox.AddModel(ShowroomModels.Bay, -mouth, Palette.Lime),
         });
 
-        SceneObject padlock = bay.AddModel(ShowroomModels.Padlock, new Vector3(0, car.car.carInfo.damageIndicatorOffset.Y + 0.3f, 0));
+        SceneObject padlock =
+            bay.AddModel(ShowroomModels.Padlock, new Vector3(0, car.car.carInfo.damageIndicatorOffset.Y + 0.3f, 0));
         padlock.Transform.LocalEulerAngles = new Vector3(-30, 0, 0);
 
         SceneObject space = bay.CreateChild(car.modelName, Vector3.Up * ShowroomModels.BayHeight);

@@ -10,7 +10,8 @@ static class CarParkOverlay
         Widget tags = canvas.AddGroup("GarageMenuItemsGroup", Place.Fill());
         Widget bar = canvas.AddGroup("GarageMenuGroup", Place.Fill());
         bar.Transform.LocalPosition = Vector3.Down * 300;
-        Button back = bar.AddRoundButton("Back", Place.BottomLeft(kMargin, kMargin, 84, 84), Tone.Plain, Icons.Back, menu.moveToDefault);
+        Button back =
+            bar.AddRoundButton("Back", Place.BottomLeft(kMargin, kMargin, 84, 84), Tone.Plain, Icons.Back, menu.moveToDefault);
         Button buyGo = AddBuyGo(bar, menu);
 
         Widget card = bar.AddPlate("Card", Place.Bottom(-80, kMargin, 760, 96));
@@ -70,7 +71,8 @@ static class CarParkOverlay
         PlayerCar mCar = null!;
         bool? mShownOwned;
 
-        protected override void OnStart() => mCar = MainMenu.Instance!.ParkingSpaces.Find(space => space.btn?.Owner == Owner)!.carPrefab;
+        protected override void OnStart() =>
+            mCar = MainMenu.Instance!.ParkingSpaces.Find(space => space.btn?.Owner == Owner)!.carPrefab;
 
         protected override void OnFrame()
         {
@@ -93,7 +95,8 @@ static class CarParkOverlay
 
         protected override void OnFrame()
         {
-            if (MainMenu.Instance is { } menu && (menu.SelectedParkingSpace?.carPrefab ?? menu.playerCar) is var car && car != mShown)
+            if (MainMenu.Instance is { } menu
+                && (menu.SelectedParkingSpace?.carPrefab ?? menu.playerCar) is var car && car != mShown)
             {
                 mShown = car;
                 (title.Text, trick.Text) = ($"Car.{car.modelName}".l(), $"Car.{car.modelName}.Trick".l());

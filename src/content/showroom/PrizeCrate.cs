@@ -21,8 +21,10 @@ static class PrizeCrate
         }
 
         SceneObject lid = root.CreateChild("Lid", Vector3.Up * size.Y / 2);
-        lid.AddModel(ShowroomModels.CrateWall(size.X, size.Z), Vector3.Forward * size.Z / 2).Transform.LocalEulerAngles = new(-90, 0, 0);
-        opening.Move("Lid", lid.Transform.LocalPosition, new Vector3(6, 18, -4)).Turn("Lid", Vector3.Zero, new Vector3(40, 0, -150))
+        lid.AddModel(ShowroomModels.CrateWall(size.X, size.Z), Vector3.Forward * size.Z / 2)
+            .Transform.LocalEulerAngles = new(-90, 0, 0);
+        opening.Move("Lid", lid.Transform.LocalPosition, new Vector3(6, 18, -4))
+            .Turn("Lid", Vector3.Zero, new Vector3(40, 0, -150))
             .Scale("Lid", 1, 0, Ease.In);
 
         SceneObject confetti = root.CreateChild("Confetti");

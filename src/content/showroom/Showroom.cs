@@ -104,7 +104,9 @@ public sealed class ShowroomLens : Component
     const float kPortraitFov = 40;
     const float kWideningSeconds = 2;
 
-    /// <summary>The tangent of half the angle that the car park fills from side to side, and the least view that holds its depth.</summary>
+    /// <summary>
+    /// The tangent of half the angle that the car park fills from side to side, and the least view that holds its depth.
+    /// </summary>
     const float kCarParkHalfWidth = 0.62f;
     const float kLeastCarParkFov = 39;
 
@@ -117,7 +119,8 @@ public sealed class ShowroomLens : Component
     {
         mWidened += GameSceneManager.GameStarted ? Time.Delta / kWideningSeconds : 0;
         Get<DynamicFov>().m_DefaultFov = Maths.SmoothStep(kPortraitFov, mChaseFov, mWidened);
-        Get<DynamicFov>().m_ScaledFov = MathF.Max(2 * MathF.Atan(kCarParkHalfWidth / Get<Camera>().Aspect) * Maths.RadToDeg, kLeastCarParkFov);
+        Get<DynamicFov>().m_ScaledFov =
+            MathF.Max(2 * MathF.Atan(kCarParkHalfWidth / Get<Camera>().Aspect) * Maths.RadToDeg, kLeastCarParkFov);
         Enabled = mWidened < 1;
     }
 }

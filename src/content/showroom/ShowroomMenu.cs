@@ -1,6 +1,6 @@
 namespace Quellrun.Content;
 
-/// <summary>The showroom's overlay. Its buttons keep to the bottom fifth and the top corners, where a click starts no run.</summary>
+/// <summary>The showroom's overlay. Its buttons keep to the edges where a click starts no run.</summary>
 static class ShowroomMenu
 {
     const float kMargin = Theme.Margin;
@@ -35,14 +35,16 @@ static class ShowroomMenu
     {
         Widget row = canvas.AddGroup("MainMenuGroup", Place.Fill());
         menu.MainMenuGroup = row.Owner;
-        menu.GoButton = row.AddButton("Go", Place.BottomRight(kMargin + 12, kMargin, 270, 96), Tone.Go, Icons.Play, "Go".l(), menu.startPressed).Owner;
-        row.AddButton("Cars", Place.BottomLeft(kMargin + 8, kMargin, 230, kRound), Tone.Gold, Icons.Car, "Cars".l(), menu.moveToGarage);
+        menu.GoButton = row.AddButton("Go", Place.BottomRight(kMargin + 12, kMargin, 270, 96),
+            Tone.Go, Icons.Play, "Go".l(), menu.startPressed).Owner;
+        row.AddButton("Cars", Place.BottomLeft(kMargin + 8, kMargin, 230, kRound),
+            Tone.Gold, Icons.Car, "Cars".l(), menu.moveToGarage);
         row.AddButton("Garage", Place.BottomLeft(kMargin + 264, kMargin, 250, kRound), Tone.Plain, Icons.Wrench, "Garage".l(),
             () => TransitionManager.FadeThrough(() => menu.LeaveFor(GameData.Garage)));
         row.AddRoundButton("Achievements", Place.BottomRight(kMargin + 416, kMargin, kRound, kRound), Tone.Plain, Icons.Medal,
             menu.OnAchievementPressed);
-        row.AddRoundButton("Leaderboards", Place.BottomRight(kMargin + 316, kMargin, kRound, kRound), Tone.Plain, Icons.Leaderboard,
-            menu.OnLeaderBoardPressed);
+        row.AddRoundButton("Leaderboards", Place.BottomRight(kMargin + 316, kMargin, kRound, kRound),
+            Tone.Plain, Icons.Leaderboard, menu.OnLeaderBoardPressed);
     }
 
     /// <summary>What leaves with the sound button when the camera flies to the car park.</summary>
@@ -53,7 +55,8 @@ static class ShowroomMenu
         group.AddTitle(Place.Top(0, kMargin, kTitleHeight * GameTitle.Aspect, kTitleHeight)).Plays(Motions.SlideIn(0, 200));
 
         var sound = new SoundBtn { SoundOnBtn = Icons.SoundOn, SoundOffBtn = Icons.SoundOff };
-        Button mute = group.AddRoundButton("Sound", Place.TopLeft(kMargin, kMargin, 68, 68), Tone.Quiet, Icons.SoundOn, sound.Clicked);
+        Button mute = group.AddRoundButton("Sound", Place.TopLeft(kMargin, kMargin, 68, 68),
+            Tone.Quiet, Icons.SoundOn, sound.Clicked);
         sound.mImage = mute.Icon();
         mute.Owner.Add(sound);
         MoreGamesPanel.AddTo(scene, group, Place.TopLeft(kMargin + 92, kMargin, 68, 68));
@@ -95,7 +98,8 @@ static class ShowroomMenu
         {
             Button spot = Get<Button>();
             spot.Interactable = thing.IsActive;
-            float scale = Maths.MoveTowards(thing.Transform.LocalScale.X, spot.IsHovered ? kSwollen : 1, kSwellPerSecond * Time.UnscaledDelta);
+            float scale = Maths.MoveTowards(thing.Transform.LocalScale.X, spot.IsHovered ? kSwollen : 1,
+                kSwellPerSecond * Time.UnscaledDelta);
             thing.Transform.LocalScale = new Vector3(scale);
         }
     }

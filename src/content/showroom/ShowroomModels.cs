@@ -25,7 +25,8 @@ static class ShowroomModels
                 OnRing(inner, step), OnRing(inner + 0.35f, step), OnRing(inner + 0.35f, step + 1), OnRing(inner, step + 1));
         }
 
-        static Vector3 OnRing(float radius, int step) => Quaternion.Euler(0, 360f * step / kChequers, 0) * new Vector3(0, 0.025f, radius);
+        static Vector3 OnRing(float radius, int step) =>
+            Quaternion.Euler(0, 360f * step / kChequers, 0) * new Vector3(0, 0.025f, radius);
     });
 
     /// <summary>Round the stand: bunting and tyre stacks behind it, and chevrons that show the way out.</summary>
@@ -57,7 +58,8 @@ static class ShowroomModels
     /// <summary>Points along +x, striped like a colour chart.</summary>
     public static Model PaintArrow => ModelCache.Get("PaintArrow", mesh =>
     {
-        mesh.Extrude(Axis.Z, [new(0, 0.1f), new(0, 1.2f), new(0.65f, 0.65f)], -0.14f, 0.14f, Finish.Glow(Palette.Lemon), bevel: 0.04f);
+        mesh.Extrude(Axis.Z, [new(0, 0.1f), new(0, 1.2f), new(0.65f, 0.65f)], -0.14f, 0.14f,
+            Finish.Glow(Palette.Lemon), bevel: 0.04f);
         mesh.Box(new Vector3(-0.15f, 0.65f, 0), new Vector3(0.24f, 0.56f, 0.28f), Finish.Glow(Palette.Coral), bevel: 0.03f);
         mesh.Box(new Vector3(-0.43f, 0.65f, 0), new Vector3(0.24f, 0.56f, 0.28f), Finish.Glow(Palette.Blue), bevel: 0.03f);
     });
@@ -74,7 +76,8 @@ static class ShowroomModels
     {
         mesh.Box(Vector3.Zero, new Vector3(CarPark.BayWidth - 0.7f, 2 * BayHeight, CarPark.BayLength), Finish.Paint);
         mesh.Mirrored(() => mesh.Box(
-            new Vector3(CarPark.BayWidth / 2 - 0.25f, 0, 0), new Vector3(0.16f, 2 * BayHeight, CarPark.BayLength), Palette.White));
+            new Vector3(CarPark.BayWidth / 2 - 0.25f, 0, 0), new Vector3(0.16f, 2 * BayHeight, CarPark.BayLength),
+                Palette.White));
         mesh.Box(new Vector3(0, 0.1f, -CarPark.BayLength / 2), new Vector3(3, 0.25f, 0.35f), Palette.Lemon, bevel: 0.06f);
     });
 
@@ -96,7 +99,8 @@ static class ShowroomModels
                 i % 2 == 0 ? Palette.Timber : Palette.Timber.Shade(0.9f));
         }
 
-        mesh.Mirrored(() => mesh.Box(new Vector3(width / 2 - 0.18f, height / 2, kBoard), new Vector3(0.36f, height, kBoard), Palette.Wood));
+        mesh.Mirrored(() =>
+            mesh.Box(new Vector3(width / 2 - 0.18f, height / 2, kBoard), new Vector3(0.36f, height, kBoard), Palette.Wood));
         mesh.Box(new Vector3(0, height / 2, kBoard), new Vector3(0.7f, height, 0.03f), Palette.Red);
     });
 
@@ -106,9 +110,11 @@ static class ShowroomModels
         Color[] colours = [Palette.Coral, Palette.Lemon, Palette.Mint, Palette.White, Palette.Blue];
         for (int i = 0; i < kFlags; i++)
         {
-            mesh.Sheet(Finish.Glow(colours[i % colours.Length]), OnLine(i), OnLine(i + 1), OnLine(i + 0.5f) + Vector3.Down * 0.7f);
+            mesh.Sheet(Finish.Glow(colours[i % colours.Length]),
+                OnLine(i), OnLine(i + 1), OnLine(i + 0.5f) + Vector3.Down * 0.7f);
         }
 
-        Vector3 OnLine(float flag) => Vector3.Lerp(from, to, flag / kFlags) + Vector3.Down * (0.9f * MathF.Sin(MathF.PI * flag / kFlags));
+        Vector3 OnLine(float flag) =>
+            Vector3.Lerp(from, to, flag / kFlags) + Vector3.Down * (0.9f * MathF.Sin(MathF.PI * flag / kFlags));
     }
 }

@@ -47,11 +47,12 @@ static class ShowroomPaths
         return (car + offset, Quaternion.Slerp(watching, chasing, Maths.SmoothStep(0, 1, Maths.InverseLerp(0.4f, 1, t))));
     }));
 
-    public static SplinePath AddFlightToCarPark(SceneObject root) => AddPath(root, "ToCarPark", kFlightSeconds, Sample(kFlightNodes, t =>
-    {
-        float eased = Maths.SmoothStep(0, 1, t);
-        return (Vector3.Lerp(Showroom.Eye, CarPark.Eye, eased), Quaternion.Slerp(Showroom.Gaze, CarPark.Gaze, eased));
-    }));
+    public static SplinePath AddFlightToCarPark(SceneObject root) =>
+        AddPath(root, "ToCarPark", kFlightSeconds, Sample(kFlightNodes, t =>
+        {
+            float eased = Maths.SmoothStep(0, 1, t);
+            return (Vector3.Lerp(Showroom.Eye, CarPark.Eye, eased), Quaternion.Slerp(Showroom.Gaze, CarPark.Gaze, eased));
+        }));
 
     static IEnumerable<(Vector3, Quaternion)> Sample(int nodes, Func<float, (Vector3, Quaternion)> poseAt) =>
         Enumerable.Range(0, nodes).Select(index => poseAt(index / (nodes - 1f)));

@@ -84,6 +84,20 @@ public sealed class ShowroomTests
     }
 
     [Fact]
+    public void APendingTestDriveDoesNotHideTheCarOfARunInTheHighlands()
+    {
+        using var game = Playtest.Boot(profile: data =>
+        {
+            Playtest.Grant("IceTruck");
+            data.TestDrive.Value = "Ambulance";
+        });
+
+        game.StartRunInHighlands();
+
+        Assert.True(game.Player.Get<IceTruck>().Mesh!.IsActive);
+    }
+
+    [Fact]
     public void AnOpenListOfAchievementsDoesNotFreezeTheNextScene()
     {
         using var game = Playtest.Boot();
