@@ -127,7 +127,7 @@ public static partial class RoadPieces
         Dress("EmergencyPhone", 20, 9, new(kSignOffset, -0.4f, 0), mesh => mesh.EmergencyPhone());
         Dress("PatchesA", 7, 2, Vector3.Zero, mesh => mesh.Patches(seed: 1));
         Dress("PatchesB", 11, 6, Vector3.Zero, mesh => mesh.Patches(seed: 4));
-        RoadsideProps.AddSandBed(Dress("SandBed", 40, 2, Vector3.Zero, run: 4));
+        RoadsideProps.AddSandBed(Dress("SandBed", 40, 2, Vector3.Zero, run: 3));
         RoadsideProps.AddRoadworks(Dress("Roadworks", 10, 6, Vector3.Zero), side: 1);
         RoadsideProps.AddBarrels(Dress("Barrels", 10, 1, Vector3.Zero), side: 1);
         RoadsideProps.AddBarrels(Dress("OncomingBarrels", 10, 4, Vector3.Zero), side: -1);
