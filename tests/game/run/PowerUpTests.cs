@@ -84,9 +84,9 @@ public sealed class PowerUpTests
     }
 
     [Theory]
-    [InlineData("Dorran")]
-    [InlineData("WoodTruck")]
-    public void AHijackThatFindsNoCarKeepsItsButtonAndALaterOneTakesTheVehicle(string victim)
+    [InlineData("Dorran", false)]
+    [InlineData("WoodTruck", true)]
+    public void AHijackThatFindsNoCarKeepsItsButtonAndALaterOneTakesTheVehicle(string victim, bool keepsGadget)
     {
         using var run = new EmptyRoad(powerUp: "hijack");
         run.Game.Tap(Key.Space);
@@ -98,7 +98,8 @@ public sealed class PowerUpTests
         run.Game.Until(() => run.Player.actualCarType == victim, seconds: 3);
         run.Game.Seconds(1);
 
-        Assert.Equal((false, null), (run.Player.HasCrashed, run.Player.FindInChildren<IPowerUp>()));
+        Assert.False(run.Player.HasCrashed || run.Game.Player.hasAction.Value);
+        Assert.Equal(keepsGadget, run.Player.FindInChildren<IPowerUp>() is not null);
         Assert.InRange(run.Player.speed, 50, 51);
     }
 

@@ -17,14 +17,18 @@ public sealed class PoliceTests
         Assert.True(beside.speed < 30);
     }
 
-    [Fact]
-    public void OncomingCarsSwerveOffTheRoadBeforeThePlayersPoliceCar()
+    [Theory]
+    [InlineData(-2, 1)]
+    [InlineData(-3, -1)]
+    public void OncomingCarsSwerveAsideBeforeThePlayersPoliceCar(int lane, int side)
     {
         using var run = new EmptyRoad("CopCar");
         run.Player.Lane = -2;
-        Car oncoming = run.AddCar(ahead: 150, lane: -2);
+        Car oncoming = run.AddCar(ahead: 150, lane);
 
         run.Game.Until(() => oncoming.HasCrashed, seconds: 2);
+        run.Game.Frames(3);
+        Assert.Equal(side, MathF.Sign(Vector3.Dot(oncoming.ActualVelocity, run.Player.Transform.Right)));
         run.Game.Seconds(1.5f);
 
         Assert.False(run.Player.HasCrashed);

@@ -3,8 +3,6 @@ namespace Quellrun.Game;
 // The server action dictionary, and the upload of the vault's backup copy that it can ask for.
 public sealed partial class GameSession
 {
-    const string kBackedUpKey = "PlayerVaultBackedUpToCloud";
-
     static BackupTarget? msBackupTarget;
     static bool msBackupInProgress;
 
@@ -87,7 +85,7 @@ public sealed partial class GameSession
     static void UploadBackup(BackupTarget target)
     {
         bool exists = PlayerData.HasPlayerVaultBackup();
-        if (Preferences.GetInt(kBackedUpKey) != 0 || !exists || msBackupInProgress)
+        if (Preferences.GetInt(PlayerData.VaultBackedUpKey) != 0 || !exists || msBackupInProgress)
         {
             Log.Info("[GameSession] skipping cloud backup. exists: " + exists);
             return;
@@ -118,7 +116,7 @@ public sealed partial class GameSession
         else if (hash.Equals(request.Header("ETag")?.Trim('"'), StringComparison.OrdinalIgnoreCase))
         {
             Log.Info("[GameSession] successfully uploaded PlayerVault backup to cloud");
-            Preferences.SetInt(kBackedUpKey, 1);
+            Preferences.SetInt(PlayerData.VaultBackedUpKey, 1);
             Preferences.Save();
         }
         else

@@ -1,6 +1,6 @@
 namespace Quellrun.Game;
 
-/// <summary>A takeover for any car, once a run. The gadget stays behind with the car it was on.</summary>
+/// <summary>A takeover for any car, once a run. The spent gadget stays on a tractor, and is gone from a car.</summary>
 public sealed class PowerUpHijack : HackTrick, IPowerUp
 {
     /// <summary>Seconds in which the display fills once a car is in range.</summary>
@@ -26,7 +26,8 @@ public sealed class PowerUpHijack : HackTrick, IPowerUp
             DoAction();
         }
 
-        mCooldown.Value = IsHacking ? Progress : HasTargetInRange ? MathF.Min(mCooldown.Value + Time.Delta / kWarmUpSeconds, 1) : 0;
+        float warmedUp = MathF.Min(mCooldown.Value + Time.Delta / kWarmUpSeconds, 1);
+        mCooldown.Value = IsHacking ? Progress : HasTargetInRange ? warmedUp : 0;
 
         // A press that found no car, or a hijack that was called off, must not cost the button.
         if (IsDriving && !HasHacked)
@@ -35,5 +36,29 @@ public sealed class PowerUpHijack : HackTrick, IPowerUp
         }
     }
 
-    protected override void OnTakenOver() => Owner.Destroy();
+    protected override void OnAsked() => Log.Info("Do Hacking Action");
+
+    protected override void OnInRange(Car target, bool isNew)
+    {
+        if (isNew)
+        {
+            mCooldown.Value = 0;
+            if (!IsChiming)
+            {
+                inRangeEffect.Play();
+            }
+        }
+
+        Mark(target);
+    }
+
+    protected override void OnHackStarted() => Log.Info("Option2");
+
+    protected override void OnTakenOver(Car taken)
+    {
+        if (taken.truck is null)
+        {
+            Owner.Destroy();
+        }
+    }
 }

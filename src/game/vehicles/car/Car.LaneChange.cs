@@ -20,6 +20,9 @@ public sealed partial class Car
     /// <summary>Lanes to move in the running change; 0 when there is none.</summary>
     public int ChangingLane { get; private set; }
 
+    /// <summary>The lane that it is on, or is changing to.</summary>
+    public int TargetLane => Lane + ChangingLane;
+
     /// <summary>A traffic car's place in the lane it is changing to: it is listed in both meanwhile.</summary>
     public Lane.CarEntry? ChangingEntry { get; private set; }
 
@@ -67,7 +70,7 @@ public sealed partial class Car
     /// <summary>Advances the running change, and tells whether it has taken the car off the road.</summary>
     bool StepLaneChange(float deltaTime)
     {
-        int target = Lane + ChangingLane;
+        int target = TargetLane;
         int reach = tankMode ? kOutermostLane : kOutermostLane + 1;
         if (Math.Abs(target) > reach)
         {

@@ -93,7 +93,7 @@ public sealed partial class CopCar
         }
 
         // The median is no lane: nothing would move a car that ended up there.
-        int toward = Math.Sign(TargetLane(quarry) - Car.Lane);
+        int toward = Math.Sign(quarry.TargetLane - Car.Lane);
         if (isTank && Car.ChangingLane == 0 && Car.Lane + toward != 0)
         {
             Car.ChangeLane(toward);
@@ -132,7 +132,7 @@ public sealed partial class CopCar
 
     void FollowLane(Car quarry, bool isTank)
     {
-        int lane = TargetLane(quarry);
+        int lane = quarry.TargetLane;
         if (lane < 1 || lane == Car.Lane || Car.ChangingLane != 0)
         {
             return;

@@ -3,18 +3,17 @@ namespace Quellrun.Game;
 // The player's police car: traffic ahead speeds away or brakes, and oncoming traffic swerves off the road.
 public sealed partial class CopCar
 {
-    /// <summary>Gaps in metres: cars ahead react within the first, and run at the police's pace within the second.</summary>
-    const float kHeedGap = 25, kFleeGap = 5;
-
-    const float kFleeResponse = 3;
-
     /// <summary>Gaps in metres at which oncoming cars brake, and at which they swerve.</summary>
     const float kOncomingBrakeGap = 120, kSwerveGap = 55;
 
     /// <summary>Metres of the outer lane, either way, that a car in the middle one wants free to swerve outward.</summary>
     const float kSwerveRoom = 50;
 
+    // The lanes of the oncoming side.
+    const int kInnerLane = -1, kMiddleLane = -2, kOuterLane = -3;
+
     const float kSwerveImpulse = 9000, kSwerveLift = 5000, kSwerveTwist = 60_000;
+    const float kLeastSwerveDamage = 18_800, kMostSwerveDamage = 60_000;
 
     /// <summary>Seconds without anyone to drive off before the siren fades: at first, and once it has been silent.</summary>
     const float kFirstQuietTime = 6, kLaterQuietTime = 2;
@@ -35,26 +34,17 @@ public sealed partial class CopCar
             return;
         }
 
-        for (int i = 1; i <= 3; i++)
-        {
-            int lane = Car.Lane >= 0 ? i : i - 4;
-            if (Car.Motorway!.GetLane(lane)?.GetNextCar(Car.PikePosition) is { HasCrashed: false } next)
-            {
-                float gap = next.PikePosition - next.length / 2 - Car.PikePosition - Car.length;
-                if (Car.Lane < 0)
-                {
-                    WarnOncoming(next, gap);
-                }
-                else if (gap < kHeedGap)
-                {
-                    DriveOff(next, lane, gap);
-                }
-            }
-        }
-
         if (Car.Lane < 0)
         {
             siren.Volume = mSirenVolume;
+            for (int lane = kOuterLane; lane < 0; lane++)
+            {
+                WarnOncoming(lane);
+            }
+        }
+        else if (Herding.Herd(Car, huntCarSpeedFact))
+        {
+            (mSireneTimeEnabled, siren.Volume) = (0, mSirenVolume);
         }
     }
 
@@ -74,40 +64,29 @@ public sealed partial class CopCar
         }
     }
 
-    void DriveOff(Car next, int lane, float gap)
+    void WarnOncoming(int lane)
     {
-        if (lane != TargetLane(Car) || next.truck is not null)
+        if (Herding.NextIn(lane, Car, out float gap) is not { } next || gap >= kOncomingBrakeGap)
         {
-            next.Break();
             return;
         }
 
-        next.Hunt();
-        float wanted = Maths.Lerp(Car.speed * huntCarSpeedFact, next.initialSpeed, Maths.InverseLerp(kFleeGap, kHeedGap, gap));
-        next.speed = Maths.Lerp(next.speed, wanted, kFleeResponse * Time.Delta);
-        (mSireneTimeEnabled, siren.Volume) = (0, mSirenVolume);
-    }
-
-    void WarnOncoming(Car next, float gap)
-    {
-        if (gap < kOncomingBrakeGap)
-        {
-            next.Break();
-        }
-
+        next.Break();
         bool medianIsOpen = next.MotorwayPart is { isOpen: true } || Car.MotorwayPart is { isOpen: true };
-        if (gap < kSwerveGap && next.truck is null && next.Find<Pickup>() is null && (TargetLane(Car) <= -2 || !medianIsOpen))
+        bool hasRoom = Car.TargetLane <= kMiddleLane || !medianIsOpen;
+        if (gap < kSwerveGap && hasRoom && next.truck is null && next.Find<Pickup>() is null)
         {
-            KnockAside(next);
+            KnockAside(next, lane);
         }
     }
 
-    void KnockAside(Car next)
+    /// <summary>A car in the outer lane is thrown off the road, and any other toward the median.</summary>
+    void KnockAside(Car next, int lane)
     {
-        bool outerLaneTaken = next.Lane == -2
-            && Car.Motorway!.GetLane(-3)!.HasCarInRange(next.PikePosition - kSwerveRoom, next.PikePosition + kSwerveRoom);
-        float steer = Rng.Range(0.95f, 1.15f) * (outerLaneTaken || TargetLane(Car) == -1 ? -1 : 1);
-        float side = Car.Lane == -3 ? 1 : -1;
+        bool outerLaneTaken = lane == kMiddleLane
+            && Car.Motorway!.GetLane(kOuterLane)!.HasCarInRange(next.PikePosition - kSwerveRoom, next.PikePosition + kSwerveRoom);
+        float steer = Rng.Range(0.95f, 1.15f) * (outerLaneTaken || Car.TargetLane == kInnerLane ? -1 : 1);
+        float side = lane == kOuterLane ? 1 : -1;
         Vector3 toNext = next.Transform.Position - Transform.Position;
         Vector3 across = new Vector3(-toNext.Z, 0, toNext.X).Normalized();
 
@@ -119,7 +98,7 @@ public sealed partial class CopCar
         next.SteerTo(side * steer);
         if (next.Rigidbodies is [var wreck, ..])
         {
-            next.ApplyDamageForBody(Rng.Range(18_800f, 60_000f), wreck);
+            next.ApplyDamageForBody(Rng.Range(kLeastSwerveDamage, kMostSwerveDamage), wreck);
         }
     }
 }

@@ -93,9 +93,6 @@ public sealed partial class CopCar : SpecialVehicle
         }
     }
 
-    /// <summary>The lane that a car is on, or is changing to.</summary>
-    static int TargetLane(Car car) => car.Lane + car.ChangingLane;
-
     void RunSirenDown()
     {
         float lowest = Car.ActualVelocity.Length() < kRollingSpeed ? 0 : kRollingPitch;

@@ -43,7 +43,23 @@ public sealed class Hackervan : HackTrick
         HideInCrate(Car.meshTransform?.Owner);
     }
 
-    protected override void OnTakenOver() => LearnTrick(Car.meshTransform!);
+    protected override void OnInRange(Car target, bool isNew)
+    {
+        if (isNew && !IsChiming)
+        {
+            inRangeEffect.Play();
+            Mark(target);
+            OfferAction(true);
+        }
+    }
+
+    protected override void OnHackCancelled()
+    {
+        Log.Info("Hacking cancelled");
+        Log.Info($"mCar.speed set to:{Car.speed}");
+    }
+
+    protected override void OnTakenOver(Car taken) => LearnTrick(Car.meshTransform!);
 
     void LearnTrick(Transform model)
     {

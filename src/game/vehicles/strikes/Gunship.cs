@@ -69,7 +69,7 @@ public sealed class Gunship : AirStrikeUnit
     Car? NearestCar()
     {
         Car? best = mLastTarget is { Owner.IsActive: true } ? mLastTarget : null;
-        for (int lane = -3; lane <= 3; lane++)
+        for (int lane = -Motorway.LanesPerSide; lane <= Motorway.LanesPerSide; lane++)
         {
             if (Motorway.GetLane(lane)?.GetNextCar(PikePosition) is { } car
                 && (best is null || DistanceTo(car) < DistanceTo(best)))

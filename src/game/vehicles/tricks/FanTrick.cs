@@ -92,7 +92,8 @@ public abstract class FanTrick : SpecialVehicle
         }
 
         float cosCore = MathF.Cos(blowAngle * Maths.DegToRad);
-        float strength = (1 - offset.Length() / blowRange) * (alignment < cosCore ? Maths.InverseLerp(cosEdge, cosCore, alignment) : 1);
+        float centrality = alignment < cosCore ? Maths.InverseLerp(cosEdge, cosCore, alignment) : 1;
+        float strength = (1 - offset.Length() / blowRange) * centrality;
         body.AddForceAt(Gust(direction, strength * blowForce), body.Position.WithY(0));
     }
 

@@ -44,14 +44,15 @@ public abstract class HackTrick : SpecialVehicle
 
     protected bool HasTargetInRange => mSpawnedGroundParticles.Exists() && mSpawnedGroundParticles.Owner.IsActiveSelf;
 
-    Car? CarAhead => Car.Motorway?.GetLane(Car.Lane)?.GetNextCar(Car.PikePosition);
+    protected bool IsChiming => cancelEffect.IsPlaying || inRangeEffect.IsPlaying;
 
-    bool IsChiming => cancelEffect.IsPlaying || inRangeEffect.IsPlaying;
+    Car? CarAhead => Car.Motorway?.GetLane(Car.Lane)?.GetNextCar(Car.PikePosition);
 
     /// <summary>Starts a hack on the car ahead, if it is in range.</summary>
     [Message]
     public void DoAction()
     {
+        OnAsked();
         if (HasHacked || !IsDriving)
         {
             return;
@@ -88,10 +89,27 @@ public abstract class HackTrick : SpecialVehicle
         Car.speed = IsHacking ? mSavedSpeed : Car.speed;
         EndHack();
         CarTakeover.Perform(Player!, target);
-        OnTakenOver();
+        OnTakenOver(target);
     }
 
-    protected abstract void OnTakenOver();
+    protected virtual void OnAsked()
+    {
+    }
+
+    /// <summary>Every frame in which a hack on the car could start.</summary>
+    /// <param name="isNew">It is not the car that was marked last.</param>
+    protected abstract void OnInRange(Car target, bool isNew);
+
+    protected virtual void OnHackStarted()
+    {
+    }
+
+    protected virtual void OnHackCancelled()
+    {
+    }
+
+    /// <param name="taken">Back in its pool by now.</param>
+    protected abstract void OnTakenOver(Car taken);
 
     protected override void OnFrame()
     {
@@ -105,8 +123,11 @@ public abstract class HackTrick : SpecialVehicle
         {
             Cancel();
         }
+        else
+        {
+            WatchRange();
+        }
 
-        MarkTarget();
         if (IsHacking)
         {
             Hack(mCarToHack!);
@@ -118,12 +139,26 @@ public abstract class HackTrick : SpecialVehicle
         }
     }
 
+    /// <summary>Makes the car the one to hack, and puts the marker under it.</summary>
+    protected void Mark(Car target)
+    {
+        mCarToHack = target;
+        if (!mSpawnedGroundParticles.Exists())
+        {
+            mSpawnedGroundParticles = GroundParticleSys.Instantiate().Get<GroundEffect>();
+        }
+
+        mSpawnedGroundParticles.Mark(target);
+    }
+
     /// <summary>From this car's nose to the other's middle.</summary>
     float GapTo(Car other) => other.PikePosition - Car.PikePosition - Car.length / 2;
 
     void StartHack(Car target)
     {
-        (mCarToHack, mSavedSpeed, IsHacking, mHackingTime) = (target, mSuccessfulHack && IsHacking ? mSavedSpeed : Car.speed, true, 0);
+        // A hack that is slowing the car already knows the speed to give back.
+        mSavedSpeed = IsHacking && mSuccessfulHack ? mSavedSpeed : Car.speed;
+        (mCarToHack, IsHacking, mHackingTime) = (target, true, 0);
         mNextHckPoss = Time.Now + timeToHack;
         mSuccessfulHack = GapTo(target) > minHackingDist && Car.Lane > 0;
         progressEffect.Play();
@@ -132,28 +167,18 @@ public abstract class HackTrick : SpecialVehicle
         mSpawnedParticles = ParticleSys.Instantiate(target.truck?.tractorMesh ?? target.meshTransform);
         mSpawnedParticles.Transform.LocalPosition = new Vector3(0, 1.5f, target.truck is null ? 0 : 1.3f);
         mSpawnedParticles.Transform.LocalRotation = Quaternion.Euler(270, 0, 0);
+        OnHackStarted();
     }
 
-    void MarkTarget()
+    void WatchRange()
     {
-        if (CarAhead is not { } target || GapTo(target) > maxHackingDist || Time.Now < mNextHckPoss)
+        if (CarAhead is { } target && GapTo(target) <= maxHackingDist && Time.Now >= mNextHckPoss)
         {
-            if (!IsHacking && mSpawnedGroundParticles.Exists())
-            {
-                mSpawnedGroundParticles.Owner.SetActive(false);
-            }
+            OnInRange(target, isNew: target != mCarToHack);
         }
-        else if (target != mCarToHack && !IsChiming)
+        else if (!IsHacking && mSpawnedGroundParticles.Exists())
         {
-            inRangeEffect.Play();
-            mCarToHack = target;
-            OfferAction(true);
-            if (!mSpawnedGroundParticles.Exists())
-            {
-                mSpawnedGroundParticles = GroundParticleSys.Instantiate().Get<GroundEffect>();
-            }
-
-            mSpawnedGroundParticles.Mark(target);
+            mSpawnedGroundParticles.Owner.SetActive(false);
         }
     }
 
@@ -178,9 +203,8 @@ public abstract class HackTrick : SpecialVehicle
     {
         if (IsHacking)
         {
-            Log.Info("Hacking cancelled");
             Car.speed = mSavedSpeed;
-            Log.Info($"mCar.speed set to:{Car.speed}");
+            OnHackCancelled();
         }
 
         if (IsHacking || (mCarToHack is not null && !IsChiming))

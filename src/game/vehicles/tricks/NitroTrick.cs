@@ -1,6 +1,6 @@
 namespace Quellrun.Game;
 
-/// <summary>Nitro: a rush to top speed, a moment there, and a fall back to the pace of the run. A crash on the way explodes.</summary>
+/// <summary>A rush to top speed, a moment there, and a fall back to the pace of the run. A crash on the way explodes.</summary>
 public abstract class NitroTrick : SpecialVehicle
 {
     /// <summary>Speed gained a second.</summary>

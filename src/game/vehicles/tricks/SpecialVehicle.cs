@@ -3,6 +3,8 @@ namespace Quellrun.Game;
 /// <summary>A behaviour beside or below a <see cref="Car"/> that gives it a trick, and what all of them need for that.</summary>
 public abstract class SpecialVehicle : Component
 {
+    const int kLeastBlowDamage = 3_000, kMostBlowDamage = 5_999;
+
     string? mShownTooltip;
 
     protected Car Car => field ??= FindInParents<Car>()!;
@@ -22,7 +24,8 @@ public abstract class SpecialVehicle : Component
         && (Input.WasPressed(PadControl.Action1) || Input.WasPressed(PadControl.Action3) || Input.WasPressed(Key.Up));
 
     /// <summary>The remote's ways, and on a television the right trigger too.</summary>
-    protected static bool RemoteOrTriggerPressed => RemotePressed || (GamePlatform.IsTV && Input.WasPressed(PadControl.RightTrigger));
+    protected static bool RemoteOrTriggerPressed =>
+        RemotePressed || (GamePlatform.IsTV && Input.WasPressed(PadControl.RightTrigger));
 
     /// <summary>Ends the hint line; after a success it never shows again.</summary>
     public void HideTooltip(bool success)
@@ -86,7 +89,6 @@ public abstract class SpecialVehicle : Component
     /// <summary>Knocks the vehicle that a kinematic body belongs to off its lane, away from this one's.</summary>
     protected void BlowOffLane(Body body)
     {
-        const int leastDamage = 3000, mostDamage = 6000;
         if (body.Find<Car>() is not { } victim)
         {
             Car.GetCar(body)?.Crash(0, countCrash: false);
@@ -95,7 +97,7 @@ public abstract class SpecialVehicle : Component
         {
             victim.Crash(0, countCrash: false);
             victim.SteerTo(victim.Lane > Car.Lane ? 1 : -1);
-            victim.ApplyDamageForBody(Rng.Range(leastDamage, mostDamage), body);
+            victim.ApplyDamageForBody(Rng.Range(kLeastBlowDamage, kMostBlowDamage + 1), body);
         }
     }
 
