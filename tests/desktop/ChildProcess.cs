@@ -52,6 +52,9 @@ sealed class ChildProcess : IDisposable
         kill.WaitForExit();
     }
 
+    /// <summary>Ends it on the spot, with no chance to tidy up.</summary>
+    public void Kill() => mProcess.Kill();
+
     public void Dispose()
     {
         // Asked politely first, so that the virtual screen takes its socket with it.

@@ -39,7 +39,7 @@ public sealed class FolderCloudSaves(string folder, string deviceId) : ICloudSav
             {
                 if (chosen != stored)
                 {
-                    SafeFile.Write(PathOf(name), chosen);
+                    SafeFile.Write(PathOf(name), chosen, isShared: true);
                 }
                 File.Delete(conflictPath);
             });
@@ -73,7 +73,8 @@ public sealed class FolderCloudSaves(string folder, string deviceId) : ICloudSav
         byte[] stored = ReadFile(path);
         if (!stored.SequenceEqual(data))
         {
-            SafeFile.Write(stored.SequenceEqual(slot.Contents) ? path : $"{path}.{deviceId}{kConflictExtension}", data);
+            string target = stored.SequenceEqual(slot.Contents) ? path : $"{path}.{deviceId}{kConflictExtension}";
+            SafeFile.Write(target, data, isShared: true);
         }
     }
 

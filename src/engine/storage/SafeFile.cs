@@ -23,10 +23,11 @@ public static class SafeFile
 
     /// <summary>Writes a temporary file whole, flushes it to the disk and only then gives it the name.</summary>
     /// <param name="previousPath">Where the file that is being replaced should stay as a backup.</param>
-    public static void Write(string path, ReadOnlySpan<byte> bytes, string? previousPath = null)
+    /// <param name="isShared">Another copy of the game may write the same file at the same moment.</param>
+    public static void Write(string path, ReadOnlySpan<byte> bytes, string? previousPath = null, bool isShared = false)
     {
-        // Two copies of the game may share a cloud folder.
-        string temporary = $"{path}.{Environment.ProcessId}.tmp";
+        // With one name for every launch, what a killed game leaves behind is gone after the next write.
+        string temporary = isShared ? $"{path}.{Environment.ProcessId}.tmp" : path + ".tmp";
         try
         {
             WriteWhole(temporary, bytes);

@@ -104,6 +104,24 @@ public sealed class PowerUpTests
     }
 
     [Theory]
+    [InlineData("Coupe")]
+    [InlineData("CopCar")]
+    [InlineData("FireTruck")]
+    public void ATrickThatIsPartOfTheModelEndsWithAHijack(string model)
+    {
+        using var run = new EmptyRoad(model, "hijack");
+        run.AddCar(ahead: 40, lane: 2, "WoodTruck");
+        run.Game.Frames(2);
+
+        run.Game.Tap(Key.Space);
+        run.Game.Until(() => run.Player.actualCarType == "WoodTruck", seconds: 3);
+        run.Game.Seconds(0.5f);
+
+        Assert.Empty(run.Player.Owner.FindAll<SpecialVehicle>());
+        Assert.True(run.Game.Player is { SpeedControlEnabled: true, car.speed: >= 50 and < 51 });
+    }
+
+    [Theory]
     [InlineData("boost")]
     [InlineData("jump")]
     [InlineData("explosive")]

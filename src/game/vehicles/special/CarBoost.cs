@@ -19,4 +19,16 @@ public sealed class CarBoost : NitroTrick
             FireNitro();
         }
     }
+
+    [Message]
+    void OnModelLost()
+    {
+        if (NitroActive)
+        {
+            EndBurn();
+        }
+
+        HideTooltip(success: false);
+        DestroyNow();
+    }
 }

@@ -119,4 +119,7 @@ public sealed partial class CopCar : SpecialVehicle
         DisableSirene();
         (IsChasing, mChaseTimer, mChangeLaneTimer) = (false, 0, 0);
     }
+
+    [Message]
+    void OnModelLost() => DestroyNow();
 }

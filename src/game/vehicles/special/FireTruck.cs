@@ -123,4 +123,11 @@ public sealed class FireTruck : SpecialVehicle
             (mTargetCar, mTargetCarDistSq) = (candidate, place.LengthSquared());
         }
     }
+
+    [Message]
+    void OnModelLost()
+    {
+        m_SprayAudioSource.Stop();
+        DestroyNow();
+    }
 }

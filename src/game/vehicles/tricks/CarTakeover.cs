@@ -19,6 +19,9 @@ public static class CarTakeover
     {
         Car car = player.car;
         Car copy = TakeOffTheRoad(target);
+
+        // Tricks whose gear is part of the old model end with it.
+        car.Owner.Send("OnModelLost");
         car.meshTransform?.Owner.DestroyNow();
         car.body?.DestroyNow();
         car.wheels?.DestroyNow();

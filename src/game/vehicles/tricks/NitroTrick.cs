@@ -23,6 +23,7 @@ public abstract class NitroTrick : SpecialVehicle
 
     bool mNitroEffectActive;
     float mNitroMaxSpeedTime;
+    Transform? mNitroTrailHome;
     Vector3 mNitroTrailStartPos;
     Quaternion mNitroTrailStartRot;
 
@@ -52,6 +53,7 @@ public abstract class NitroTrick : SpecialVehicle
     protected override void OnStart()
     {
         nitroTrail.SetActive(false);
+        mNitroTrailHome = nitroTrail.Transform.Parent;
         (mNitroTrailStartPos, mNitroTrailStartRot) = (nitroTrail.Transform.LocalPosition, nitroTrail.Transform.LocalRotation);
         OfferAction(true);
     }
@@ -86,10 +88,19 @@ public abstract class NitroTrick : SpecialVehicle
     {
     }
 
+    /// <summary>Gives the speed back to the run, and the camera back to the road.</summary>
+    protected void EndBurn()
+    {
+        NitroActive = false;
+        Player!.EnableSpeedControl();
+        StopSmoke();
+        CrashCamController.Instance?.target = null;
+    }
+
     void LightTrail()
     {
         nitroTrail.SetActive(false);
-        nitroTrail.Transform.SetParent(Car.meshTransform, keepWorldPose: false);
+        nitroTrail.Transform.SetParent(mNitroTrailHome, keepWorldPose: false);
         (nitroTrail.Transform.LocalPosition, nitroTrail.Transform.LocalRotation) = (mNitroTrailStartPos, mNitroTrailStartRot);
         nitroTrail.SetActive(true);
     }
@@ -112,12 +123,9 @@ public abstract class NitroTrick : SpecialVehicle
         Car.speed -= mNitroDecceleration * Time.Delta;
         if (Car.speed < Player!.ControlledSpeed)
         {
-            NitroActive = false;
-            Player.EnableSpeedControl();
+            EndBurn();
             OfferAction(true);
-            StopSmoke();
             AchievementManager.UnlockAchievement("BoostPro");
-            CrashCamController.Instance?.target = null;
             OnBurnSurvived();
         }
     }
