@@ -23,9 +23,9 @@ public sealed partial class PlayerDataContainer
         }
 
         kept.RemoveAll(transaction => Covers(cuts.GetValueOrDefault(transaction.itemId), transaction));
-        foreach (ItemTransaction correction in corrections)
+        foreach (IGrouping<string, ItemTransaction> booked in corrections.GroupBy(correction => correction.balanceId))
         {
-            FindBalanceObject(correction.balanceId)?.DebitAmount(correction.quantity * correction.price);
+            FindBalanceObject(booked.Key)?.DebitAmount(booked.Sum(correction => correction.quantity * correction.price));
         }
 
         kept.AddRange(corrections);

@@ -15,7 +15,7 @@ public sealed class Rocket : Component
         }
 
         float flight = speed * TimeManager.smoothDeltaTime;
-        if (Physics.Raycast(Transform.Position, Transform.Forward, out RayHit hit, flight))
+        if (flight > 0 && Physics.Raycast(Transform.Position, Transform.Forward, out RayHit hit, flight))
         {
             explosion.ExplodeAt(hit.Point, 1);
             Owner.Destroy();

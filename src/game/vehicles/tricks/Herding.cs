@@ -38,7 +38,7 @@ static class Herding
         return drives;
     }
 
-    /// <summary>The next car of a lane, unless it has crashed, and its gap beyond half a length of safety.</summary>
+    /// <summary>A lane's next car, unless it has crashed. The gap is to its rear, from one length ahead of the herder.</summary>
     public static Car? NextIn(int lane, Car herder, out float gap)
     {
         Car? next = herder.Motorway?.GetLane(lane)?.GetNextCar(herder.PikePosition);
