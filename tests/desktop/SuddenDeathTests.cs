@@ -74,7 +74,7 @@ public sealed class SuddenDeathTests : IDisposable
         }
     }
 
-    /// <summary>Reads a copy, so the next launch meets what the kill left. The cloud, which could hide a loss, stays out.</summary>
+    /// <summary>Reads a copy without the cloud, which could hide a loss. The next launch meets what was left.</summary>
     Progress ReadProgress()
     {
         using var copy = new TemporaryFolder();
