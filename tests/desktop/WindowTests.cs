@@ -43,13 +43,17 @@ public sealed class WindowTests : IDisposable
     }
 
     [Fact]
-    public void ThePictureFollowsTheWindowsSize()
+    public void ThePictureFollowsTheWindowsSizeAndAQuickAltReturnFillsTheScreen()
     {
         Start("--quality", "high");
 
         mScreen.Do("search --name Quellrun windowsize 320 240");
 
         WaitFor(() => IsRed(mScreen[160, 120]) && IsWhite(mScreen[160 + 30, 120]) && IsWhite(mScreen[315, 235]));
+
+        mScreen.Do("keydown alt sleep 1 key --delay 0 Return keyup --delay 0 alt");
+
+        WaitFor(() => IsRed(mScreen[kMiddleX, kMiddleY]) && IsWhite(mScreen[VirtualScreen.Width - 1, VirtualScreen.Height - 1]));
     }
 
     [Fact]

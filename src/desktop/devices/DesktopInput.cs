@@ -54,10 +54,11 @@ public sealed class DesktopInput : IInputProvider
             mStruck.Add(struck);
         }
 
+        bool altWasHeld = state.IsHeld(Key.Alt);
         foreach ((Key key, KeyboardKey[] sources) in kKeys)
         {
             (bool struck, bool held) = Read(sources);
-            if (key == Key.Return && SwitchesScreen(struck, held))
+            if (key == Key.Return && SwitchesScreen(struck, held, altWasHeld))
             {
                 continue;
             }
@@ -85,9 +86,10 @@ public sealed class DesktopInput : IInputProvider
     }
 
     /// <summary>Alt and Return toggle the full screen; the game sees nothing of that Return, up to its release.</summary>
-    bool SwitchesScreen(bool struck, bool held)
+    bool SwitchesScreen(bool struck, bool held, bool altWasHeld)
     {
-        bool switches = struck && Read(KeyboardKey.LeftAlt, KeyboardKey.RightAlt) != (false, false);
+        // Alt may have been let go again within the frame in which Return was struck.
+        bool switches = struck && (altWasHeld || Read(KeyboardKey.LeftAlt, KeyboardKey.RightAlt) != (false, false));
         if (switches)
         {
             Raylib.ToggleBorderlessWindowed();

@@ -66,14 +66,16 @@ public sealed class GameWindow : IDisposable
     /// <summary>Runs the game loop in real time until the window is closed or the game quits.</summary>
     public void Run()
     {
-        Attach(drawsEveryFrame: true);
         long last = Stopwatch.GetTimestamp();
         while (!GameLoop.QuitRequested && !Raylib.WindowShouldClose())
         {
             long now = Stopwatch.GetTimestamp();
             FollowWindow();
             GameLoop.Frame((float)Stopwatch.GetElapsedTime(last, now).TotalSeconds);
-            Raylib.SwapScreenBuffer();
+            if (Graphics.Device is not null)
+            {
+                Raylib.SwapScreenBuffer();
+            }
             WaitOutFrame(now);
             Raylib.PollInputEvents();
             last = now;
@@ -112,7 +114,10 @@ public sealed class GameWindow : IDisposable
     {
         // Elsewhere a window is measured in true pixels anyway, and Raylib's scaling would only misplace the pointer.
         ConfigFlags density = OperatingSystem.IsMacOS() ? ConfigFlags.HighDpiWindow : 0;
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | density | (options.WaitsForScreen ? ConfigFlags.VSyncHint : 0));
+        ConfigFlags pace = options.WaitsForScreen ? ConfigFlags.VSyncHint : 0;
+
+        // Left to itself Raylib stops the loop while the window is minimised, before the game could pause, save or hear a signal.
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.AlwaysRunWindow | density | pace);
         (int width, int height) = options.Size ?? (kUsualWidth, kUsualHeight);
         Raylib.InitWindow(width, height, "Quellrun");
         Raylib.SetWindowMinSize(LeastWidth, LeastHeight);
@@ -158,7 +163,12 @@ public sealed class GameWindow : IDisposable
 
     void FollowWindow()
     {
-        MeasureScreen();
+        bool isShown = !Raylib.IsWindowMinimized();
+        Graphics.Device = isShown ? mRenderer : null;
+        if (isShown)
+        {
+            MeasureScreen();
+        }
         // Where no window manager hands out the focus the window never has it, and the game must not count as left.
         mWasEverFocused |= Raylib.IsWindowFocused();
         GameLoop.SetFocus(Raylib.IsWindowFocused() || !mWasEverFocused);

@@ -81,9 +81,9 @@ public static class Graphics
     {
         try
         {
-            File.WriteAllBytes(path, picture.EncodePng());
+            SafeFile.Write(path, picture.EncodePng());
         }
-        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        catch (Exception error) when (SafeFile.IsFileError(error))
         {
             Log.Error($"[Screen] Could not save {path}: {error.Message}");
         }

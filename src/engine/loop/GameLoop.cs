@@ -9,7 +9,10 @@ public static class GameLoop
 {
     static readonly ConcurrentQueue<Action> kPosted = new();
 
-    /// <summary>Raised last of all, for whatever holds a thread, a file or a socket.</summary>
+    /// <summary>
+    /// Raised last of all, for whatever holds a thread, a file or a socket. The latest subscriber hears first, so that what it
+    /// was built on, such as the data folder and the log, is still there.
+    /// </summary>
     public static event Action? Stopped;
 
     public static bool QuitRequested { get; private set; }
@@ -74,7 +77,10 @@ public static class GameLoop
         Scenes.NotifyAll(Callback.Quit);
         Scenes.UnloadAll();
         DataAsset.UnloadAll();
-        Stopped?.Invoke();
+        foreach (Action stop in Enumerable.Reverse(Stopped?.GetInvocationList() ?? []).Cast<Action>())
+        {
+            Contain(stop);
+        }
     }
 
     static void Step()
@@ -90,14 +96,19 @@ public static class GameLoop
         // What these actions post in turn belongs to the next frame.
         for (int due = kPosted.Count; due > 0 && kPosted.TryDequeue(out Action? action); due--)
         {
-            try
-            {
-                action();
-            }
-            catch (Exception exception) when (exception is not StartupException)
-            {
-                Log.Exception(exception);
-            }
+            Contain(action);
+        }
+    }
+
+    static void Contain(Action action)
+    {
+        try
+        {
+            action();
+        }
+        catch (Exception exception) when (exception is not StartupException)
+        {
+            Log.Exception(exception);
         }
     }
 }

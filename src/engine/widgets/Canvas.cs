@@ -73,10 +73,7 @@ public sealed class Canvas : Component, IOverlay
     {
         Running.Remove(this);
         Overlays.Remove(this);
-        if (IsModal)
-        {
-            Input.Unblock(this);
-        }
+        Input.Unblock(this);
     }
 
     static void Draw(DrawList list, Graphic graphic, in PlacedWidget placed)

@@ -7,6 +7,20 @@ public sealed class DataFolderTests : IDisposable
     public void Dispose() => mFolder.Dispose();
 
     [Fact]
+    public void TheFolderStaysOpenForWhatIsSavedAsTheLoopStops()
+    {
+        using var folder = new TemporaryFolder();
+        using (new HeadlessHost(dataFolder: folder.Root))
+        {
+            GameLoop.Stopped += () => Preferences.SetInt("late", 1);
+            GameLoop.Stopped += () => throw new IOException("stuck socket");
+        }
+
+        Assert.Contains("late", File.ReadAllText(folder.PathOf("preferences.json")));
+        Assert.Contains("stuck socket", File.ReadAllText(folder.PathOf("log.txt")));
+    }
+
+    [Fact]
     public void PreferencesSurviveAQuitAndKeepTheirKind()
     {
         using (Launch())
