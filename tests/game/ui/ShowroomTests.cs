@@ -17,6 +17,19 @@ public sealed class ShowroomTests
     }
 
     [Fact]
+    public void AnImpatientReturnKeyStartsTheRunAsSoonAsItCan()
+    {
+        using var game = Playtest.Launch();
+        game.Until(() => MainMenu.Instance is not null);
+
+        game.Until(() =>
+        {
+            game.Tap(Key.Return);
+            return GameSceneManager.GameStarted;
+        }, seconds: 1);
+    }
+
+    [Fact]
     public void ACarThatIsTooDearSaysWhatIsMissingAndStaysInTheCarPark()
     {
         using var game = Playtest.Boot();

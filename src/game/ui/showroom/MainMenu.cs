@@ -122,7 +122,14 @@ public sealed partial class MainMenu : Component
 
     void ShowGroupsOf(MenuMode shown)
     {
+        bool wasShowing = MainMenuGroup.IsActiveSelf;
         MainMenuGroup.SetActive(shown == MenuMode.Default && !CrateAnimStarted);
+        if (MainMenuGroup.IsActiveSelf && !wasShowing)
+        {
+            // A key pressed while the group was away has moved the focus elsewhere.
+            Focus.Set(GoButton);
+        }
+
         GarageGroup.SetActive(shown == MenuMode.Garage);
         GarageMenuItemsGroup.SetActive(shown == MenuMode.Garage);
     }
