@@ -28,6 +28,11 @@ public static class ShellScenes
         scene.Create("TimeManager").Add<TimeManager>();
         scene.Create("SocialManagerLegacy").Add<SocialManagerLegacy>();
         scene.Create("AdsManager").Add<AdsManager>();
+        if (GamePlatform.IsTV)
+        {
+            scene.Create("Remote").Add<ATVRemoteInputModule>();
+        }
+
         Covers.AddTransition(scene);
         AddMusic(scene.Create("Music"));
     });

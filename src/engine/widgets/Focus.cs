@@ -11,11 +11,12 @@ public static class Focus
 
     public static Control? Current => msCurrent.Exists() ? msCurrent : null;
 
-    /// <summary>The player last used the keys or a pad, so the focus shows.</summary>
-    public static bool IsKeyDriven => Input.Raw.LastDevice != InputDevice.Mouse;
+    /// <summary>The player last used the keys or a pad, or sits at a television, so the focus shows.</summary>
+    public static bool IsKeyDriven => Device.IsTelevision || Input.Raw.LastDevice != InputDevice.Mouse;
 
     /// <summary>
-    /// Off while something else turns input into <see cref="Move"/> and <see cref="Submit"/>. A modal canvas always reads them.
+    /// Off while something else turns the arrows and the pad into <see cref="Move"/> and <see cref="Submit"/>. Return is read
+    /// all the same, and a modal canvas reads everything.
     /// </summary>
     public static bool ReadsKeys { get; set; } = true;
 
@@ -62,12 +63,21 @@ public static class Focus
         {
             pressed.Press();
         }
-        else if (kReachable.Count > 0)
+        else
         {
-            Set(kReachable[0]);
+            Recover();
         }
 
         return pressed;
+    }
+
+    /// <summary>Gives the focus to the first control in reach, unless one in reach has it.</summary>
+    public static void Recover()
+    {
+        if (FindCurrentInReach() is null && kReachable.Count > 0)
+        {
+            Set(kReachable[0]);
+        }
     }
 
     static Control? FindCurrentInReach()

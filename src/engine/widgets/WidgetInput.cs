@@ -62,6 +62,9 @@ public static class WidgetInput
         return null;
     }
 
+    /// <summary>Moves the focus as the player's own step, which the control that gains it answers with a sound.</summary>
+    public static void MoveFocus(Vector2 direction) => MovedFocus = Focus.Move(direction);
+
     internal static void Process()
     {
         bool modal = Canvas.Running.Exists(static canvas => canvas.IsModal);
@@ -69,12 +72,20 @@ public static class WidgetInput
         TookSubmit = MovedFocus = false;
         try
         {
+            // A remote has no pointer to fall back on.
+            if (Device.IsTelevision)
+            {
+                Focus.Recover();
+            }
+
             ReadPointer(input);
-            if (modal || Focus.ReadsKeys)
+            bool readsKeys = modal || Focus.ReadsKeys;
+            if (readsKeys)
             {
                 ReadArrows(input);
-                ReadSubmit(input);
             }
+
+            ReadSubmit(input, readsPad: readsKeys);
         }
         catch (Exception exception)
         {
@@ -148,14 +159,14 @@ public static class WidgetInput
 
     static void Step(Arrow arrow, float repeatAfter)
     {
-        MovedFocus = Focus.Move(arrow.Direction);
+        MoveFocus(arrow.Direction);
         (msRepeating, msNextRepeat) = (MovedFocus ? arrow : null, Time.UnscaledNow + repeatAfter);
     }
 
-    static void ReadSubmit(InputState input)
+    static void ReadSubmit(InputState input, bool readsPad)
     {
         // Alt and Return together switch the full screen.
-        if ((input.WasPressed(Key.Return) && !input.IsHeld(Key.Alt)) || input.WasPressed(PadControl.Action1))
+        if ((input.WasPressed(Key.Return) && !input.IsHeld(Key.Alt)) || (readsPad && input.WasPressed(PadControl.Action1)))
         {
             msSubmitted = Focus.Submit();
             TookSubmit = msSubmitted is not null;

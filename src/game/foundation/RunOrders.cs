@@ -12,6 +12,9 @@ public static class RunOrders
     /// <summary>Publishes the frame's time before anybody reads it.</summary>
     public const int TimeManager = -900;
 
+    /// <summary>Presses controls before the game's frame work, as the widgets' own input does.</summary>
+    public const int Remote = -800;
+
     /// <summary>Wipes last frame's lines before anybody draws new ones.</summary>
     public const int Gizmos = -800;
 
