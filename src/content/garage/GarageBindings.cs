@@ -26,26 +26,33 @@ sealed class GarageStage : Component
     /// <summary>Metres of car that fill the stage, and the share of the difference that the zoom makes up for.</summary>
     const float kFramedLength = 6, kZoomShare = 0.6f;
 
+    /// <summary>Metres from the stage's middle up to the car's name, and what a gadget's top adds to the roof's height there.</summary>
+    const float kHeadroom = 3.2f, kGadgetRise = 0.6f;
+
     public CarPlatformController garage = null!;
 
     /// <summary>Canvas units to the side while the car menu is open.</summary>
     public float shift;
 
     bool mIsPlaced;
+    float mZoom = 1;
+
+    protected override void OnStart() =>
+        garage.selectedUnlockableAsObservable.Subscribe(car => mZoom = ZoomFor(car.modelName)).AddTo(this);
 
     protected override void OnFrame()
     {
-        if (garage.selectedCar?.prefab is not { } car)
-        {
-            return;
-        }
-
         float blend = mIsPlaced ? 1 - MathF.Exp(-kSettleRate * Time.UnscaledDelta) : 1;
         mIsPlaced = true;
         float x = ScreenManager.Active?.OpenScreenName == GarageScreens.CarMenu ? shift : 0;
         Transform.LocalPosition = Vector3.Lerp(Transform.LocalPosition, Vector3.Right * x, blend);
-        float zoom = MathF.Pow(kFramedLength / car.car.carInfo.length, kZoomShare);
-        garage.platform!.camScale = Maths.Lerp(garage.platform.camScale, zoom, blend);
+        garage.platform!.camScale = Maths.Lerp(garage.platform.camScale, mZoom, blend);
+    }
+
+    static float ZoomFor(string modelName)
+    {
+        VehicleModel model = PlayerModels.All.Single(model => model.Name == modelName);
+        return MathF.Min(MathF.Pow(kFramedLength / model.Length, kZoomShare), kHeadroom / (model.Mounts["Roof"].Y + kGadgetRise));
     }
 }
 

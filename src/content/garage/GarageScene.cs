@@ -20,7 +20,12 @@ public static class GarageScene
         garage.Add<SoundListener>();
         garage.Add(new MenuSceneManager { menuMixer = Sounds.PlayingMix });
         CarPlatform platform = AddTurntable(scene.Create("Turntable"), AddWorkshop(scene.Create("Workshop")));
-        GarageScreens.AddTo(scene, garage.Add(new CarPlatformController { platform = platform, selectCarAudioId = "ui.swish" }));
+        GarageScreens.AddTo(scene, garage.Add(new CarPlatformController
+        {
+            platform = platform,
+            selectedCar = GameData.Garage.SelectedCar,
+            selectCarAudioId = "ui.swish",
+        }));
     });
 
     /// <summary>Returns the light that falls into it.</summary>

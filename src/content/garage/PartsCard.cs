@@ -64,7 +64,7 @@ static class PartsCard
         {
             kind = kind,
             title = label.AddText("Name", Place.TopLeft(16, 8, 222, 40), Typeface.Heading with { Size = 30 }, align: Align.Start),
-            detail = label.AddText("Detail", Place.BottomLeft(16, 8, 222, 56), Typeface.Body with { Size = 19 }, align: Align.Start),
+            detail = label.AddText("Detail", Place.BottomLeft(16, 8, 214, 56), Typeface.Body with { Size = 19 }, align: Align.Start),
             fitted = label.AddIcon("Fitted", Place.Right(24, 0, 64, 64), Icons.Check),
         });
         return panel;

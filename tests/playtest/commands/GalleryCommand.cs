@@ -12,12 +12,13 @@ static class GalleryCommand
         Option<int> height = new("--height") { DefaultValueFactory = _ => 720 };
         Option<string> language = new("--lang") { DefaultValueFactory = _ => "en" };
         Option<bool> low = new("--low") { Description = "Draw at low quality" };
+        Option<bool> television = new("--tv") { Description = "Play in television mode" };
         Option<string[]> only = new("--only") { Description = "Some of the chapters" };
         only.AcceptOnlyFromAmong([.. Gallery.Chapters.Keys]);
 
         var command = new Command("gallery", "A picture of every screen, every vehicle and scenes of each world")
         {
-            folder, width, height, language, low, only,
+            folder, width, height, language, low, television, only,
         };
         command.SetAction(given => Report.Of(() =>
         {
@@ -26,7 +27,10 @@ static class GalleryCommand
                 Size = (given.GetValue(width), given.GetValue(height)),
                 Quality = given.GetValue(low) ? Graphics.LowQuality : Graphics.HighQuality,
                 WaitsForScreen = false,
-            });
+            })
+            {
+                Television = given.GetValue(television),
+            };
             foreach (string chapter in given.GetValue(only) is [_, ..] some ? some : [.. Gallery.Chapters.Keys])
             {
                 Gallery.Chapters[chapter](gallery);

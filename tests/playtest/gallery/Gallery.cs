@@ -29,6 +29,8 @@ sealed partial class Gallery : IDisposable
         ["worlds"] = gallery => gallery.ShowWorlds(),
     };
 
+    public bool Television { get; init; }
+
     public int Pictures { get; private set; }
 
     public void Dispose() => mWindow.Dispose();
@@ -36,7 +38,7 @@ sealed partial class Gallery : IDisposable
     void Configure()
     {
         mWindow.Attach(drawsEveryFrame: false);
-        Device.Language = mLanguage;
+        (Device.Language, Device.IsTelevision) = (mLanguage, Television);
     }
 
     /// <summary>Takes a picture once whatever is moving in has come to rest.</summary>

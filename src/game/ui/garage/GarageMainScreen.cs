@@ -34,7 +34,6 @@ public sealed class GarageMainScreen : Component
 
     protected override void OnEnabled()
     {
-        carPlatform.selectedCar ??= GameDataManager.Active.SelectedCar;
         carPlatform.SelectLastUnlockedCar();
         carPlatform.ApplyConfiguration(default);
     }
