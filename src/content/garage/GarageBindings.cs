@@ -13,7 +13,8 @@ sealed class GarageNotices : Component
     {
         garage.selectedUnlockableAsObservable.Subscribe(car =>
             (carName.Text, carTrick.Text) = ($"Car.{car.modelName}".l(), $"Car.{car.modelName}.Trick".l())).AddTo(this);
-        Unlockable.onUnlockFailed.Subscribe(item => shortfall.Show(item.price - PlayerData.Instance.Coins.TotalValue)).AddTo(this);
+        Unlockable.onUnlockFailed.Subscribe(item => shortfall.Show(item.price - PlayerData.Instance.Coins.TotalValue))
+            .AddTo(this);
     }
 }
 
@@ -26,7 +27,9 @@ sealed class GarageStage : Component
     /// <summary>Metres of car that fill the stage, and the share of the difference that the zoom makes up for.</summary>
     const float kFramedLength = 6, kZoomShare = 0.6f;
 
-    /// <summary>Metres from the stage's middle up to the car's name, and what a gadget's top adds to the roof's height there.</summary>
+    /// <summary>
+    /// Metres from the stage's middle up to the car's name, and what a gadget's top adds to the roof's height there.
+    /// </summary>
     const float kHeadroom = 3.2f, kGadgetRise = 0.6f;
 
     public CarPlatformController garage = null!;

@@ -3,7 +3,9 @@ namespace Quellrun.Content;
 /// <summary>The garage's menu scene: the workshop, the turntable in it, and the two screens over them.</summary>
 public static class GarageScene
 {
-    /// <summary>Drawn by a camera of its own, so that a car for sale can stand in the dark while the workshop stays lit.</summary>
+    /// <summary>
+    /// Drawn by a camera of its own, so that a car for sale can stand in the dark while the workshop stays lit.
+    /// </summary>
     const int kTurntableLayer = Layers.Interface;
 
     /// <summary>Degrees a second.</summary>
@@ -50,12 +52,14 @@ public static class GarageScene
         disc.Transform.EulerAngles = new Vector3(0, 125, 0);
 
         Camera workshop = AddCamera(root, new Camera { LayerMask = ~Layers.Mask(kTurntableLayer), Clear = CameraClear.Color });
-        Camera models = AddCamera(root, new Camera { LayerMask = Layers.Mask(kTurntableLayer), Clear = CameraClear.Depth, Depth = 1 });
+        Camera models =
+            AddCamera(root, new Camera { LayerMask = Layers.Mask(kTurntableLayer), Clear = CameraClear.Depth, Depth = 1 });
         workshop.Owner.Tag = Camera.MainTag;
         workshop.Owner.Add<Bloom>();
         models.Owner.Add(new CameraLighting { light = skylight });
 
-        AnimationClip spin = new AnimationClip(0.2f).Track("", static (table, _) => table.Get<CarPlatform>().rotationSpeed = kSpinSpeed);
+        AnimationClip spin =
+            new AnimationClip(0.2f).Track("", static (table, _) => table.Get<CarPlatform>().rotationSpeed = kSpinSpeed);
         return root.Add(new CarPlatform
         {
             spriteCamera = workshop,
@@ -68,7 +72,8 @@ public static class GarageScene
             rotationDeceleration = kSpinSpeed,
             speedUpAnimator = root.Add(new Animator
             {
-                States = [new AnimatorState("Idle").OnTrigger(CarPlatform.SpeedUpTrigger, "Spin"), new AnimatorState("Spin", spin).Then("Idle")],
+                States = [new AnimatorState("Idle").OnTrigger(CarPlatform.SpeedUpTrigger, "Spin"),
+                    new AnimatorState("Spin", spin).Then("Idle")],
             }),
         });
     }
@@ -84,7 +89,8 @@ public static class GarageScene
     /// <summary>The haze of light behind the car. Its height is what the cameras fit into the screens' stage.</summary>
     static SpriteRenderer AddGlow(SceneObject root) => root.CreateChild("Glow", kMiddle).Add(new SpriteRenderer
     {
-        Texture = Texture.Paint(64, 64, (u, v) => Color.White.WithAlpha(Maths.SmoothStep(1, 0, 2 * Vector2.Distance(new(u, v), new(0.5f))))),
+        Texture = Texture.Paint(64, 64, (u, v) =>
+            Color.White.WithAlpha(Maths.SmoothStep(1, 0, 2 * Vector2.Distance(new(u, v), new(0.5f))))),
         Size = new Vector2(2 * WorkshopModels.TurntableRadius, 6),
         Color = Palette.Cream.WithAlpha(0.3f),
     });

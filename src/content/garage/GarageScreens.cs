@@ -14,7 +14,8 @@ static class GarageScreens
     public static void AddTo(Scene scene, CarPlatformController garage)
     {
         Widget canvas = scene.Create("Menu").AsCanvas(CanvasOrder.Menu);
-        Widget stage = canvas.AddGroup("Stage", Place.Centre(0, -10, 700, 400)).With(new GarageStage { garage = garage, shift = kStageShift });
+        Widget stage = canvas.AddGroup("Stage", Place.Centre(0, -10, 700, 400))
+            .With(new GarageStage { garage = garage, shift = kStageShift });
         garage.platform!.screenTransform = stage;
         Label carName = stage.AddText("CarName", Place.Top(0, -120, 620, 64), Typeface.Title);
         Label carTrick = stage.AddPlate("Trick", Place.Top(0, -54, 600, 38))
@@ -24,7 +25,8 @@ static class GarageScreens
         GarageMainScreen main = AddMainScreen(screens.AddScreen("MainMenu").Hidden(), garage);
         AddCarMenu(screens.AddScreen(CarMenu).Hidden(), garage, main);
 
-        canvas.With(new UIPresenter { CoinDisplay = canvas.AddCounter("Coins", Place.TopRight(kMargin, kMargin, 200, 50), Icons.Coin) });
+        canvas.With(
+            new UIPresenter { CoinDisplay = canvas.AddCounter("Coins", Place.TopRight(kMargin, kMargin, 200, 50), Icons.Coin) });
         ShortfallNotice shortfall = canvas.AddShortfallNotice(Place.Bottom(-30, kMargin + 6, 560, 64));
         canvas.With(new GarageNotices { garage = garage, carName = carName, carTrick = carTrick, shortfall = shortfall });
     }
@@ -64,7 +66,8 @@ static class GarageScreens
         menu.playButton!.Clicked += main.RememberCar;
 
         var back = screen.Owner.Add(new BackKeyToMenuScreenHandler { SpecificPreviousMenu = main.Get<Animator>() });
-        screen.AddButton("Back", Place.BottomLeft(kMargin + 8, kMargin, 230, 76), Tone.Plain, Icons.Back, "Back".l(), back.ButtonCallBack);
+        screen.AddButton("Back", Place.BottomLeft(kMargin + 8, kMargin, 230, 76), Tone.Plain, Icons.Back, "Back".l(),
+            back.ButtonCallBack);
     }
 
     static void AddFooters(Widget screen, Widget card, CarMenuScreen menu)
@@ -76,7 +79,8 @@ static class GarageScreens
         Widget forSale = screen.AddGroup("FooterPurchase", Place.Fill()).Hidden();
         menu.footerPurchase = forSale.Owner;
         menu.unlockCancelButton =
-            forSale.AddButton("Cancel", Place.BottomRight(kMargin + 12, kMargin, 290, 76), Tone.Quiet, Icons.Close, "Cancel".l(), null);
+            forSale.AddButton("Cancel", Place.BottomRight(kMargin + 12, kMargin, 290, 76), Tone.Quiet, Icons.Close, "Cancel".l(),
+                null);
 
         Widget offer = card.AddGroup("Offer", Place.Fill(0, 0, 0, 100)).Hidden().Plays(Motions.PopIn);
         offer.AddSunburst(Place.Top(0, -10, 220, 220));

@@ -14,7 +14,8 @@ static class PartsCard
         TabController tabs = menu.carConfigPanel = card.Owner.Add(new TabController { selectPageAudioId = "ui.tick" });
         menu.colorPanel = AddPanel(card, "Paint", Swatch);
         menu.wheelPanel = AddPanel(card, "Wheels", face => new UnlockPanelItemWheel { icon = AddCellIcon(face) });
-        menu.powerUpPanel = AddPanel(card, "PowerUp", face => new UnlockPanelItemPowerUp { icon = AddCellIcon(face), emptyIcon = Icons.None });
+        menu.powerUpPanel =
+            AddPanel(card, "PowerUp", face => new UnlockPanelItemPowerUp { icon = AddCellIcon(face), emptyIcon = Icons.None });
         menu.wheelPanel.Owner.Add<UnlockPanelWheels>();
         menu.ColorSelection = AddTab(row, tabs, menu.colorPanel, Icons.Paints);
         menu.WheelSelection = AddTab(row, tabs, menu.wheelPanel, Icons.Wheel);
@@ -33,7 +34,8 @@ static class PartsCard
         Button tab = row.AddControl(panel.Owner.Name + "Tab", Place.Sized(132, 72), new Button(), slant: Theme.Slant);
         tab.Owner.Add(new Panel { Color = Tone.Gold.Top, BottomColor = Tone.Gold.Bottom, Radius = 16, Slant = Theme.Slant });
         tab.Body().AddBox("Face", Place.Fill(5), Theme.Well, 12, Theme.Slant).Get<Panel>().BlocksPointer = true;
-        tab.Owner.Add(new TabPage { controller = tabs, page = panel.Owner, icon = tab.Body().AddIcon("Icon", Place.Sized(54, 54), icon) });
+        tab.Owner.Add(
+            new TabPage { controller = tabs, page = panel.Owner, icon = tab.Body().AddIcon("Icon", Place.Sized(54, 54), icon) });
         return tab;
     }
 
@@ -64,7 +66,8 @@ static class PartsCard
         {
             kind = kind,
             title = label.AddText("Name", Place.TopLeft(16, 8, 222, 40), Typeface.Heading with { Size = 30 }, align: Align.Start),
-            detail = label.AddText("Detail", Place.BottomLeft(16, 8, 214, 56), Typeface.Body with { Size = 19 }, align: Align.Start),
+            detail = label.AddText("Detail", Place.BottomLeft(16, 8, 214, 56), Typeface.Body with { Size = 19 },
+                align: Align.Start),
             fitted = label.AddIcon("Fitted", Place.Right(24, 0, 64, 64), Icons.Check),
         });
         return panel;

@@ -81,7 +81,8 @@ static partial class WorkshopModels
         Color[] colours = [Palette.Red, Palette.Lemon, Palette.Mint, Palette.Violet, Palette.Sky, Palette.Pink, Palette.Lime];
         for (int i = 0; i < 24; i++)
         {
-            mesh.Lathe(new((i % 6 - 2.5f) * 0.85f, 0.3f + i / 6 * 0.9f, -0.1f), [new(0.28f, 0), new(0.28f, 0.45f), new(0.28f, 0.55f)], 8,
+            mesh.Lathe(new((i % 6 - 2.5f) * 0.85f, 0.3f + i / 6 * 0.9f, -0.1f),
+                [new(0.28f, 0), new(0.28f, 0.45f), new(0.28f, 0.55f)], 8,
                 colours[i * 3 % colours.Length], Palette.Silver);
         }
     }
@@ -97,7 +98,8 @@ static partial class WorkshopModels
 
     static void AddTyres(MeshBuilder mesh)
     {
-        Vector2[] tyre = [new(0.5f, 0), new(0.62f, 0.08f), new(0.62f, 0.28f), new(0.5f, 0.36f), new(0.32f, 0.36f), new(0.3f, 0.1f)];
+        Vector2[] tyre =
+            [new(0.5f, 0), new(0.62f, 0.08f), new(0.62f, 0.28f), new(0.5f, 0.36f), new(0.32f, 0.36f), new(0.3f, 0.1f)];
         for (int i = 0; i < 6; i++)
         {
             var foot = new Vector3(i / 4 * 1.25f + i % 2 * 0.06f, i % 4 * 0.36f, i / 4 * -0.4f);
@@ -107,7 +109,8 @@ static partial class WorkshopModels
 
     static void AddDrums(MeshBuilder mesh)
     {
-        Vector2[] drum = [new(0.48f, 0), new(0.48f, 0.5f), new(0.5f, 0.52f), new(0.5f, 0.88f), new(0.48f, 0.9f), new(0.48f, 1.4f)];
+        Vector2[] drum =
+            [new(0.48f, 0), new(0.48f, 0.5f), new(0.5f, 0.52f), new(0.5f, 0.88f), new(0.48f, 0.9f), new(0.48f, 1.4f)];
         foreach ((Vector3 foot, Color color) in new[] { (Vector3.Zero, Palette.Teal), (new Vector3(1, 0, 0.5f), Palette.Red) })
         {
             mesh.Lathe(foot, drum, 12, color, color, Palette.White, color, color);

@@ -14,14 +14,18 @@ static partial class WorkshopModels
     public static Model Turntable => ModelCache.Get("Turntable", mesh =>
     {
         const float kR = TurntableRadius, kTop = TurntableHeight;
-        Vector2[] profile = [new(kR + 0.2f, 0), new(kR + 0.2f, 0.07f), new(kR + 0.14f, 0.14f), new(kR, kTop), new(kR - 0.4f, kTop),
+        Vector2[] profile = [new(kR + 0.2f, 0), new(kR + 0.2f, 0.07f), new(kR + 0.14f, 0.14f), new(kR, kTop),
+            new(kR - 0.4f, kTop),
             new(kR - 1.5f, kTop), new(kR - 1.58f, kTop), new(0, kTop)];
         mesh.Lathe(Vector3.Zero, profile, kSegments,
-            Palette.Ink, Finish.Glow(Palette.Sky), Palette.Slate, Palette.Ink, Palette.Steel, Finish.Glow(Palette.Ice), Palette.Silver);
+            Palette.Ink, Finish.Glow(Palette.Sky), Palette.Slate, Palette.Ink,
+            Palette.Steel, Finish.Glow(Palette.Ice), Palette.Silver);
         mesh.Radial(Axis.Y, kSegments / 2, () =>
-            mesh.FaceToward(Vector3.Up, Palette.Lemon, OnRim(0.04f, 0), OnRim(0.36f, 3), OnRim(0.36f, 10.5f), OnRim(0.04f, 7.5f)));
+            mesh.FaceToward(Vector3.Up, Palette.Lemon, OnRim(0.04f, 0), OnRim(0.36f, 3), OnRim(0.36f, 10.5f),
+                OnRim(0.04f, 7.5f)));
 
-        static Vector3 OnRim(float inset, float degrees) => Quaternion.Euler(0, degrees, 0) * new Vector3(0, kTop + 0.006f, kR - inset);
+        static Vector3 OnRim(float inset, float degrees) =>
+            Quaternion.Euler(0, degrees, 0) * new Vector3(0, kTop + 0.006f, kR - inset);
     });
 
     /// <summary>The floor and the back wall, with all that is fixed to them.</summary>
@@ -50,7 +54,8 @@ static partial class WorkshopModels
     static void AddFloor(MeshBuilder mesh)
     {
         Color dark = Color.Lerp(Palette.Slate, Palette.Navy, 0.35f);
-        mesh.HeightField(new(-kHalfWidth, kWall - 12 * kTile), new(kHalfWidth, kWall), (int)(2 * kHalfWidth / kTile), 12, (_, _) => 0,
+        mesh.HeightField(new(-kHalfWidth, kWall - 12 * kTile), new(kHalfWidth, kWall), (int)(2 * kHalfWidth / kTile), 12,
+            (_, _) => 0,
             (at, _) => (int)(MathF.Floor(at.X / kTile) + MathF.Floor((at.Z - kWall) / kTile)) % 2 == 0 ? dark : dark.Tint(0.09f));
         mesh.Box(new(0, 0, kWall - 2.6f), new(2 * kHalfWidth, 0.02f, 0.16f), Palette.Amber);
     }
@@ -65,7 +70,8 @@ static partial class WorkshopModels
         mesh.Box(new(0, 0.15f, kWall), new(kWidth, 0.3f, 0.1f), Finish.Glow(Palette.Cream));
         for (int slat = 0; slat < 14; slat++)
         {
-            mesh.Box(new(0, 0.5f + slat * kSlat, kWall), new(kWidth, kSlat, 0.3f), slat == 0 ? Palette.Amber : Palette.Blue, bevel: 0.05f);
+            mesh.Box(new(0, 0.5f + slat * kSlat, kWall), new(kWidth, kSlat, 0.3f), slat == 0 ? Palette.Amber : Palette.Blue,
+                bevel: 0.05f);
         }
 
         mesh.Box(new(0, 6.4f, kWall - 0.2f), new(kWidth, 0.7f, 0.7f), Palette.Navy, bevel: 0.1f);
@@ -78,7 +84,8 @@ static partial class WorkshopModels
         mesh.Box(new(x, kHeight / 2, kWall - 0.2f), new(0.7f, kHeight, 0.6f), Palette.Navy);
         for (int band = 0; band < 5; band++)
         {
-            mesh.Box(new(x, 0.17f + 0.34f * band, kWall - 0.2f), new(0.8f, 0.34f, 0.7f), band % 2 == 0 ? Palette.Lemon : Palette.Ink);
+            mesh.Box(new(x, 0.17f + 0.34f * band, kWall - 0.2f), new(0.8f, 0.34f, 0.7f),
+                band % 2 == 0 ? Palette.Lemon : Palette.Ink);
         }
 
         mesh.Box(new(x, 3.7f, kWall - 0.55f), new(0.18f, 1.5f, 0.12f), Finish.Glow(Palette.Cream));

@@ -15,7 +15,8 @@ public sealed class GarageTests
     {
         using var folder = new TemporaryFolder();
         CarConfiguration bought;
-        using (var game = Playtest.Boot(1, folder.Root, () => Device.IsTelevision = television, data => data.Coins.CreditAmount(20_000)))
+        using (var game = Playtest.Boot(1, folder.Root, () => Device.IsTelevision = television, data =>
+            data.Coins.CreditAmount(20_000)))
         {
             long left = game.Coins;
             game.Press("Garage", device);
@@ -28,7 +29,8 @@ public sealed class GarageTests
 
             IUnlockable colour = car.materials[^1], wheels = GameData.Garage.Wheels!.GetObject("Neon")!.info;
             IUnlockable powerUp = GameData.Garage.PowerUps!.FindObject("magnet")!;
-            foreach ((string tab, IUnlockable part) in new[] { ("PaintTab", colour), ("WheelsTab", wheels), ("PowerUpTab", powerUp) })
+            (string, IUnlockable)[] wishes = [("PaintTab", colour), ("WheelsTab", wheels), ("PowerUpTab", powerUp)];
+            foreach ((string tab, IUnlockable part) in wishes)
             {
                 game.Press(tab, device);
                 game.Press($"Part.{part.key}", device);
@@ -81,7 +83,8 @@ public sealed class GarageTests
     public void BrowsingRoundTheCatalogueStripsNoCarAndTheTankTakesOnlyWheels()
     {
         using Playtest game = OpenCarMenu("Tank", () => Playtest.Grant("Scamp", "jump"));
-        Assert.Equal((false, false, true), (Playtest.Offers("PaintTab"), Playtest.Offers("PowerUpTab"), Playtest.Offers("Part.Stock")));
+        Assert.Equal((false, false, true),
+            (Playtest.Offers("PaintTab"), Playtest.Offers("PowerUpTab"), Playtest.Offers("Part.Stock")));
 
         game.Press("NextCar", InputDevice.Keyboard);
         game.Press("PaintTab", InputDevice.Keyboard);
@@ -92,7 +95,8 @@ public sealed class GarageTests
         }
 
         Assert.Equal(("Tank", "NextCar"), (Garage.selectedCar!.modelName, Focus.Current!.Owner.Name));
-        Assert.Equal(["Wheels"], Scenes.FindComponents<UnlockPanel>().Where(panel => panel.IsRunning).Select(panel => panel.Owner.Name));
+        Assert.Equal(["Wheels"],
+            Scenes.FindComponents<UnlockPanel>().Where(panel => panel.IsRunning).Select(panel => panel.Owner.Name));
         Assert.Equal("jump", new CarSelection("Scamp").configuration.powerup);
 
         game.Tap(Key.Return);
@@ -154,7 +158,8 @@ public sealed class GarageTests
         Vector3 middle = platform.sprite.Transform.Position, up = Vector3.Up * platform.sprite.Size.Y / 2;
         Camera camera = platform.modelsCamera;
         Assert.Equal(0, Vector2.Distance(stage.Center, camera.WorldToScreen(middle).AsVector2()), tolerance: 1f);
-        Assert.Equal(stage.Height * platform.camScale, camera.WorldToScreen(middle + up).Y - camera.WorldToScreen(middle - up).Y, 1f);
+        Assert.Equal(stage.Height * platform.camScale, camera.WorldToScreen(middle + up).Y - camera.WorldToScreen(middle - up).Y,
+            1f);
     }
 
     static Playtest OpenCarMenu(string model, Action? prepare = null)

@@ -34,7 +34,9 @@ public sealed class TelevisionTests
             game.Press("Resume", device);
             game.Until(() => Time.Scale > 0);
             game.Ram();
+            AchievementManager.UnlockAchievement(AchievementManager.GetNonHiddenAchievements()[0]);
             game.AwaitGameOver();
+            game.Until(() => start != "Play" || Playtest.Shows("TapToContinue_TV".l()));
             game.AwaitResult(device);
             AssertFocusShows(game);
             Back();

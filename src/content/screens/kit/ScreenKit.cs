@@ -107,7 +107,7 @@ public static partial class ScreenKit
     /// <summary>Shows the text of a key, or of its "_TV" twin while the player uses a pad.</summary>
     public static Label AsKeyHint(this Label label, string key)
     {
-        label.Widget.With(new LocalizedText { stringKey = key }).With(new KeyHint());
+        label.Widget.With(new LocalizedText { stringKey = key }).With(new KeyHint { keysText = key });
         return label;
     }
 

@@ -82,7 +82,8 @@ public sealed class UnlockPanel : Component
         mItems.Subscribe(items => ShowPages(NumberOfPages(items.Length))).AddTo(this);
         mItems.CombineLatest(mCurPage, (_, page) => page).Subscribe(ShowPage).AddTo(this);
         mSelectedItem.WhereNotNull().Subscribe(item => pricePanel?.text = $"{item.price}").AddTo(this);
-        mSelectedItem.Select(Unlockable.OnceUnlocked).Switch().Subscribe(owned => pricePanel?.Owner.SetActive(!owned)).AddTo(this);
+        mSelectedItem.Select(Unlockable.OnceUnlocked).Switch().Subscribe(owned => pricePanel?.Owner.SetActive(!owned))
+            .AddTo(this);
     }
 
     void TurnPage(int step) => mCurPage.Value = ClampPage(mCurPage.Value + step, Items.Length);

@@ -76,5 +76,6 @@ public sealed class UnlockPanelItemWheel : UnlockPanelItemVisual
 {
     public Picture icon = null!;
 
-    protected override void Show(IUnlockable item) => icon.Texture = GameDataManager.Active.Wheels!.GetObject(item.key)!.info.icon;
+    protected override void Show(IUnlockable item) =>
+        icon.Texture = GameDataManager.Active.Wheels!.GetObject(item.key)!.info.icon;
 }

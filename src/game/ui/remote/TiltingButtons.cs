@@ -99,12 +99,14 @@ static class Tilting
     static readonly Color kDefaultColor = new(0.5f, 0.5f, 0.5f, 0.3f);
     static readonly Color kSelectedColor = new(0.75f, 0.75f, 0.75f, 0.75f);
 
-    public static float Blend(float state, bool on, float speed = kToggleSpeed) => Maths.MoveTowards(state, on ? 1 : 0, speed * Time.Delta);
+    public static float Blend(float state, bool on, float speed = kToggleSpeed) =>
+        Maths.MoveTowards(state, on ? 1 : 0, speed * Time.Delta);
 
     public static Color ColorAt(float state) => Color.Lerp(kDefaultColor, kSelectedColor, state);
 
     public static Vector2 Settle(Vector2 tilt) =>
-        new(Maths.MoveTowards(tilt.X, 0, kTiltResetSpeed * Time.Delta), Maths.MoveTowards(tilt.Y, 0, kTiltResetSpeed * Time.Delta));
+        new(Maths.MoveTowards(tilt.X, 0, kTiltResetSpeed * Time.Delta),
+            Maths.MoveTowards(tilt.Y, 0, kTiltResetSpeed * Time.Delta));
 
     /// <summary>The share of the greatest angle, which eases off toward full tilt.</summary>
     public static Vector2 Lean(Vector2 tilt) => Vector2.Sin(tilt * (MathF.PI / 2));
