@@ -92,9 +92,9 @@ public sealed class Launcher(Action start, Func<IEnumerable<string>> scenes, Fun
             string json = File.ReadAllText(path);
             return checkServerActions(json) is { } fault ? throw new StartupException($"Cannot use {path}: {fault}") : json;
         }
-        catch (Exception error) when (SafeFile.IsFileError(error) || error is ArgumentException)
+        catch (Exception exception) when (SafeFile.IsFileError(exception) || exception is ArgumentException)
         {
-            throw new StartupException($"Cannot read {path}: {error.Message}");
+            throw new StartupException($"Cannot read {path}: {exception.Message}");
         }
     }
 

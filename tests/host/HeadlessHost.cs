@@ -11,7 +11,9 @@ public partial class HeadlessHost : IDisposable
     readonly TemporaryFolder? mOwnDataFolder;
     bool mStopped;
 
-    /// <param name="dataFolder">A folder that outlives this launch; without one the launch gets an empty folder of its own.</param>
+    /// <param name="dataFolder">
+    /// A folder that outlives this launch; without one the launch gets an empty folder of its own.
+    /// </param>
     public HeadlessHost(int seed = 1, string? dataFolder = null)
     {
         foreach (string name in kAssemblies.Where(name => File.Exists(Path.Combine(AppContext.BaseDirectory, name + ".dll"))))

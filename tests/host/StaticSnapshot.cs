@@ -20,7 +20,8 @@ sealed class StaticSnapshot
     StaticSnapshot(Assembly assembly)
     {
         // A generic base such as a singleton has statics of its own for each class that derives from it.
-        IEnumerable<Type> types = assembly.GetTypes().Where(type => !type.ContainsGenericParameters).SelectMany(WithBases).Distinct();
+        IEnumerable<Type> types = assembly.GetTypes()
+            .Where(type => !type.ContainsGenericParameters).SelectMany(WithBases).Distinct();
         foreach (Type type in types.Where(IsOurs).Where(type => !type.Name.StartsWith('<') && !IsProcessWide(type)))
         {
             RuntimeHelpers.RunClassConstructor(type.TypeHandle);
@@ -47,10 +48,13 @@ sealed class StaticSnapshot
 
     static bool IsProcessWide(MemberInfo member) => member.IsDefined(typeof(ProcessWideAttribute));
 
-    /// <summary>Our own objects, collections and streams are followed; the runtime's locks, cultures and the like are not.</summary>
+    /// <summary>
+    /// Our own objects, collections and streams are followed; the runtime's locks, cultures and the like are not.
+    /// </summary>
     static bool HoldsGameState(Type type) =>
         !type.IsAssignableTo(typeof(Delegate)) && !type.IsEnum && !IsProcessWide(type)
-        && (IsOurs(type) || type.Namespace is "R3" or "System.Collections" or "System.Collections.Generic" or "System.Collections.Concurrent"
+        && (IsOurs(type) || type.Namespace is "R3" or "System.Collections" or "System.Collections.Generic"
+            or "System.Collections.Concurrent"
             || type.IsAssignableTo(typeof(ITuple)));
 
     void RecordFields(Type type, object? owner)

@@ -17,7 +17,7 @@ sealed class CameraPass(Gpu gpu, SurfaceShaders shaders)
         mEye = camera.Transform.Position;
 
         var view = ViewUniforms.For(camera, mQueue, exposure);
-        mHasShadows = Graphics.QualityLevel >= Graphics.HighQuality && camera.ShadowDistance > 0 && !mQueue.Solid.IsEmpty;
+        mHasShadows = Graphics.IsHighQuality && camera.ShadowDistance > 0 && !mQueue.Solid.IsEmpty;
         if (mHasShadows)
         {
             view.ToShadowMap = mShadows.Draw(camera, mQueue);

@@ -18,13 +18,12 @@ sealed class FrameRenderer : IGraphicsDevice
 
     public Gpu Gpu { get; } = new();
 
-    static bool IsHighQuality => Graphics.QualityLevel >= Graphics.HighQuality;
-
     public void Draw()
     {
         Gpu.BeginFrame();
         (float bloom, float blurSize) = FindEffects();
-        RenderTarget? target = (IsHighQuality || blurSize > 0) && !Camera.All.IsEmpty ? mFilters.Begin(IsHighQuality) : null;
+        bool isFiltered = (Graphics.IsHighQuality || blurSize > 0) && !Camera.All.IsEmpty;
+        RenderTarget? target = isFiltered ? mFilters.Begin(Graphics.IsHighQuality) : null;
         if (Camera.All is not [{ Clear: not CameraClear.Depth } first, ..] || first.Viewport != Geometry.WholeTexture)
         {
             RenderTarget.Use(target);
@@ -63,9 +62,9 @@ sealed class FrameRenderer : IGraphicsDevice
     {
         using var triangle = new GpuMesh(new Mesh { Positions = [default, Vector3.Up, Vector3.Right], SubMeshes = [[0, 1, 2]] });
         var picture = new Texture(2, 2);
-        RenderTarget.Use(IsHighQuality ? mFilters.Begin(antiAliased: true) : null);
+        RenderTarget.Use(Graphics.IsHighQuality ? mFilters.Begin(antiAliased: true) : null);
         Gpu.SetView(ViewUniforms.Flat());
-        SurfaceFeatures shadowed = IsHighQuality ? SurfaceFeatures.Shadowed : SurfaceFeatures.None;
+        SurfaceFeatures shadowed = Graphics.IsHighQuality ? SurfaceFeatures.Shadowed : SurfaceFeatures.None;
         (Material, SurfaceFeatures)[] cases =
         [
             (new(), shadowed | SurfaceFeatures.PointLit), (new() { Texture = picture }, shadowed | SurfaceFeatures.PointLit),
@@ -85,7 +84,7 @@ sealed class FrameRenderer : IGraphicsDevice
         float bloom = 0, blurSize = 0;
         foreach (Camera camera in Camera.All)
         {
-            bloom = IsHighQuality && camera.Find<Bloom>() is { Enabled: true } glow ? glow.Intensity : bloom;
+            bloom = Graphics.IsHighQuality && camera.Find<Bloom>() is { Enabled: true } glow ? glow.Intensity : bloom;
             blurSize = camera.Find<Blur>() is { Enabled: true } blur ? blur.Size : blurSize;
         }
         return (bloom, blurSize);

@@ -43,7 +43,6 @@ sealed class SurfaceShaders(Gpu gpu)
         program.Set(Uniform.Paint, (material.Color * material.Tint).ToVector4());
         program.Set(Uniform.Finish, new Vector4(material.Gloss, material.Glow, additive, material.Fogged ? 1 : 0));
         program.Set(Uniform.Snow, new Vector4(material.SnowLine ?? 0, material.SnowLine is null ? 0 : 1, 0, 0));
-        program.Set(Uniform.UvPlacement, new Vector4(material.UvScale, material.UvOffset.X, material.UvOffset.Y));
         if ((features & SurfaceFeatures.Holed) != 0)
         {
             program.Set(Uniform.Holes, material.Shader == Shader.Cutout

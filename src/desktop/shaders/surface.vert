@@ -8,7 +8,6 @@ layout(location = 4) in float extra;
 uniform mat4 model;
 uniform mat4 normalModel;
 uniform vec4 paint;
-uniform vec4 uvPlacement;
 uniform vec4 finish;    // gloss, glow, how additive, how fogged
 uniform vec4 snow;      // the height in the mesh above which it lies, and whether there is any
 
@@ -67,7 +66,7 @@ void main()
     vec4 place = model * vec4(position, 1.0);
     gl_Position = viewProjection * place;
     vFog = dot(place, fogPlane) * finish.w;
-    vUv = uv * uvPlacement.xy + uvPlacement.zw;
+    vUv = uv;
     vPlace = place.xyz;
     vBase = color.rgb * paint.rgb;
 #if defined(LIT)

@@ -31,7 +31,7 @@ static unsafe partial class NativeStartup
             SetAllocatorOption(kTrimThreshold, kKeptBytes);
             SetAllocatorOption(kMapThreshold, kLargestHeapBlock);
         }
-        catch (Exception error) when (error is EntryPointNotFoundException or DllNotFoundException)
+        catch (Exception exception) when (exception is EntryPointNotFoundException or DllNotFoundException)
         {
             Log.Info("[Window] This C library's allocator takes no options");
         }

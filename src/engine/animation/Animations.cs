@@ -36,7 +36,7 @@ static class Animations
             {
                 advance(running[i]);
             }
-            catch (Exception exception)
+            catch (Exception exception) when (exception is not StartupException)
             {
                 Log.Exception(exception);
             }

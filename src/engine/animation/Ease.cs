@@ -23,7 +23,7 @@ public static class EaseExtensions
     {
         Ease.In => t * t * t,
         Ease.Out => 1 - Ease.In.Apply(1 - t),
-        Ease.InOut => t * t * (3 - 2 * t),
+        Ease.InOut => Maths.SmoothStep(0, 1, t),
         Ease.InBack => t * t * ((kOvershoot + 1) * t - kOvershoot),
         Ease.OutBack => 1 - Ease.InBack.Apply(1 - t),
         Ease.OutBounce => Bounce(t),

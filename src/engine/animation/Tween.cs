@@ -60,19 +60,6 @@ public sealed class Tween
         return new(group.Owner, Channel.Alpha, seconds, t => group.Alpha = Maths.Lerp(from, alpha, t));
     }
 
-    public static bool IsRunningOn(SceneObject owner)
-    {
-        foreach (Tween tween in Animations.Tweens)
-        {
-            if (tween.IsRunning && tween.Owner == owner)
-            {
-                return true;
-            }
-        }
-
-        return false;
-    }
-
     public Tween Eased(Ease ease)
     {
         mEase = ease;

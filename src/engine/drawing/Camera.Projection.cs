@@ -62,7 +62,7 @@ public sealed partial class Camera
 
     Matrix4x4 Perspective()
     {
-        float zoom = 1 / MathF.Tan(float.DegreesToRadians(FieldOfView) / 2);
+        float zoom = 1 / MathF.Tan(FieldOfView * Maths.DegToRad / 2);
         return new Matrix4x4
         {
             M11 = zoom / Aspect,

@@ -9,7 +9,6 @@ public enum CameraClear { Sky, Color, Depth }
 public sealed partial class Camera : Component
 {
     public const string MainTag = "MainCamera";
-    public const int LayerCount = 32;
 
     static readonly List<Camera> kStack = [];
 
@@ -24,7 +23,7 @@ public sealed partial class Camera : Component
     {
         get
         {
-            DrawOrder.Sort(kStack, static camera => camera.Depth);
+            kStack.SortStably(static camera => camera.Depth);
             return CollectionsMarshal.AsSpan(kStack);
         }
     }
@@ -52,10 +51,10 @@ public sealed partial class Camera : Component
     public Color Background { get; set; } = Color.Black;
 
     /// <summary>One bit for each layer that it draws.</summary>
-    public int LayerMask { get; set; } = ~0;
+    public int LayerMask { get; set; } = Layers.AllMask;
 
     /// <summary>For each layer, the metres ahead beyond which nothing is drawn; 0 leaves it to <see cref="Far"/>.</summary>
-    public float[] LayerCullDistances { get; set; } = new float[LayerCount];
+    public float[] LayerCullDistances { get; set; } = new float[Layers.Count];
 
     /// <summary>Whether solid things are drawn from near to far, so that the pixels they hide need no shading.</summary>
     public bool OcclusionCulling { get; set; } = true;

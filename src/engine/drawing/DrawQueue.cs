@@ -113,7 +113,7 @@ public sealed class DrawQueue
                 mPointLights.Add(light);
             }
         }
-        DrawOrder.Sort(mPointLights, mDepthOfLight ??= light => Sight.DepthOf(light.Transform.Position));
+        mPointLights.SortStably(mDepthOfLight ??= light => Sight.DepthOf(light.Transform.Position));
     }
 
     /// <summary>Sorts by order, then from far to near; the index settles ties, which would otherwise flicker.</summary>

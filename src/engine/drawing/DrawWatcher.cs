@@ -37,9 +37,9 @@ public abstract class DrawWatcher : Component
         {
             OnAboutToDraw(camera);
         }
-        catch (Exception error)
+        catch (Exception exception) when (exception is not StartupException)
         {
-            Log.Exception(error);
+            Log.Exception(exception);
         }
     }
 }

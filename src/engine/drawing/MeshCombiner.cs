@@ -30,10 +30,6 @@ public static class MeshCombiner
         sources.ForEach(renderer => renderer.Enabled = false);
     }
 
-    /// <summary>One mesh, for one material, of all the given meshes in their poses.</summary>
-    public static Mesh Merge(IEnumerable<(Mesh Mesh, Matrix4x4 Pose)> parts) =>
-        Merge(parts.SelectMany(part => part.Mesh.SubMeshes.Select(indices => new Piece(part.Mesh, indices, part.Pose))));
-
     /// <summary>
     /// Goes by each object's own switch, because the root itself may still be hidden. A watched renderer must stay.
     /// </summary>

@@ -28,5 +28,5 @@ public static class Screen
     /// <summary>
     /// Saves the next frame as a PNG file. A magnified picture shows what the cameras see, without the overlays.
     /// </summary>
-    public static void Capture(string path, int magnification = 1) => Graphics.PendingCapture = (path, magnification);
+    public static void Capture(string path, int magnification = 1) => ScreenCapture.Pending = (path, magnification);
 }

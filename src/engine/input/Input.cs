@@ -20,11 +20,7 @@ public static class Input
 
     public static Vector2 Pointer => Game.Pointer;
 
-    public static bool PointerMoved => Game.PointerMoved;
-
     public static float Wheel => Game.Wheel;
-
-    public static bool HasPad => Raw.HasPad;
 
     public static InputDevice LastDevice => Raw.LastDevice;
 

@@ -11,16 +11,14 @@ enum ResumePoint
 /// <summary>What a routine waits for. Timed waits count from the moment the wait is made.</summary>
 public readonly struct Wait
 {
-    readonly bool mUnscaled;
     readonly float mDue;
     readonly Func<bool>? mCondition;
 
-    Wait(ResumePoint point, float due = 0, bool unscaled = false, Func<bool>? condition = null, Routine? awaited = null)
+    Wait(ResumePoint point, float due = 0, Func<bool>? condition = null, Routine? awaited = null)
     {
         Point = point;
         Awaited = awaited;
         mDue = due;
-        mUnscaled = unscaled;
         mCondition = condition;
     }
 
@@ -38,11 +36,9 @@ public readonly struct Wait
     internal Routine? Awaited { get; }
 
     internal bool IsOver =>
-        (mUnscaled ? Time.UnscaledNow : Time.Now) >= mDue && Awaited is not { IsRunning: true } && (mCondition?.Invoke() ?? true);
+        Time.Now >= mDue && Awaited is not { IsRunning: true } && (mCondition?.Invoke() ?? true);
 
     public static Wait Seconds(float seconds) => new(ResumePoint.Frame, Time.Now + seconds);
-
-    public static Wait RealSeconds(float seconds) => new(ResumePoint.Frame, Time.UnscaledNow + seconds, unscaled: true);
 
     /// <summary>The first later frame in which the condition holds.</summary>
     public static Wait Until(Func<bool> condition) => new(ResumePoint.Frame, condition: condition);

@@ -6,8 +6,6 @@ public sealed class Curve(params (float Time, float Value)[] keys)
     /// <summary>Whether the value eases in and out of each key instead of running straight between them.</summary>
     public bool Eased { get; init; }
 
-    public float Duration => keys[^1].Time;
-
     public float Evaluate(float time)
     {
         for (int i = 1; i < keys.Length; i++)
@@ -15,7 +13,7 @@ public sealed class Curve(params (float Time, float Value)[] keys)
             if (time < keys[i].Time)
             {
                 float t = Maths.InverseLerp(keys[i - 1].Time, keys[i].Time, time);
-                return Eased ? Maths.SmoothStep(keys[i - 1].Value, keys[i].Value, t) : Maths.Lerp(keys[i - 1].Value, keys[i].Value, t);
+                return Maths.Lerp(keys[i - 1].Value, keys[i].Value, Eased ? Maths.SmoothStep(0, 1, t) : t);
             }
         }
 

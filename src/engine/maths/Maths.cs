@@ -30,15 +30,4 @@ public static class Maths
     public static float DeltaAngle(float from, float to) => Repeat(to - from + 180, 360) - 180;
 
     public static float LerpAngle(float a, float b, float t) => a + DeltaAngle(a, b) * Clamp01(t);
-
-    /// <summary>One frame of a critically damped spring that covers most of the way in <paramref name="smoothTime"/>.</summary>
-    public static float SmoothDamp(float current, float target, ref float velocity, float smoothTime, float delta)
-    {
-        float stiffness = 2 / MathF.Max(smoothTime, 1e-4f);
-        float decay = MathF.Exp(-stiffness * delta);
-        float offset = current - target;
-        float drift = (velocity + stiffness * offset) * delta;
-        velocity = (velocity - stiffness * drift) * decay;
-        return target + (offset + drift) * decay;
-    }
 }

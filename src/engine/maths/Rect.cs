@@ -14,9 +14,6 @@ public readonly record struct Rect(float X, float Y, float Width, float Height)
 
     public bool Overlaps(Rect other) => Intersect(other) is { Width: > 0, Height: > 0 };
 
-    /// <summary>The rectangle with each side moved outward; a negative margin shrinks it.</summary>
-    public Rect Grown(float margin) => new(X - margin, Y - margin, Width + 2 * margin, Height + 2 * margin);
-
     /// <summary>The part that both rectangles cover; it has no area when they are apart.</summary>
     public Rect Intersect(Rect other)
     {

@@ -8,22 +8,11 @@ public static class Rng
     /// <summary>A number from 0 to 1, both included.</summary>
     public static float Value => (Next() >> 40) / (float)0xFFFFFF;
 
-    public static Vector3 OnUnitSphere
-    {
-        get
-        {
-            float y = Range(-1f, 1f);
-            (float sin, float cos) = MathF.SinCos(Value * MathF.Tau);
-            float radius = MathF.Sqrt(1 - y * y);
-            return new Vector3(radius * cos, y, radius * sin);
-        }
-    }
-
-    public static Vector3 InsideUnitSphere => OnUnitSphere * MathF.Cbrt(Value);
-
     public static void Seed(int seed) => msState = (ulong)seed;
 
-    /// <summary>An integer from <paramref name="min"/> up to but not including <paramref name="max"/>; min when they are equal.</summary>
+    /// <summary>
+    /// An integer from <paramref name="min"/> up to but not including <paramref name="max"/>; min when they are equal.
+    /// </summary>
     public static int Range(int min, int max) => (int)(min + (long)(Next() >> 33) * ((long)max - min) / (1L << 31));
 
     /// <summary>A number between the two bounds, both included.</summary>

@@ -19,7 +19,9 @@ public static class Rotations
 
         public static Quaternion LookRotation(Vector3 forward) => Quaternion.LookRotation(forward, Vector3.Up);
 
-        /// <summary>The rotation whose +z is <paramref name="forward"/> and whose +y leans toward <paramref name="up"/>.</summary>
+        /// <summary>
+        /// The rotation whose +z is <paramref name="forward"/> and whose +y leans toward <paramref name="up"/>.
+        /// </summary>
         public static Quaternion LookRotation(Vector3 forward, Vector3 up)
         {
             Vector3 z = forward.Normalized();

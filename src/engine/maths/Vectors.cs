@@ -24,12 +24,6 @@ public static class Vectors
             float distance = way.Length();
             return distance <= maxStep || distance == 0 ? target : current + way * (maxStep / distance);
         }
-
-        /// <inheritdoc cref="Maths.SmoothDamp"/>
-        public static Vector3 SmoothDamp(Vector3 current, Vector3 target, ref Vector3 velocity, float smoothTime, float delta) =>
-            new(Maths.SmoothDamp(current.X, target.X, ref velocity.X, smoothTime, delta),
-                Maths.SmoothDamp(current.Y, target.Y, ref velocity.Y, smoothTime, delta),
-                Maths.SmoothDamp(current.Z, target.Z, ref velocity.Z, smoothTime, delta));
     }
 
     /// <summary>The vector at length 1, or zero (never NaN) when it is too short to have a direction.</summary>

@@ -40,7 +40,8 @@ public abstract partial class Component : Destroyable
     public T? FindInChildren<T>(bool includeInactive = false) where T : class => Owner.FindInChildren<T>(includeInactive);
 
     /// <inheritdoc cref="SceneObject.FindAllInChildren{T}(bool)"/>
-    public List<T> FindAllInChildren<T>(bool includeInactive = false) where T : class => Owner.FindAllInChildren<T>(includeInactive);
+    public List<T> FindAllInChildren<T>(bool includeInactive =
+        false) where T : class => Owner.FindAllInChildren<T>(includeInactive);
 
     /// <inheritdoc cref="SceneObject.FindInParents{T}"/>
     public T? FindInParents<T>() where T : class => Owner.FindInParents<T>();

@@ -14,21 +14,7 @@ readonly ref struct ComponentBatch
 
     public static ComponentBatch Rent() => new(kSpare.TryPop(out List<Component>? items) ? items : []);
 
-    /// <summary>An insertion sort: stable, free of allocation, and quick where nearly all have the same order.</summary>
-    public void SortByRunOrder()
-    {
-        for (int i = 1; i < Items.Count; i++)
-        {
-            Component moved = Items[i];
-            int slot = i;
-            for (; slot > 0 && Items[slot - 1].Traits.RunOrder > moved.Traits.RunOrder; slot--)
-            {
-                Items[slot] = Items[slot - 1];
-            }
-
-            Items[slot] = moved;
-        }
-    }
+    public void SortByRunOrder() => Items.SortStably(static component => component.Traits.RunOrder);
 
     /// <summary>Calls those that are awake and still there.</summary>
     public void Invoke(Callback callback)

@@ -5,7 +5,8 @@ namespace Quellrun.Engine;
 /// <summary>What the engine needs to know of a component class, found by reflection once.</summary>
 sealed class ComponentKind
 {
-    const BindingFlags kOwnMethods = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
+    const BindingFlags kOwnMethods =
+        BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
 
     [ProcessWide] static readonly Dictionary<Type, ComponentKind> kKinds = [];
 

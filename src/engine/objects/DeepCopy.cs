@@ -10,7 +10,8 @@ namespace Quellrun.Engine;
 /// </summary>
 sealed class DeepCopy
 {
-    const BindingFlags kOwnMembers = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
+    const BindingFlags kOwnMembers =
+        BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
 
     [ProcessWide] static readonly Dictionary<Type, FieldInfo[]> kCopiedFields = [];
     static readonly MethodInfo kShallowClone = typeof(object).GetMethod(nameof(MemberwiseClone), kOwnMembers)!;

@@ -1,6 +1,8 @@
 namespace Quellrun.Engine;
 
-/// <summary>Deep copies of templates and of live objects. An active copy has woken, in place, by the time it is returned.</summary>
+/// <summary>
+/// Deep copies of templates and of live objects. An active copy has woken, in place, by the time it is returned.
+/// </summary>
 public static class Instantiation
 {
     /// <summary>A copy at the original's local pose, under a parent or as a root.</summary>
@@ -12,7 +14,8 @@ public static class Instantiation
     }
 
     /// <summary>A copy at a pose in the world.</summary>
-    public static SceneObject Instantiate(this SceneObject original, Vector3 position, Quaternion rotation, Transform? parent = null)
+    public static SceneObject Instantiate(
+        this SceneObject original, Vector3 position, Quaternion rotation, Transform? parent = null)
     {
         SceneObject copy = DeepCopy.Of(original);
         copy.Transform.LocalPosition = parent?.InverseTransformPoint(position) ?? position;

@@ -5,7 +5,8 @@ public sealed partial class SceneObject
 {
     /// <summary>The object's first component of a class or interface; its absence is an error.</summary>
     public T Get<T>() where T : class =>
-        Find<T>() ?? throw new InvalidOperationException($"Cannot find required component {typeof(T).Name} in game object {Name}");
+        Find<T>()
+        ?? throw new InvalidOperationException($"Cannot find required component {typeof(T).Name} in game object {Name}");
 
     /// <summary>The object's first component of a class or interface, if it has one.</summary>
     public T? Find<T>() where T : class

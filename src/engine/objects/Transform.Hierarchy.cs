@@ -10,7 +10,9 @@ public sealed partial class Transform
 
     public Transform Root => Parent?.Root ?? this;
 
-    /// <summary>The children in sibling order. Take <c>ToArray()</c> to re-parent or destroy them, or to wait, on the way.</summary>
+    /// <summary>
+    /// The children in sibling order. Take <c>ToArray()</c> to re-parent or destroy them, or to wait, on the way.
+    /// </summary>
     public ReadOnlySpan<Transform> Children => CollectionsMarshal.AsSpan(mChildren);
 
     /// <summary>The place among its siblings; setting it is clamped to the places there are.</summary>

@@ -98,13 +98,6 @@ public sealed partial class Transform
     /// <summary>Turns by Euler angles about the object's own axes.</summary>
     public void Rotate(Vector3 degrees) => LocalRotation = Quaternion.Normalize(mLocalRotation * Quaternion.Euler(degrees));
 
-    /// <summary>Swings the object round an axis through a point of the world.</summary>
-    public void RotateAround(Vector3 point, Vector3 axis, float degrees)
-    {
-        var turn = Quaternion.AngleAxis(degrees, axis);
-        SetPose(point + turn * (Position - point), turn * Rotation);
-    }
-
     public override string ToString() => Owner.ToString();
 
     /// <summary>An axis scaled to nothing has no inverse; it maps to 0.</summary>

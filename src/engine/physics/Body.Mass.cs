@@ -55,15 +55,7 @@ public sealed partial class Body
 
     public void AddTorque(Vector3 torque) => Push(Vector3.Zero, torque);
 
-    public void AddAcceleration(Vector3 acceleration) => AddForce(acceleration * Mass);
-
     public void AddImpulse(Vector3 impulse) => AddVelocity(impulse / Mass);
-
-    public void AddImpulseAt(Vector3 impulse, Vector3 point)
-    {
-        AddImpulse(impulse);
-        AddAngularImpulse(Vector3.Cross(point - WorldCenterOfMass, impulse));
-    }
 
     public void AddAngularImpulse(Vector3 impulse)
     {

@@ -45,8 +45,6 @@ public static class Layers
         return mask;
     }
 
-    public static bool Meet(int a, int b) => (kMeets[a] & (1 << b)) != 0;
-
     /// <summary>The mask of the layers that a layer meets.</summary>
     public static int MetBy(int layer) => kMeets[layer];
 

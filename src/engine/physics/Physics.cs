@@ -36,15 +36,10 @@ public static class Physics
         {
             if (collider.Cast(ray, out RayHit hit))
             {
-                int place = hits.Count;
-                while (place > 0 && hits[place - 1].Distance > hit.Distance)
-                {
-                    place--;
-                }
-
-                hits.Insert(place, hit);
+                hits.Add(hit);
             }
         }
+        hits.SortStably(static hit => hit.Distance);
     }
 
     /// <summary>Fills a list with every collider that reaches into a sphere, triggers included.</summary>

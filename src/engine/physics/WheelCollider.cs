@@ -65,8 +65,6 @@ public sealed class WheelCollider : Component
 
     public float MotorTorque { get; set; }
 
-    public float Rpm => mSpin * 60 / MathF.Tau;
-
     public Body? Body => mBody ?? Body.Above(Transform);
 
     public bool IsGrounded => mGroundId != 0;

@@ -17,9 +17,6 @@ public static class Scenes
     /// <summary>The scene that new root objects go to. Before the first load that is <see cref="Kept"/>.</summary>
     public static Scene Active { get; set; } = Kept;
 
-    /// <summary>The definitions, by build index.</summary>
-    public static IReadOnlyList<SceneDefinition> Definitions => kDefinitions;
-
     /// <summary>The loaded scenes, oldest first.</summary>
     public static IReadOnlyList<Scene> All => kLoaded;
 
@@ -48,12 +45,15 @@ public static class Scenes
     /// <summary>The root objects of the loaded scenes, then the kept ones, as they are now.</summary>
     public static SceneObject[] AllRoots() => [.. kLoaded.Append(Kept).SelectMany(scene => scene.RootList)];
 
-    /// <summary>The first such component on an active object. This searches everything: it is for set-up, not for a frame.</summary>
+    /// <summary>
+    /// The first such component on an active object. This searches everything: it is for set-up, not for a frame.
+    /// </summary>
     public static T? FindComponent<T>() where T : class =>
         ActiveRoots().Select(root => root.FindInChildren<T>()).FirstOrDefault(found => found is not null);
 
     /// <summary>Every such component on an active object.</summary>
-    public static List<T> FindComponents<T>() where T : class => [.. ActiveRoots().SelectMany(root => root.FindAllInChildren<T>())];
+    public static List<T> FindComponents<T>() where T : class =>
+        [.. ActiveRoots().SelectMany(root => root.FindAllInChildren<T>())];
 
     /// <summary>The first active object with that tag.</summary>
     public static SceneObject? FindWithTag(string tag) => FindObject(candidate => candidate.Tag == tag);

@@ -1,25 +1,5 @@
 namespace Quellrun.Engine;
 
-/// <summary>An effect that plays out and is then of no further use. On the root of a pooled object, it returns by itself.</summary>
-public interface ITransientEffect
-{
-    bool IsAlive { get; }
-}
-
-/// <summary>The copies of one template within a <see cref="SpawnPool"/>.</summary>
-public sealed class TemplatePool(SceneObject template, int preloadAmount = 0)
-{
-    public SceneObject Template => template;
-
-    /// <summary>How many copies are made in advance, while the game loads.</summary>
-    public int PreloadAmount => preloadAmount;
-
-    /// <summary>The copies made so far, spawned and idle.</summary>
-    public int TotalCount { get; internal set; }
-
-    internal Queue<SpawnPool.Instance> Idle { get; } = [];
-}
-
 /// <summary>
 /// A named store of reusable copies of templates. A copy is a child of the pool; it and its children receive
 /// "OnSpawned" when it is handed out and "OnDespawned" when it comes back, with the pool as the argument.

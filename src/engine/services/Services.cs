@@ -2,31 +2,10 @@ using System.Diagnostics.CodeAnalysis;
 
 namespace Quellrun.Engine;
 
-/// <summary>What the command line asks of this launch.</summary>
-public sealed record LaunchOptions
-{
-    /// <summary>A development scene to open in place of the game.</summary>
-    public string? Scene { get; init; }
-
-    /// <summary>The JSON text of a server action dictionary, handed to the game once at the start.</summary>
-    public string? ServerActions { get; init; }
-}
-
 /// <summary>Hands an address to whatever shows such addresses on this machine.</summary>
 public interface ILinkHandler
 {
     void Open(string address);
-}
-
-/// <summary>Where the player's head is, relative to the screen.</summary>
-public readonly record struct HeadPose(Vector3 Position, Quaternion Rotation, bool IsTracking);
-
-/// <summary>A head-tracking sensor's state. A desktop has none, so nothing makes it available.</summary>
-public sealed class HeadTracker
-{
-    public bool IsAvailable { get; set; }
-
-    public HeadPose Last { get; set; } = new(Vector3.Zero, Quaternion.Identity, IsTracking: false);
 }
 
 /// <summary>Everything outside the game that it talks to. The defaults keep to this machine.</summary>

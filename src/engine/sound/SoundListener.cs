@@ -8,9 +8,6 @@ public sealed class SoundListener : Component
     /// <summary>Scales every source that does not ignore the listener.</summary>
     public static float Volume { get; set; } = 1;
 
-    /// <summary>Holds every source that does not ignore the listener.</summary>
-    public static bool Paused { get; set; }
-
     internal static Transform? Ears => kRunning.Count > 0 ? kRunning[^1].Transform : null;
 
     protected override void OnEnabled() => kRunning.Add(this);

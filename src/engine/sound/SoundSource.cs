@@ -10,10 +10,8 @@ public sealed class SoundSource : Component, ISoundSettings
     /// <summary>Plays each time the source is enabled, so also when its object comes out of a pool.</summary>
     public bool PlayOnWake { get; set; }
 
-    /// <summary>Exempt from the listener's volume and pause.</summary>
+    /// <summary>Exempt from the listener's volume.</summary>
     public bool IgnoresListener { get; set; }
-
-    public bool Muted { get; set; }
 
     public float Volume { get; set => field = Maths.Clamp01(value); } = 1;
 
@@ -32,14 +30,12 @@ public sealed class SoundSource : Component, ISoundSettings
     public SoundGroup Group { get; set; }
 
     /// <summary>True from <see cref="Play"/> until the clip has ended, also while a scheduled start is awaited.</summary>
-    public bool IsPlaying => MainVoice is { IsPaused: false };
+    public bool IsPlaying => MainVoice is not null;
 
     /// <summary>The voice that plays <see cref="Clip"/>; it lets go of the source when it ends.</summary>
     internal Voice? MainVoice { get; set; }
 
     public void Play() => PlayAt(Audio.Clock);
-
-    public void PlayDelayed(float seconds) => PlayAt(Audio.Clock + seconds);
 
     /// <summary>Starts the clip at a time of <see cref="Audio.Clock"/>, to the sample.</summary>
     public void PlayAt(double clock)
@@ -51,20 +47,7 @@ public sealed class SoundSource : Component, ISoundSettings
         }
     }
 
-    /// <summary>Plays a clip once, on top of whatever the source is playing.</summary>
-    public void PlayOnce(SoundClip? clip, float volume = 1)
-    {
-        if (clip is not null && IsRunning)
-        {
-            Audio.Start(clip, this, Transform, Audio.Clock).Volume = volume;
-        }
-    }
-
     public void Stop() => Audio.EndVoicesOf(this);
-
-    public void Pause() => MainVoice?.IsPaused = true;
-
-    public void Resume() => MainVoice?.IsPaused = false;
 
     protected override void OnEnabled()
     {

@@ -29,8 +29,6 @@ sealed class Voice
 
     public float Pitch { get; set; }
 
-    public bool IsPaused { get; set; }
-
     public bool HasEnded { get; private set; }
 
     /// <summary>Higher is kept when there are more voices than the mixer has channels.</summary>
@@ -43,7 +41,7 @@ sealed class Voice
         Order = new VoiceOrder { Id = id, Clip = clip, Clock = clock, Seconds = Math.Max(0, startTime) };
         Settings = settings;
         Volume = Pitch = 1;
-        IsPaused = HasEnded = false;
+        HasEnded = false;
         mAnchor = anchor;
         mOffset = Vector3.Zero;
         mIsPlaced = anchor is not null;
@@ -72,10 +70,9 @@ sealed class Voice
     {
         Advance(clock);
         bool obeysListener = Source is not { IgnoresListener: true };
-        bool held = IsPaused || (obeysListener && SoundListener.Paused);
-        float gain = held || Source is { Muted: true } ? 0 : Maths.Clamp01(Volume * Settings.Volume);
+        float gain = Maths.Clamp01(Volume * Settings.Volume);
         Order.Left = Order.Right = gain * Audio.LevelOf(Settings.Group) * (obeysListener ? SoundListener.Volume : 1);
-        Order.Rate = held ? 0 : MathF.Max(0, Pitch * Settings.Pitch);
+        Order.Rate = MathF.Max(0, Pitch * Settings.Pitch);
         if (mIsPlaced && ears is not null && Settings.SpatialBlend > 0)
         {
             Place(ears, realSeconds);

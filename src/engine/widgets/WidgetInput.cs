@@ -87,7 +87,7 @@ public static class WidgetInput
 
             ReadSubmit(input, readsPad: readsKeys);
         }
-        catch (Exception exception)
+        catch (Exception exception) when (exception is not StartupException)
         {
             Log.Exception(exception);
         }

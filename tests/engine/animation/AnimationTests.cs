@@ -65,7 +65,7 @@ public sealed class AnimationTests : IDisposable
         Transform scaled = new SceneObject("Scaled").Add(new Animator { States = [new("Grow", grow)] }).Transform;
         mObject.Add(new Animator { States = [new("Grow", grow)], Unscaled = true });
         Tween.Move(mObject.Transform, Vector3.UnitY, 0.2f).OnDone(() => mHeard.Add("replaced"));
-        Tween.Move(mObject.Transform, Vector3.UnitX, 0.5f).OnDone(() => mHeard.Add("arrived"));
+        Tween move = Tween.Move(mObject.Transform, Vector3.UnitX, 0.5f).OnDone(() => mHeard.Add("arrived"));
         Time.Scale = 0;
 
         mHost.Frames(60);
@@ -73,7 +73,7 @@ public sealed class AnimationTests : IDisposable
         Assert.Equal((1, 2), (scaled.LocalScale.X, mObject.Transform.LocalScale.X));
         Assert.Equal(Vector3.UnitX, mObject.Transform.LocalPosition);
         Assert.Equal(["arrived"], mHeard);
-        Assert.False(Tween.IsRunningOn(mObject));
+        Assert.False(move.IsRunning);
     }
 
     sealed class Listener : Component

@@ -11,10 +11,10 @@ public sealed class RendererTests : IDisposable
     {
         var red = new Material(Shader.Lit, new Color(1, 0, 0));
         MeshRenderer original = Shapes.AddTriangle(Vector3.Zero, red);
-        original.OwnMaterial().SetColor("_Color", Color.White * 0.5f);
+        original.OwnMaterial().Tint = Color.White * 0.5f;
         MeshRenderer copy = original.Instantiate();
 
-        copy.OwnMaterials()[0].SetColor("_Color", Color.Black);
+        copy.OwnMaterials()[0].Tint = Color.Black;
 
         Assert.Equal([1, 0.5f, 0], new[] { red, original.Material, copy.Material }.Select(material => material.Tint.R));
         Assert.Equal(red.Color, copy.Material.Color);

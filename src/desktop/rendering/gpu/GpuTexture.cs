@@ -25,7 +25,7 @@ sealed unsafe class GpuTexture(uint id) : IDisposable
             var copy = new GpuTexture(Rlgl.LoadTexture(data, texture.Width, texture.Height, kFormat, 1));
             int levels;
             Rlgl.GenTextureMipmaps(copy.Id, texture.Width, texture.Height, kFormat, &levels);
-            copy.SetSampling(shrinkFilter, texture.Smooth ? Gl.Linear : Gl.Nearest, texture.Repeats ? Gl.Repeat : Gl.ClampToEdge);
+            copy.SetSampling(shrinkFilter, texture.Repeats ? Gl.Repeat : Gl.ClampToEdge);
             return copy;
         }
     }
@@ -33,7 +33,7 @@ sealed unsafe class GpuTexture(uint id) : IDisposable
     public static GpuTexture Blank(int width, int height)
     {
         var texture = new GpuTexture(Rlgl.LoadTexture(null, width, height, kFormat, 1));
-        texture.SetSampling(Gl.Linear, Gl.Linear, Gl.ClampToEdge);
+        texture.SetSampling(Gl.Linear, Gl.ClampToEdge);
         return texture;
     }
 
@@ -41,7 +41,7 @@ sealed unsafe class GpuTexture(uint id) : IDisposable
     public static GpuTexture DepthComparer(int size)
     {
         var texture = new GpuTexture(Rlgl.LoadTextureDepth(size, size, false));
-        texture.SetSampling(Gl.Linear, Gl.Linear, Gl.ClampToEdge);
+        texture.SetSampling(Gl.Linear, Gl.ClampToEdge);
         Gl.TexParameter(Gl.Texture2D, Gl.CompareMode, Gl.CompareToTexture);
         return texture;
     }
@@ -55,11 +55,11 @@ sealed unsafe class GpuTexture(uint id) : IDisposable
 
     public void Dispose() => Rlgl.UnloadTexture(id);
 
-    void SetSampling(int shrinkFilter, int growFilter, int wrap)
+    void SetSampling(int shrinkFilter, int wrap)
     {
         Bind(TextureSlot.Picture);
         Gl.TexParameter(Gl.Texture2D, Gl.MinFilter, shrinkFilter);
-        Gl.TexParameter(Gl.Texture2D, Gl.MagFilter, growFilter);
+        Gl.TexParameter(Gl.Texture2D, Gl.MagFilter, Gl.Linear);
         Gl.TexParameter(Gl.Texture2D, Gl.WrapS, wrap);
         Gl.TexParameter(Gl.Texture2D, Gl.WrapT, wrap);
     }

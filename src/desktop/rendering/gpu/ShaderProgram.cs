@@ -2,7 +2,7 @@ using Raylib_cs;
 
 namespace Quellrun.Desktop;
 
-enum Uniform { Model, NormalModel, Paint, UvPlacement, Finish, Holes, Snow, Settings }
+enum Uniform { Model, NormalModel, Paint, Finish, Holes, Snow, Settings }
 
 /// <summary>A pair of shaders from the embedded sources, compiled with some of their switches on.</summary>
 sealed unsafe class ShaderProgram

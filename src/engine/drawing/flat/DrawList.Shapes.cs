@@ -27,7 +27,7 @@ public sealed partial class DrawList
         for (int i = 1; i <= rims; i++)
         {
             float t = (float)i / rims;
-            ring = Bridge(ring, AddRing(shape, (t - 0.5f) * rim, 1 - t * t * (3 - 2 * t)), shape.Points);
+            ring = Bridge(ring, AddRing(shape, (t - 0.5f) * rim, Maths.SmoothStep(1, 0, t)), shape.Points);
         }
         Commit();
     }
@@ -51,8 +51,6 @@ public sealed partial class DrawList
 
     public void Circle(Vector2 centre, float radius, Fill fill) =>
         Box(new Rect(centre.X - radius, centre.Y - radius, 2 * radius, 2 * radius), fill, radius);
-
-    public void Triangle(Vector2 a, Vector2 b, Vector2 c, Color color) => Polygon([a, b, c], color);
 
     public void Line(Vector2 from, Vector2 to, float width, Color color)
     {

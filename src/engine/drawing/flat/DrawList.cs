@@ -38,21 +38,12 @@ public sealed partial class DrawList
 
     public void PopClip() => mClips.Pop();
 
-    public void Image(Texture texture, Rect area, Color color) => Image(texture, area, color, Geometry.WholeTexture);
-
     public void Image(Texture texture, Rect area, Color color, Rect uv)
     {
         int Corner(int right, int top) =>
             AddVertex(area.Min + new Vector2(right, top) * area.Size, color, uv.Min + new Vector2(right, top) * uv.Size);
 
         Geometry.Quad(Corner(0, 0), Corner(0, 1), Corner(1, 1), Corner(1, 0));
-        Commit(texture);
-    }
-
-    /// <summary>A piece of a picture. Its edges are hard, so that pieces join without seams.</summary>
-    public void Triangle(Texture texture, Vector2 a, Vector2 b, Vector2 c, Vector2 uvA, Vector2 uvB, Vector2 uvC, Color color)
-    {
-        Geometry.Triangle(AddVertex(a, color, uvA), AddVertex(b, color, uvB), AddVertex(c, color, uvC));
         Commit(texture);
     }
 

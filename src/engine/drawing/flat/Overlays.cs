@@ -23,7 +23,7 @@ public static class Overlays
     public static void Paint(DrawList list)
     {
         list.Clear();
-        DrawOrder.Sort(kShown, static overlay => overlay.Order);
+        kShown.SortStably(static overlay => overlay.Order);
         for (int i = 0; i < kShown.Count && !AreHidden; i++)
         {
             list.ResetState();
@@ -31,9 +31,9 @@ public static class Overlays
             {
                 kShown[i].Draw(list);
             }
-            catch (Exception error)
+            catch (Exception exception) when (exception is not StartupException)
             {
-                Log.Exception(error);
+                Log.Exception(exception);
             }
         }
     }

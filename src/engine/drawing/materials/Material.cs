@@ -7,7 +7,7 @@ public sealed class Material(Shader shader, Color color)
 {
     const string kMainTexture = "_MainTex";
 
-    Dictionary<string, object?>? mOtherParameters;
+    Dictionary<string, Texture?>? mOtherTextures;
 
     public Material(Shader shader = Shader.Lit) : this(shader, Color.White)
     {
@@ -22,12 +22,10 @@ public sealed class Material(Shader shader, Color color)
     /// <summary>The authored paint. An alpha below 1 lets any shader show what lies behind.</summary>
     public Color Color { get; set; } = color;
 
-    /// <summary>A factor on the paint for dimming and fading at run time: the parameters "_Color" and "_TintColor".</summary>
+    /// <summary>A factor on the paint for dimming and fading at run time.</summary>
     public Color Tint { get; set; } = Color.White;
 
     public Texture? Texture { get; set; }
-    public Vector2 UvScale { get; set; } = Vector2.One;
-    public Vector2 UvOffset { get; set; }
 
     /// <summary>From 0, matt, to 1, polished.</summary>
     public float Gloss { get; set; }
@@ -35,7 +33,9 @@ public sealed class Material(Shader shader, Color color)
     /// <summary>From 0, lit by the scene, to 1, shining by itself.</summary>
     public float Glow { get; set; }
 
-    /// <summary>The height, in a mesh's own space, above which snow lies on a lit surface's upward faces. Unset, none does.</summary>
+    /// <summary>
+    /// The height, in a mesh's own space, above which snow lies on a lit surface's upward faces. Unset, none does.
+    /// </summary>
     public float? SnowLine { get; set; }
 
     public float Cutoff { get; set; } = 0.5f;
@@ -79,49 +79,12 @@ public sealed class Material(Shader shader, Color color)
     public Material Copy()
     {
         var copy = (Material)MemberwiseClone();
-        copy.mOtherParameters = mOtherParameters is null ? null : new(mOtherParameters);
+        copy.mOtherTextures = mOtherTextures is null ? null : new(mOtherTextures);
         copy.Holder = null;
         return copy;
     }
 
-    public Color GetColor(string name) => IsTint(name) ? Tint : GetOther<Color>(name);
-
-    public void SetColor(string name, Color value)
-    {
-        if (IsTint(name))
-        {
-            Tint = value;
-        }
-        else
-        {
-            SetOther(name, value);
-        }
-    }
-
-    public float GetFloat(string name) => name switch
-    {
-        "_Cutoff" => Cutoff,
-        "_Stippling" => Stippling ?? 0,
-        _ => GetOther<float>(name),
-    };
-
-    public void SetFloat(string name, float value)
-    {
-        switch (name)
-        {
-            case "_Cutoff":
-                Cutoff = value;
-                break;
-            case "_Stippling":
-                Stippling = value;
-                break;
-            default:
-                SetOther(name, value);
-                break;
-        }
-    }
-
-    public Texture? GetTexture(string name) => name == kMainTexture ? Texture : GetOther<Texture>(name);
+    public Texture? GetTexture(string name) => name == kMainTexture ? Texture : mOtherTextures?.GetValueOrDefault(name);
 
     public void SetTexture(string name, Texture? value)
     {
@@ -131,13 +94,7 @@ public sealed class Material(Shader shader, Color color)
         }
         else
         {
-            SetOther(name, value);
+            (mOtherTextures ??= [])[name] = value;
         }
     }
-
-    static bool IsTint(string name) => name is "_Color" or "_TintColor";
-
-    T? GetOther<T>(string name) => mOtherParameters?.GetValueOrDefault(name) is T value ? value : default;
-
-    void SetOther(string name, object? value) => (mOtherParameters ??= [])[name] = value;
 }

@@ -8,5 +8,5 @@ public readonly record struct PackedColor(byte R, byte G, byte B, byte A)
 
     public Color Unpack() => new(R / 255f, G / 255f, B / 255f, A / 255f);
 
-    static byte ToByte(float channel) => (byte)(Math.Clamp(channel, 0, 1) * 255 + 0.5f);
+    static byte ToByte(float channel) => (byte)(Maths.Clamp01(channel) * 255 + 0.5f);
 }

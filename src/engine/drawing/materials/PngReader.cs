@@ -29,7 +29,7 @@ sealed class PngReader
         {
             return file.StartsWith(Signature) && reader.ReadChunks(file[Signature.Length..]) ? reader.Unpack() : null;
         }
-        catch (Exception error) when (error is InvalidDataException or IOException)
+        catch (Exception exception) when (exception is InvalidDataException or IOException)
         {
             return null;
         }

@@ -25,9 +25,6 @@ public sealed class Texture
     /// <summary>Whether the picture tiles beyond its edges, rather than stretching them.</summary>
     public bool Repeats { get; set; }
 
-    /// <summary>Whether pixels blend when the picture is scaled.</summary>
-    public bool Smooth { get; set; } = true;
-
     public int Version { get; private set; }
 
     Span<PackedColor> Texels => MemoryMarshal.Cast<byte, PackedColor>(Pixels.AsSpan());

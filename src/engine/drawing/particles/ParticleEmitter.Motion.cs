@@ -85,7 +85,7 @@ public sealed partial class ParticleEmitter
             Lifetime = Pick(style.Lifetime),
             Size = Pick(style.Size),
             Angle = style.Spin.Most > 0 ? Roll() * MathF.Tau : 0,
-            Spin = MathF.CopySign(float.DegreesToRadians(Pick(style.Spin)), Roll() - 0.5f),
+            Spin = MathF.CopySign(Pick(style.Spin) * Maths.DegToRad, Roll() - 0.5f),
             Axis = PickDirection((0, 180)),
             Color = style.Colors[(int)(Roll() * style.Colors.Length)],
         };

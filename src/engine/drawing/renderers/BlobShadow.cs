@@ -22,7 +22,7 @@ public sealed class BlobShadow() : Renderer(kPatch)
         {
             Vector2 beyondCore = Vector2.Abs(new Vector2(u, v) * 2 - Vector2.One) - new Vector2(1 - kFringe);
             float t = MathF.Max(0, 1 - Vector2.Max(beyondCore, Vector2.Zero).Length() / kFringe);
-            return Color.White.WithAlpha(t * t * (3 - 2 * t));
+            return Color.White.WithAlpha(Maths.SmoothStep(0, 1, t));
         }),
     };
 
@@ -38,7 +38,7 @@ public sealed class BlobShadow() : Renderer(kPatch)
     internal override void Submit(DrawQueue queue)
     {
         Matrix4x4 pose = Transform.LocalToWorld;
-        float opacity = Graphics.QualityLevel >= Graphics.HighQuality ? Opacity * kShareWithSunShadows : Opacity;
+        float opacity = Graphics.IsHighQuality ? Opacity * kShareWithSunShadows : Opacity;
         queue.Geometry.Patch(pose.Translation + Vector3.UnitY * kLift, pose.X.AsVector3() * Reach.X, pose.Z.AsVector3() * Reach.Y,
             Geometry.WholeTexture, kShade.WithAlpha(opacity));
         queue.Commit(this);

@@ -8,9 +8,8 @@ public sealed class SpriteRenderer() : Renderer(new Material(Shader.Transparent)
     public Texture? Texture { get; set; }
     public Vector2 Size { get; set; } = Vector2.One;
     public Color Color { get; set; } = Color.White;
-    public bool FacesCamera { get; set; }
 
-    public override Bounds LocalBounds => new(Vector3.Zero, FacesCamera ? new Vector3(Size.Length()) : new Vector3(Size, 0));
+    public override Bounds LocalBounds => new(Vector3.Zero, new Vector3(Size, 0));
 
     internal override void Submit(DrawQueue queue)
     {
@@ -20,10 +19,6 @@ public sealed class SpriteRenderer() : Renderer(new Material(Shader.Transparent)
         }
         Matrix4x4 pose = Transform.LocalToWorld;
         Vector3 right = pose.X.AsVector3() * (Size.X / 2), up = pose.Y.AsVector3() * (Size.Y / 2);
-        if (FacesCamera)
-        {
-            (right, up) = (queue.Sight.Right * right.Length(), queue.Sight.Up * up.Length());
-        }
         queue.Geometry.Patch(pose.Translation, right, up, Geometry.WholeTexture, Color);
         queue.Commit(this);
     }

@@ -16,9 +16,6 @@ public sealed class Trail() : Renderer(kRibbon)
 
     public float Width { get; set; } = 0.3f;
 
-    /// <summary>The width at the end of a point's life; unset, it does not change.</summary>
-    public float? EndWidth { get; set; }
-
     public Color Color { get; set; } = Color.White;
 
     /// <summary>The colour at the end of a point's life; unset, it only fades.</summary>
@@ -61,7 +58,7 @@ public sealed class Trail() : Renderer(kRibbon)
             float age = Maths.Clamp01((Time.Now - time) / Lifetime);
             Vector3 along = mPoints[Math.Min(i + 1, mPoints.Count - 1)].Position - mPoints[Math.Max(i - 1, 0)].Position;
             Vector3 facing = LiesFlat ? Vector3.UnitY : queue.Sight.Position - position;
-            Vector3 side = Vector3.Cross(facing, along).Normalized() * (float.Lerp(Width, EndWidth ?? Width, age) / 2);
+            Vector3 side = Vector3.Cross(facing, along).Normalized() * (Width / 2);
             // The oldest point is clear, so that the ribbon never begins with a hard edge.
             Color color = Color.Lerp(Color, EndColor ?? Color.WithAlpha(0), age);
             color = i == 0 ? color.WithAlpha(0) : color;

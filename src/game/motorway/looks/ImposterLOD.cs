@@ -6,7 +6,6 @@ namespace Quellrun.Game;
 /// </summary>
 public sealed class ImposterLOD : Component
 {
-    const string kStippling = "_Stippling";
     const int kMaxFrameSkip = 120;
 
     // The fade's bounds as shares of the squared switch distance.
@@ -70,7 +69,7 @@ public sealed class ImposterLOD : Component
         mLod2Rend.Enabled = distant && stippling == 0;
         if (mLod2Rend.Enabled)
         {
-            mLod2Rend.Material.SetFloat(kStippling, 0);
+            mLod2Rend.Material.Stippling = 0;
         }
     }
 
@@ -81,7 +80,7 @@ public sealed class ImposterLOD : Component
         {
             foreach (Material material in renderer.OwnMaterials())
             {
-                material.SetFloat(kStippling, stippling);
+                material.Stippling = stippling;
             }
         }
     }

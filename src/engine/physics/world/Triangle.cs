@@ -1,38 +1,6 @@
-using Jitter2.Collision;
 using Jitter2.LinearMath;
 
 namespace Quellrun.Engine;
-
-/// <summary>An axis-aligned box by its corners, the form in which overlap tests want it.</summary>
-readonly record struct Box(Vector3 Min, Vector3 Max)
-{
-    public Box With(in Box other) => new(Vector3.Min(Min, other.Min), Vector3.Max(Max, other.Max));
-
-    public bool Touches(in Box other) => Vector3.LessThanOrEqualAll(Min, other.Max) && Vector3.LessThanOrEqualAll(other.Min, Max);
-
-    /// <summary>The half size of the axis-aligned box around a turned one.</summary>
-    public static Vector3 Turned(Vector3 half, Quaternion rotation)
-    {
-        var m = Matrix4x4.CreateFromQuaternion(rotation);
-        return (Vector4.Abs(m.X) * half.X + Vector4.Abs(m.Y) * half.Y + Vector4.Abs(m.Z) * half.Z).AsVector3();
-    }
-}
-
-/// <summary>A ray of limited length; the direction is a unit vector.</summary>
-readonly record struct Segment(Vector3 Origin, Vector3 Direction, float Length)
-{
-    public Box Box => new(Vector3.Min(Origin, At(Length)), Vector3.Max(Origin, At(Length)));
-
-    public Vector3 At(float distance) => Origin + Direction * distance;
-}
-
-/// <summary>A convex shape with a pose, as the narrow phase takes it.</summary>
-interface IPlacedShape : ISupportMappable
-{
-    Vector3 Position { get; }
-
-    Quaternion Rotation { get; }
-}
 
 /// <summary>One triangle of a mesh, its corners measured from its own middle.</summary>
 readonly struct Triangle : IPlacedShape
