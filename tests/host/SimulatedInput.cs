@@ -9,9 +9,6 @@ public sealed class SimulatedInput : IInputProvider
 
     public Vector2 Stick { get; set; }
 
-    /// <summary>Using any pad control plugs the pad in.</summary>
-    public bool HasPad { get; set; }
-
     public void Press(InputControl control) => mChanges.Add((control, true));
 
     public void Release(InputControl control) => mChanges.Add((control, false));
@@ -28,9 +25,7 @@ public sealed class SimulatedInput : IInputProvider
         foreach (var (control, held) in mChanges)
         {
             state.Set(control, held);
-            HasPad |= control.Device == InputDevice.Pad;
         }
-        state.HasPad = HasPad;
         state.Wheel = mWheel;
         mChanges.Clear();
         mWheel = 0;

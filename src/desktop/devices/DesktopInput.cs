@@ -112,14 +112,13 @@ public sealed class DesktopInput : IInputProvider
 
     static void PollPads(InputState state)
     {
-        (bool plugged, int heldButtons, Vector2 stick) = (false, 0, Vector2.Zero);
+        (int heldButtons, Vector2 stick) = (0, Vector2.Zero);
 
         // Pads report to every program, so they count only while the player is with this one.
         for (int pad = 0; pad < kMaxPads && GameLoop.HasFocus; pad++)
         {
             if (Raylib.IsGamepadAvailable(pad))
             {
-                plugged = true;
                 heldButtons |= HeldButtons(pad);
                 var deflection = new Vector2(
                     Raylib.GetGamepadAxisMovement(pad, GamepadAxis.LeftX),
@@ -128,7 +127,6 @@ public sealed class DesktopInput : IInputProvider
             }
         }
 
-        state.HasPad = plugged;
         state.MoveStick(stick);
         for (int i = 0; i < kPadButtons.Length; i++)
         {

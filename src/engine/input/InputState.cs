@@ -25,12 +25,8 @@ public sealed class InputState
     /// <summary>Pixels from the bottom left of the window.</summary>
     public Vector2 Pointer { get; private set; }
 
-    public bool PointerMoved { get; private set; }
-
     /// <summary>Notches turned in this frame, positive away from the player.</summary>
     public float Wheel { get; set; }
-
-    public bool HasPad { get; set; }
 
     public InputDevice LastDevice { get; private set; }
 
@@ -63,7 +59,6 @@ public sealed class InputState
         if (position != Pointer)
         {
             Pointer = position;
-            PointerMoved = true;
             LastDevice = InputDevice.Mouse;
         }
     }
@@ -83,7 +78,6 @@ public sealed class InputState
         {
             signal &= Signal.Held;
         }
-        PointerMoved = false;
         Wheel = 0;
     }
 
@@ -105,9 +99,7 @@ public sealed class InputState
         }
         Stick = source.Stick;
         Pointer = source.Pointer;
-        PointerMoved = source.PointerMoved;
         Wheel = source.Wheel;
-        HasPad = source.HasPad;
         LastDevice = source.LastDevice;
     }
 

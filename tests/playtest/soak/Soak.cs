@@ -13,7 +13,6 @@ public static class Soak
     {
         var random = new Random(seed);
         using Playtest game = Playtest.Boot(seed, profile: _ => Playtest.SkipTutorial());
-        game.Input.HasPad = true;
         var monkey = new Monkey(game, random);
 
         (int played, int errors, bool stuck) = (0, 0, false);

@@ -29,8 +29,6 @@ public sealed class Gui
 
     public void Label(string text) => Label(Flow(text), text);
 
-    public void Box(string text) => Box(Flow(text), text);
-
     public bool Button(string text) => Button(Flow(text), text);
 
     public void Label(Rect area, string text) => mItems.Add((ToScreen(area), text, Color.Clear));
