@@ -64,6 +64,7 @@ static class WindowBench
     /// <summary>From the frame that takes the old run down to the first in which the new one moves.</summary>
     static double MeasureRestart(Playtest game, List<double> frames)
     {
+        game.AwaitResult();
         GameSceneManager? old = GameSceneManager.Active;
         game.Click("Play");
         game.Until(() => GameSceneManager.Active != old);
