@@ -20,6 +20,13 @@ public static class GameContent
 
     static SceneDefinition[] Development => ToolScenes.All;
 
+    /// <summary>Begins to model both worlds on the other cores, while this one opens the window and reads the save.</summary>
+    public static void PrepareInBackground() => Task.Run(() =>
+    {
+        Highlands.Prepare();
+        Coast.Prepare();
+    });
+
     /// <summary>Makes the texts, sounds and scenes known to the engine, without loading any.</summary>
     public static void Install()
     {

@@ -13,8 +13,10 @@ public static partial class Coast
     /// <summary>From a chunk's middle: the fog's end, half a chunk, and what the fastest car drives between two passes.</summary>
     const float kCullingDistance = 400;
 
+    /// <summary>The chunks behind the start line, then those of the lap. They depend on nothing but the map.</summary>
     [ProcessWide]
-    static Chunk[]? msChunks;
+    static readonly Lazy<Chunk[]> kChunks =
+        new(() => [.. Enumerable.Range(-kStartChunks, kStartChunks + Chunks).AsParallel().AsOrdered().Select(BuildChunk)]);
 
     sealed record Chunk(CoastGround Ground, Scenery Scenery, Variant[] Variants);
 
@@ -27,9 +29,10 @@ public static partial class Coast
         Material.Sky(Color.Hex(0x2A84EE), Color.Hex(0xC6E8FA)), Quaternion.Euler(48, -68, 0), Light.DefaultSunColor,
         AmbientSky: new(0.56f, 0.63f, 0.80f), AmbientGround: new(0.70f, 0.66f, 0.62f), FogStart: 110, FogEnd: 260);
 
-    /// <summary>The chunks behind the start line, then those of the lap. They depend on nothing but the map.</summary>
-    static Chunk[] AllChunks =>
-        msChunks ??= [.. Enumerable.Range(-kStartChunks, kStartChunks + Chunks).AsParallel().AsOrdered().Select(BuildChunk)];
+    static Chunk[] AllChunks => kChunks.Value;
+
+    /// <summary>Models the land, unless that has been done. Any thread may call this.</summary>
+    public static void Prepare() => _ = AllChunks;
 
     public static void AddTo(Scene scene, Motorway motorway)
     {

@@ -12,13 +12,13 @@ public static class Highlands
     const float kChunkLead = 90;
 
     [ProcessWide]
-    static (HighlandTile Design, HighlandChunk[] Chunks)[]? msTiles;
+    static readonly Lazy<(HighlandTile Design, HighlandChunk[] Chunks)[]> kTiles = new(BuildTiles);
 
     static int msRuns;
 
     public static SceneDefinition Tiles => new(TilesScene, scene =>
     {
-        foreach ((HighlandTile design, HighlandChunk[] chunks) in msTiles ??= BuildTiles())
+        foreach ((HighlandTile design, HighlandChunk[] chunks) in kTiles.Value)
         {
             AddTile(scene.Create(design.Name), design, chunks);
         }
@@ -32,6 +32,9 @@ public static class Highlands
     static Weather Winter => new(
         Material.Sky(Color.Hex(0x6F9BDB), Color.Hex(0xD5E2F5), clouds: 0.9f), Quaternion.Euler(34, 48, 0), new(0.6f, 0.47f, 0.27f),
         AmbientSky: new(0.60f, 0.68f, 0.86f), AmbientGround: new(0.72f, 0.75f, 0.84f), FogStart: 70, FogEnd: 235);
+
+    /// <inheritdoc cref="Coast.Prepare"/>
+    public static void Prepare() => _ = kTiles.Value;
 
     /// <summary>Lays the motorway through the tiles. Every second run is driven in the snow.</summary>
     public static void AddTo(Scene scene, Motorway motorway)
