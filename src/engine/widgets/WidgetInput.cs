@@ -100,7 +100,11 @@ public static class WidgetInput
         bool held = input.IsHeld(MouseButton.Left);
         Widget? under = pressed || released || !Focus.IsKeyDriven ? WidgetAt(input.Pointer) : null;
         Hovered = under?.FindInParents<Control>() is { IsUsable: true } control ? control : null;
-        if (pressed)
+        if (pressed && ImmediatePanel.AnyCovers(input.Pointer))
+        {
+            (HasPointer, msClicking, msDragged) = (true, null, null);
+        }
+        else if (pressed)
         {
             (HasPointer, msClicking, msDragged, msDragPoint) =
                 (under is not null, Hovered, under?.FindInParents<ScrollList>(), input.Pointer);

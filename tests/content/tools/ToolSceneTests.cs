@@ -133,6 +133,22 @@ public sealed class ToolSceneTests
     }
 
     [Fact]
+    public void ADragFromAToolButtonDoesNotSteer()
+    {
+        using Playtest game = Open("TestRun");
+        game.StartRun();
+        game.ClearTraffic();
+        game.Seconds(2);
+        game.Player.car.Lane = 2;
+        Vector2 button = The<ImmediatePanel>().Gui.Find("Culling")!.Value.Center;
+
+        game.Drag(button, button + new Vector2(200, 0));
+        game.Seconds(1);
+
+        Assert.Equal(2, game.Player.car.Lane);
+    }
+
+    [Fact]
     public void AnAuthoringRoadEndsClosedAndSquareToItsStart()
     {
         using Playtest game = Open("AuthoringRoad");

@@ -27,6 +27,9 @@ public sealed class Gui
     public Rect? Find(string text) =>
         mItems.FindIndex(item => item.Text == text) is >= 0 and int index ? mItems[index].Area : null;
 
+    /// <summary>Whether a button or a box lay on this pixel in the last frame.</summary>
+    public bool Covers(Vector2 pixel) => mItems.Exists(item => item.Face.A > 0 && item.Area.Contains(pixel));
+
     public void Label(string text) => Label(Flow(text), text);
 
     public bool Button(string text) => Button(Flow(text), text);

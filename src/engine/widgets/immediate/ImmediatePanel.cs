@@ -11,15 +11,27 @@ public interface IImmediateGui
 /// <summary>Runs and draws the immediate-mode widgets of its object: the plain controls of the development scenes.</summary>
 public sealed class ImmediatePanel : Component, IOverlay
 {
+    static readonly List<ImmediatePanel> kRunning = [];
+
     public Gui Gui { get; } = new();
 
     public int Order => 500;
 
     public void Draw(DrawList list) => Gui.Draw(list);
 
-    protected override void OnEnabled() => Overlays.Add(this);
+    internal static bool AnyCovers(Vector2 pixel) => kRunning.Exists(panel => panel.Gui.Covers(pixel));
 
-    protected override void OnDisabled() => Overlays.Remove(this);
+    protected override void OnEnabled()
+    {
+        kRunning.Add(this);
+        Overlays.Add(this);
+    }
+
+    protected override void OnDisabled()
+    {
+        kRunning.Remove(this);
+        Overlays.Remove(this);
+    }
 
     protected override void OnFrame()
     {

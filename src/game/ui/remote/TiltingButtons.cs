@@ -84,7 +84,7 @@ public sealed class TVUIButton : Component
 
         // Lifted by as much as its lowest corner would have sunk.
         Matrix4x4 pose = Transform.LocalToWorld;
-        float lift = (MathF.Abs(pose.X.Y) + MathF.Abs(pose.Z.Y)) / 2;
+        float lift = mTilt == Vector2.Zero ? 0 : (MathF.Abs(pose.X.Y) + MathF.Abs(pose.Z.Y)) / 2;
         Vector3 shift = new Vector3(-mTilt.X, 0, mTilt.Y) * kMaxTiltMoveRel * mDefaultSize;
         Transform.LocalPosition = mDefaultPosition + shift.WithY(lift);
     }
