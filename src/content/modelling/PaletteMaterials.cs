@@ -14,18 +14,18 @@ public static class PaletteMaterials
     public static Material Painted(Color color) =>
         kPaints.GetValueOrDefault(color) ?? (kPaints[color] = new Material(Shader.Lit, color)
         {
-            Name = "Paint",
-            Gloss = kPaintGloss
+            Name = $"Paint {(int)(color.R * 255):X2}{(int)(color.G * 255):X2}{(int)(color.B * 255):X2}",
+            Gloss = kPaintGloss,
         });
 
     /// <summary>One material for each of the model's sub-meshes.</summary>
     public static Material[] Materials(this Model model, Color? paint = null) =>
         Array.ConvertAll(model.Surfaces, surface => surface switch
-    {
-        Surface.Paint => Painted(paint ?? Color.White),
-        Surface.Glow => Glow,
-        _ => Plain,
-    });
+        {
+            Surface.Paint => Painted(paint ?? Color.White),
+            Surface.Glow => Glow,
+            _ => Plain,
+        });
 
     /// <summary>Adds a child that shows the model.</summary>
     public static SceneObject AddModel(this SceneObject parent, Model model, Vector3 position = default, Color? paint = null)

@@ -96,11 +96,8 @@ public sealed class ToolSceneTests
             Assert.Null(editor.Shown!.Find<IPowerUp>());
         }
 
-        editor.SelectPowerUp(new()
-        {
-            powerUpPrefab = Templates.Create("Twins", root =>
-            root.CreateChild("A").Instantiate(root.Transform))
-        });
+        SceneObject twins = Templates.Create("Twins", root => root.CreateChild("A").Instantiate(root.Transform));
+        editor.SelectPowerUp(new() { powerUpPrefab = twins });
         Assert.Null(editor.Shown);
         Assert.Equal(["Root level transforms must have unique names!"], game.Errors);
     }
@@ -177,10 +174,12 @@ public sealed class ToolSceneTests
     {
         string json;
         Vector3 rest;
+        string paint;
         var run = new ScriptedRun(Seed: 3) { DodgeSeconds = 4 };
         using (Playtest played = run.Start())
         {
             run.Drive(played);
+            paint = played.Player.Get<MaterialLayers>().MainPaint!.Name;
             rest = played.Player.Transform.Position;
             json = ReplayJson.Write(ReplayManager.Instance!.StopRecording());
         }
@@ -193,9 +192,13 @@ public sealed class ToolSceneTests
         game.Seconds(data.frameData.Count * Time.StepLength + 1);
 
         Transform standIns = Array.Find(Templates.All, template => template.Name == ReplayManager.ReplayObjectsPath)!.Transform;
-        Assert.All(data.frameData.SelectMany(frame =>
-            frame.addedObjects), added => Assert.NotNull(standIns.FindChild(added.type)));
-        Assert.InRange(Vector3.Distance(rest, Scenes.FindWithTag(Tags.Player)!.Transform.Position), 0, 0.5f);
+        string[] types = [.. data.frameData.SelectMany(frame => frame.addedObjects).Select(added => added.type).Distinct()];
+        Assert.All(types, type => Assert.NotNull(standIns.FindChild(type)));
+        Assert.Contains(types.Where(type => type.Contains(" Paint")).CountBy(type => type[..^6]), model => model.Value > 1);
+
+        SceneObject player = Scenes.FindWithTag(Tags.Player)!;
+        Assert.InRange(Vector3.Distance(rest, player.Transform.Position), 0, 0.5f);
+        Assert.Contains(player.FindAllInChildren<MeshRenderer>(), renderer => renderer.Material.Name == paint);
         Assert.Empty(game.Errors);
     }
 }

@@ -13,7 +13,8 @@ public sealed class ReplayIdentity : Component
     /// <summary>What is recorded in every step.</summary>
     public enum UpdateMessageType { None, PositionAndRotation }
 
-    public string objectType => m_ObjectType;
+    /// <summary>The name of the template that stands for the object in playback. A vehicle has one for each paint.</summary>
+    public string objectType => TypeIn(FindInParents<MaterialLayers>()?.MainPaint);
 
     public UpdateMessageType updateMessageType => m_UpdateMessage;
 
@@ -21,6 +22,8 @@ public sealed class ReplayIdentity : Component
 
     /// <summary>0 until the recorder has given it one.</summary>
     public uint replayId { get; private set; }
+
+    public string TypeIn(Material? paint) => paint is null ? m_ObjectType : $"{m_ObjectType} {paint.Name}";
 
     public void SetReplayId(uint id) => replayId = id;
 

@@ -8,6 +8,11 @@ public sealed class MaterialLayers : Component
 
     public List<Layer> m_Layers = [];
 
+    /// <summary>The paint that the main layer wears now.</summary>
+    public Material? MainPaint => m_Layers is [{ name: MainLayer, meshes: [var link, ..] }, ..] && link.meshRenderer.Exists()
+        ? link.meshRenderer.Materials[link.materialIndex]
+        : null;
+
     /// <summary>Returns the new layer's index.</summary>
     public int AddLayer(Layer layer)
     {
