@@ -22,10 +22,6 @@ public static partial class Effects
         Flash(ParticleArt.Glow, size: 5, seconds: 0.22f, Palette.Orange.WithAlpha(0.6f)),
         Bits(4, speed: 11, size: 0.5f) with { Delay = kOneMoment, InheritedVelocity = 0.6f });
 
-    public static ParticleEmitter AddDebris(SceneObject root) => AddLayers(root, Bits(16, speed: 12, size: 0.55f));
-
-    public static ParticleEmitter AddDust(SceneObject root) => AddLayers(root, DustRing(10, speed: 7, size: 2.8f));
-
     /// <summary>The shards go with the object, so that it can carry them along at the speed of what broke them.</summary>
     public static ParticleEmitter AddGlassShards(SceneObject root) => AddLayers(root,
         Bits(60, speed: 10, size: 0.7f) with

@@ -3,37 +3,19 @@ using System.Runtime.CompilerServices;
 namespace Quellrun.Content;
 
 /// <summary>
-/// The shared particle effects. Each is a template with an emitter on its root, and has an Add method that builds the same
-/// effect into another object. Those that point somewhere point along +z.
+/// The shared particle effects. An Add method builds one into an object; those that are spawned by themselves are also
+/// templates, with an emitter on the root. Those that point somewhere point along +z.
 /// </summary>
 public static partial class Effects
 {
-    public static SceneObject CrashSparks => Template(AddCrashSparks);
-    public static SceneObject Debris => Template(AddDebris);
-    public static SceneObject Dust => Template(AddDust);
-    public static SceneObject GlassShards => Template(AddGlassShards);
-    public static SceneObject SkidSmoke => Template(AddSkidSmoke);
-    public static SceneObject SkidMark => Template(AddSkidMark);
-    public static SceneObject WreckSmoke => Template(AddWreckSmoke);
-
     public static SceneObject ExplosionSmall => Template(AddExplosionSmall);
     public static SceneObject Explosion => Template(AddExplosion);
     public static SceneObject ExplosionLarge => Template(AddExplosionLarge);
-    public static SceneObject WreckFire => Template(AddWreckFire);
-    public static SceneObject MuzzleFlash => Template(AddMuzzleFlash);
-    public static SceneObject NitroFlame => Template(AddNitroFlame);
-    public static SceneObject ExhaustSmoke => Template(AddExhaustSmoke);
-    public static SceneObject RocketSmoke => Template(AddRocketSmoke);
 
     public static SceneObject Splash => Template(AddSplash);
-    public static SceneObject WaterBlast => Template(AddWaterBlast);
     public static SceneObject Ripple => Template(AddRipple);
-    public static SceneObject FireJet => Template(AddFireJet);
-    public static SceneObject Snowfall => Template(AddSnowfall);
-    public static SceneObject Wind => Template(AddWind);
 
     public static SceneObject CoinSparkle => Template(AddCoinSparkle);
-    public static SceneObject Confetti => Template(AddConfetti);
     public static SceneObject HackSparks => Template(AddHackSparks);
 
     static SceneObject Template(Func<SceneObject, Renderer> add, [CallerMemberName] string name = "") =>

@@ -68,13 +68,14 @@ public static partial class ToolScenes
             scene,
             () => $"{editor.carMesh?.Owner.Name}: {editor.SelectedAnchor?.Owner.Name ?? "choose a power-up"}. "
                 + "Tab picks a piece. Arrows, Q and E move it, with Shift turn it, with Control scale it.",
-            ("Next car", () =>
-            {
-                shown = (shown + 1) % PlayerCars.Designs.Count;
-                editor.ShowCar(CarModel());
-            }
-        ),
+            ("Next car", ShowNextCar),
             ("Turn view", () => turntable.Transform.Rotate(Vector3.Up * 45))).bottom = 66;
+
+        void ShowNextCar()
+        {
+            shown = (shown + 1) % PlayerCars.Designs.Count;
+            editor.ShowCar(CarModel());
+        }
 
         Transform CarModel()
         {
@@ -98,6 +99,6 @@ public static partial class ToolScenes
         }
 
         AddBlock(scene, "Ramp", new Vector3(-14, 0.3f, 14), new Vector3(6, 1, 10), Palette.Orange)
-        .Transform.EulerAngles = new(-10, 0, 0);
+            .Transform.EulerAngles = new(-10, 0, 0);
     }
 }

@@ -114,8 +114,8 @@ public static partial class ToolScenes
         Motorway motorway = RoadPieces.NewMotorway();
         (motorway.Enabled, motorway.partCurve15) = (false, RoadPieces.RandomCurve);
         scene.Create("Motorway").Add(motorway).BuildEditorRoad();
-        AddPanel(scene, () =>
-            $"{motorway.Transform.Children.Length - 1} pieces. {kFlyingHelp}", ("New road", motorway.BuildEditorRoad));
+        AddPanel(
+            scene, () => $"{motorway.Transform.Children.Length - 1} pieces. {kFlyingHelp}", ("New road", motorway.BuildEditorRoad));
     });
 
     static SceneDefinition TilePreview => Define(nameof(TilePreview), scene =>

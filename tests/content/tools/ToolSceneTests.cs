@@ -119,8 +119,8 @@ public sealed class ToolSceneTests
     public void TheTestCarComesAtThePlayerHeadOn()
     {
         using Playtest game = Open("TestRun");
-        Motorway.Instance!.spawnTraffic = false;
         game.StartRun();
+        game.ClearTraffic();
         game.Seconds(2);
         game.Press("Head-on car");
 

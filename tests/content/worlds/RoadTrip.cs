@@ -12,13 +12,8 @@ static class RoadTrip
         var game = Playtest.Boot(seed, profile: _ => Playtest.SkipTutorial());
         game.FrameLength = 1 / 30f;
         game.StartRun();
-        Road.spawnTraffic = false;
+        game.ClearTraffic();
         Road.collectables.RemoveAll(pickup => pickup.Find<CollectableRocket>() != null);
-        foreach (Car car in Scenes.FindComponents<Car>().Where(car => car.LaneEntry != null))
-        {
-            car.DespawnCar();
-        }
-
         game.Player.car.carInfo.maxSpeed = kSpeed;
         return game;
     }

@@ -65,8 +65,6 @@ public static partial class Icons
         .Solid(Disc(0, 0, 27), Tone.Chalk)
         .Detail(Polygon(0, 11, 6, 20, -6, 20).Grown(1.5f).Around(5) | Disc(0, 0, 4), Theme.Ink));
 
-    public static Texture GoldStar => Paint(icon => icon.Solid(Star(5, 42, 21).Grown(4).Moved(0, -3), Tone.Gold));
-
     public static Texture Chest => Paint(icon => icon
         .Solid(Disc(0, 22, 17) | Disc(22, 14, 15).Mirrored(), Palette.Lemon)
         .Detail(Ring(0, 23, 9, 3) | Ring(23, 14, 8, 3).Mirrored(), Palette.Amber)
@@ -81,12 +79,6 @@ public static partial class Icons
         .Solid(Star(14, 34, 30).Grown(2).Moved(0, 10), Tone.Gold)
         .Detail(Disc(0, 10, 25), new Tone(Palette.Orange, Palette.Amber))
         .Detail(Star(5, 17, 8).Grown(2).Moved(0, 10), Color.White));
-
-    public static Texture Flag => Paint(icon => icon
-        .Solid(Box(-35, 0, 7, 88, 3), Palette.Silver)
-        .Solid(Box(7, 15, 72, 54, 1), Tone.Chalk)
-        .Detail(Box(-20, 33, 18, 18, 0) | Box(16, 33, 18, 18, 0) | Box(-2, 15, 18, 18, 0) | Box(34, 15, 18, 18, 0)
-            | Box(-20, -3, 18, 18, 0) | Box(16, -3, 18, 18, 0), Theme.Ink));
 
     static Figure RocketHull => (Disc(-58, 2, 76) & Disc(58, 2, 76)) - Box(0, -50, 60, 46);
 }

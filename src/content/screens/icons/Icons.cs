@@ -19,19 +19,13 @@ public static partial class Icons
 
     public static Texture ArrowRight => Sign(Chevron);
 
-    public static Texture ArrowUp => Sign(Chevron.Turned(90));
-
     public static Texture ArrowLeft => Sign(Chevron.Turned(180));
-
-    public static Texture ArrowDown => Sign(Chevron.Turned(270));
 
     public static Texture Back => Sign(Polygon(-38, 0, -4, 32, -4, -32).Grown(5) | Box(14, 0, 56, 28, 6));
 
     public static Texture Close => Sign(Stroke(20, -26, -26, 26, 26).Around(4));
 
     public static Texture Check => Sign(Stroke(20, -32, -2, -11, -24, 33, 26));
-
-    public static Texture Plus => Sign(Box(0, 0, 76, 22, 7).Around(4));
 
     /// <summary>Stands for "nothing fitted".</summary>
     public static Texture None => Sign(Ring(0, 0, 34, 12) | Stroke(12, -22, -22, 22, 22));
@@ -51,10 +45,6 @@ public static partial class Icons
         .Solid(Box(0, -8, 88, 66, 13), Tone.Danger)
         .Detail(Box(0, -8, 72, 50, 8), Palette.Navy)
         .Detail(Polygon(-9, 5, 14, -8, -9, -21).Grown(3), Color.White));
-
-    public static Texture Garage => Sign(
-        (Polygon(0, 38, 41, 16, 41, -35, -41, -35, -41, 16).Grown(4) - Box(0, -22, 60, 62, 3))
-        | Box(0, 0, 46, 7) | Box(0, -15, 46, 7) | Box(0, -30, 46, 7));
 
     public static Texture Wrench => Sign(((Disc(0, 26, 24) - Box(0, 42, 19, 40, 5)) | Box(0, -18, 19, 66, 9)).Turned(-45));
 
