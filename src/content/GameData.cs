@@ -17,7 +17,8 @@ public static class GameData
 
     static SocialData Social => field ??= new SocialData { Name = nameof(SocialData) };
 
-    static CarPrefabCollection Traffic => field ??= new() { Name = nameof(Traffic), m_Prefabs = Entries(TrafficCars.All, car => car.carInfo.Name) };
+    static CarPrefabCollection Traffic =>
+        field ??= new() { Name = nameof(Traffic), m_Prefabs = Entries(TrafficCars.All, car => car.carInfo.Name) };
 
     static PlayerCarPrefabCollection Cars => field ??= new()
     {

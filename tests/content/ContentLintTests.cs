@@ -41,8 +41,10 @@ public sealed partial class ContentLintTests
     {
         using var host = new HeadlessHost();
         GameContent.Install();
-        string code = string.Concat(Directory.EnumerateFiles(SourceFolder(), "*.cs", SearchOption.AllDirectories).Select(File.ReadAllText));
-        IEnumerable<string> shopKeys = PlayerCars.Designs.Select(car => $"Car.{car.Name}").Concat(PowerUps.All.Select(p => $"PowerUp.{p.id}"));
+        string code = string.Concat(
+            Directory.EnumerateFiles(SourceFolder(), "*.cs", SearchOption.AllDirectories).Select(File.ReadAllText));
+        IEnumerable<string> shopKeys = PlayerCars.Designs.Select(car => $"Car.{car.Name}")
+            .Concat(PowerUps.All.Select(p => $"PowerUp.{p.id}"));
 
         Assert.All(kTextFiles, file => Assert.Equal(KeysOf("en", file), KeysOf("de", file)));
         Assert.Empty(Named(TextUse()).Concat(shopKeys).Except(kTextFiles.SelectMany(file => KeysOf("en", file))));
@@ -64,7 +66,8 @@ public sealed partial class ContentLintTests
     [GeneratedRegex("(audio|sound)", RegexOptions.IgnoreCase)]
     private static partial Regex SoundIdField();
 
-    static string SourceFolder([CallerFilePath] string thisFile = "") => Path.Combine(Path.GetDirectoryName(thisFile)!, "../../src");
+    static string SourceFolder([CallerFilePath] string thisFile = "") =>
+        Path.Combine(Path.GetDirectoryName(thisFile)!, "../../src");
 
     static string[] KeysOf(string language, string file)
     {
@@ -139,13 +142,17 @@ public sealed partial class ContentLintTests
 
     void InspectStates(Animator animator)
     {
-        IEnumerable<string?> targets = animator.States.SelectMany(state => state.Exits.Select(exit => exit.Target).Append(state.Next));
-        mFaults.UnionWith(targets.OfType<string>().Where(state => !animator.HasState(state)).Select(state => $"{animator} lacks {state}"));
+        IEnumerable<string?> targets =
+            animator.States.SelectMany(state => state.Exits.Select(exit => exit.Target).Append(state.Next));
+        mFaults.UnionWith(targets.OfType<string>().Where(state => !animator.HasState(state))
+            .Select(state => $"{animator} lacks {state}"));
 
         IEnumerable<string> receivers = animator.Owner.FindAll<Component>()
-            .SelectMany(component => component.GetType().GetMethods(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic))
+            .SelectMany(component => component.GetType()
+                .GetMethods(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic))
             .Where(method => method.IsDefined(typeof(MessageAttribute))).Select(method => method.Name);
-        mFaults.UnionWith(animator.States.SelectMany(state => state.Clip?.Events ?? []).Select(sent => sent.Message).Except(receivers)
+        mFaults.UnionWith(animator.States.SelectMany(state => state.Clip?.Events ?? [])
+            .Select(sent => sent.Message).Except(receivers)
             .Select(message => $"Nothing beside {animator} receives {message}"));
     }
 
@@ -153,7 +160,8 @@ public sealed partial class ContentLintTests
     {
         foreach (PlayerCar car in PlayerCars.All)
         {
-            List<PowerUpInfo.Anchor>? anchors = powerUp.anchorsForModels.Find(list => list.modelId == car.car.carInfo.Name)?.anchors;
+            List<PowerUpInfo.Anchor>? anchors =
+                powerUp.anchorsForModels.Find(list => list.modelId == car.car.carInfo.Name)?.anchors;
             if (anchors is null or [] || anchors.Exists(anchor => powerUp.prefab!.Transform.FindChild(anchor.name) is null))
             {
                 mFaults.Add($"{powerUp.id} does not fit {car.modelName}");

@@ -124,7 +124,8 @@ public sealed partial class Playtest
         Lane.CarEntry? entry = own.Motorway!.GetLane(lane)?.GetNext(own.PikePosition - behind);
         entry = entry?.Car == own ? entry.Next : entry;
         return entry?.Car is { } other
-            ? (other.PikePosition - own.PikePosition - (other.length + own.length) / 2) / MathF.Max(own.speed - other.PikeSpeed, 1)
+            ? (other.PikePosition - own.PikePosition - (other.length + own.length) / 2)
+                / MathF.Max(own.speed - other.PikeSpeed, 1)
             : float.MaxValue;
     }
 }

@@ -83,7 +83,8 @@ public sealed partial class Playtest
             // The most promising arrow that has not been tried from here.
             Vector2 way = Focus.Current is { } here ? MiddleOf(goal) - MiddleOf(here) : Vector2.Zero;
             float[] promise = [way.X, way.Y, -way.X, -way.Y];
-            Tap(arrows[Enumerable.Range(0, 4).OrderByDescending(i => promise[i]).FirstOrDefault(i => tried.Add((Focus.Current, i)))]);
+            Tap(arrows[Enumerable.Range(0, 4).OrderByDescending(i => promise[i])
+                .FirstOrDefault(i => tried.Add((Focus.Current, i)))]);
         }
     }
 }

@@ -25,7 +25,8 @@ public sealed partial class Playtest : HeadlessHost
     /// <summary>Launches the game and waits until its first scene takes input.</summary>
     /// <param name="configure">Runs before the launch: for settings, device traits and launch options.</param>
     /// <param name="profile">Runs once the progress has loaded and before any menu reads it: for coins and owned cars.</param>
-    public static Playtest Boot(int seed = 1, string? dataFolder = null, Action? configure = null, Action<PlayerData>? profile = null)
+    public static Playtest Boot(
+        int seed = 1, string? dataFolder = null, Action? configure = null, Action<PlayerData>? profile = null)
     {
         Playtest game = Launch(seed, dataFolder, configure);
         game.Until(() => GameSession.InitializationCompleted);

@@ -35,7 +35,8 @@ public static class Cargo
     {
         Vector3 size = CargoModels.FuelTank.Bounds.Size;
         MakeLoose(
-            root, CargoModels.FuelTank, mass: 2_000, new CapsuleCollider { Axis = Axis.Z, Height = size.Z, Radius = size.X * 0.48f });
+            root, CargoModels.FuelTank, mass: 2_000,
+            new CapsuleCollider { Axis = Axis.Z, Height = size.Z, Radius = size.X * 0.48f });
         root.Add<CarLoadInstance>();
         Explosion blast = Explosions.AddHeld(root, radius: 16, force: 750);
         (blast.useSpawnPool, blast.spawnPool) = (true, CarLoadInstance.PoolName);
@@ -48,8 +49,8 @@ public static class Cargo
         {
             if (kind.Key == CargoModels.Log || kind.Key == CargoModels.Barrel)
             {
-                Model heap =
-                    kind.Aggregate(new MeshBuilder(), (mesh, load) => mesh.Append(load.Model, load.Position)).Build(kind.Key.Name);
+                Model heap = kind.Aggregate(new MeshBuilder(), (mesh, load) => mesh.Append(load.Model, load.Position))
+                    .Build(kind.Key.Name);
                 vehicle.AddModel(heap).Add(new CarLoad { loadPrefab = kind.Key == CargoModels.Log ? Logs : Barrels });
                 continue;
             }

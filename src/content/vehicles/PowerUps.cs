@@ -34,11 +34,15 @@ public static class PowerUps
         id = id,
         unlockPrice = price,
         icon = Icons.Cached(
-            () => Portrait.Paint(id, kIconSize, kIconSize, [new(rig.Body), .. rig.Pieces.Select(piece => new Sitter(piece.Model, piece.Position))]),
+            () => Portrait.Paint(
+                id, kIconSize, kIconSize, [new(rig.Body), .. rig.Pieces.Select(piece => new Sitter(piece.Model, piece.Position))]),
             $"Power-up {id}"),
         anchorsForModels = PlayerCars.Anchors(car =>
         [
-            new PowerUpInfo.Anchor { name = kGadget, position = car.Mounts["Roof"], scale = new Vector3(car.Bounds.Size.X / kUsualWidth) },
+            new PowerUpInfo.Anchor
+            {
+                name = kGadget, position = car.Mounts["Roof"], scale = new Vector3(car.Bounds.Size.X / kUsualWidth),
+            },
         ]),
         powerUpPrefab = Templates.Shared("PowerUp " + id, root =>
         {

@@ -171,7 +171,10 @@ public static partial class SpecialVehicles
         foreach (float x in (float[])[-0.7f, 0.7f])
         {
             trail.CreateChild("Streak", new Vector3(x, 0.1f, 0))
-                .Add(new Trail { Lifetime = 0.5f, Width = 0.3f, Color = Palette.Ice, EndColor = Palette.Blue.WithAlpha(0), LiesFlat = true });
+                .Add(new Trail
+                {
+                    Lifetime = 0.5f, Width = 0.3f, Color = Palette.Ice, EndColor = Palette.Blue.WithAlpha(0), LiesFlat = true,
+                });
         }
 
         trail.SetActive(false);

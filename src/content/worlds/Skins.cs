@@ -17,7 +17,8 @@ public static class Skins
     /// <summary>The highlands' ground and all that stands on it.</summary>
     public static Material Land => field ??= new Material { Name = nameof(Land), SnowLine = kPeaks };
 
-    public static Material Lake => field ??= new Material(Shader.Water, Color.White.WithAlpha(0.86f)) { Name = "Lake", Order = -2 };
+    public static Material Lake =>
+        field ??= new Material(Shader.Water, Color.White.WithAlpha(0.86f)) { Name = "Lake", Order = -2 };
 
     static (Material Plain, Material Snowy)[] Pairs => field ??=
     [

@@ -34,7 +34,8 @@ public sealed class RunTests
         }
 
         using var next = Playtest.Boot(dataFolder: folder.Root);
-        Assert.Equal((514, 0, 1), (next.Coins, PlayerData.Instance.BestCrash.ValueLong, PlayerData.Instance.GamesPlayed.TotalValue));
+        Assert.Equal((514, 0, 1),
+            (next.Coins, PlayerData.Instance.BestCrash.ValueLong, PlayerData.Instance.GamesPlayed.TotalValue));
     }
 
     [Fact]
@@ -47,7 +48,8 @@ public sealed class RunTests
         game.AwaitGameOver();
 
         PlayerData data = PlayerData.Instance;
-        Assert.Equal((kRecord, (long)game.Player.damageCaused.Value), (data.BestCrash.ValueLong, data.TotalCrashValue.TotalValue));
+        Assert.Equal((kRecord, (long)game.Player.damageCaused.Value),
+            (data.BestCrash.ValueLong, data.TotalCrashValue.TotalValue));
         Assert.Equal(500 + game.Player.coinsCollected + game.Player.coinsEarned, game.Coins);
     }
 

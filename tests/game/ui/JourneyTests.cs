@@ -41,7 +41,8 @@ public sealed class JourneyTests
 
         using var next = Playtest.Boot(dataFolder: folder.Root);
         PlayerData saved = PlayerData.Instance;
-        Assert.Equal(("GermanMuscle", coins, best, 4), (next.Player.modelName, next.Coins, saved.BestCrash.ValueLong, saved.Dynamite.Count));
+        Assert.Equal(("GermanMuscle", coins, best, 4),
+            (next.Player.modelName, next.Coins, saved.BestCrash.ValueLong, saved.Dynamite.Count));
     }
 
     static void Steer(Playtest game, InputDevice device)

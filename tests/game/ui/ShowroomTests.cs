@@ -79,7 +79,8 @@ public sealed class ShowroomTests
         game.Click("Home");
         game.AwaitNextScene();
 
-        Assert.Equal(("Scamp", "Ambulance"), (game.Player.modelName, MainMenu.Instance!.SelectedParkingSpace?.carPrefab.modelName));
+        Assert.Equal(("Scamp", "Ambulance"),
+            (game.Player.modelName, MainMenu.Instance!.SelectedParkingSpace?.carPrefab.modelName));
     }
 
     [Fact]

@@ -61,7 +61,8 @@ public sealed class SmallWidgetTests
         {
             Widget widget = root.Add<Widget>();
             Label small = AddEffect("Small"), big = AddEffect("Big");
-            root.Add(new CoinsEarnedEffect { smallEffect = small.Owner, smallText = small, bigEffect = big.Owner, bigText = big });
+            root.Add(
+                new CoinsEarnedEffect { smallEffect = small.Owner, smallText = small, bigEffect = big.Owner, bigText = big });
 
             Label AddEffect(string name) =>
                 widget.AddText(name, Place.Fill(), Typeface.Money).Widget.Plays(Motions.PopIn).Hidden().Get<Label>();

@@ -15,7 +15,9 @@ static class DrivingBench
     {
         DrivingFigures[] worlds = [.. ScriptedRun.InBothWorlds(seed: 1).Select(Measure)];
         return new DrivingFigures(
-            worlds.Min(world => world.SimSpeed), worlds.Max(world => world.BytesPerFrame), worlds.Max(world => world.Gen2Collections));
+            worlds.Min(world => world.SimSpeed),
+            worlds.Max(world => world.BytesPerFrame),
+            worlds.Max(world => world.Gen2Collections));
     }
 
     static DrivingFigures Measure(ScriptedRun run)

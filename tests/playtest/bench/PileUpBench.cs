@@ -49,8 +49,10 @@ static class PileUpBench
         MotorwayPart part = motorway.GetPart(position)!;
         Quaternion heading = part.GetCarRotation(position);
 
-        Car car = motorway.VehiclesPool.Spawn(types[index % types.Length], part.GetCarPosition(position, 1 + index % kAbreast), heading);
-        car.InitWithCrash(motorway, heading * Vector3.Forward * (index < kWrecks / 2 ? kClosingSpeed : -kClosingSpeed), kClosingSpeed);
+        Car car = motorway.VehiclesPool.Spawn(
+            types[index % types.Length], part.GetCarPosition(position, 1 + index % kAbreast), heading);
+        car.InitWithCrash(
+            motorway, heading * Vector3.Forward * (index < kWrecks / 2 ? kClosingSpeed : -kClosingSpeed), kClosingSpeed);
         return car;
     }
 

@@ -3,7 +3,8 @@ using Quellrun.Desktop;
 
 namespace Quellrun.Testing;
 
-sealed record WindowFigures(int Triangles, int DrawCalls, double FpsLow, double FpsHigh, double RestartSeconds, long PeakMegabytes);
+sealed record WindowFigures(
+    int Triangles, int DrawCalls, double FpsLow, double FpsHigh, double RestartSeconds, long PeakMegabytes);
 
 /// <summary>Whole runs, crash included, drawn uncapped at 1280x720.</summary>
 static class WindowBench
@@ -48,7 +49,8 @@ static class WindowBench
         {
             window.Draw();
             window.Present();
-            (triangles, drawCalls) = (Math.Max(triangles, window.Statistics.Triangles), Math.Max(drawCalls, window.Statistics.DrawCalls));
+            (triangles, drawCalls) =
+                (Math.Max(triangles, window.Statistics.Triangles), Math.Max(drawCalls, window.Statistics.DrawCalls));
             frames.Add(watch.Elapsed.TotalSeconds);
             watch.Restart();
         };

@@ -18,6 +18,9 @@ sealed class Monkey(Playtest game, Random random)
 
     Vector2 AnyPoint => Screen.Size * new Vector2(random.NextSingle(), random.NextSingle());
 
+    /// <summary>More often slow than fast.</summary>
+    int AnyFrameRate => random.Next(kSlowestFrameRate, random.Next(kSlowestFrameRate, kFastestFrameRate) + 1);
+
     /// <summary>Does one thing, and lets a moment pass.</summary>
     public void Act()
     {
@@ -50,7 +53,7 @@ sealed class Monkey(Playtest game, Random random)
     {
         switch (random.Next(10))
         {
-            case 0: game.FrameLength = 1f / random.Next(kSlowestFrameRate, random.Next(kSlowestFrameRate, kFastestFrameRate) + 1); break;
+            case 0: game.FrameLength = 1f / AnyFrameRate; break;
             case 1: game.Click(AnyPoint); break;
             case 2: game.Drag(AnyPoint, AnyPoint); break;
             case < 6: game.Tap(Pick(kSteering)); break;
