@@ -5,7 +5,6 @@ public sealed class SimulatedInput : IInputProvider
 {
     readonly List<(InputControl Control, bool Held)> mChanges = [];
     Vector2 mPointer;
-    float mWheel;
 
     public Vector2 Stick { get; set; }
 
@@ -16,8 +15,6 @@ public sealed class SimulatedInput : IInputProvider
     /// <summary>Pixels from the bottom left.</summary>
     public void MovePointer(Vector2 position) => mPointer = position;
 
-    public void Scroll(float notches) => mWheel += notches;
-
     void IInputProvider.Poll(InputState state)
     {
         state.MovePointer(mPointer);
@@ -26,8 +23,6 @@ public sealed class SimulatedInput : IInputProvider
         {
             state.Set(control, held);
         }
-        state.Wheel = mWheel;
         mChanges.Clear();
-        mWheel = 0;
     }
 }

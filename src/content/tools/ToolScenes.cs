@@ -115,7 +115,9 @@ public static partial class ToolScenes
         (motorway.Enabled, motorway.partCurve15) = (false, RoadPieces.RandomCurve);
         scene.Create("Motorway").Add(motorway).BuildEditorRoad();
         AddPanel(
-            scene, () => $"{motorway.Transform.Children.Length - 1} pieces. {kFlyingHelp}", ("New road", motorway.BuildEditorRoad));
+            scene,
+            () => $"{motorway.Transform.Children.Length - 1} pieces. {kFlyingHelp}",
+            ("New road", motorway.BuildEditorRoad));
     });
 
     static SceneDefinition TilePreview => Define(nameof(TilePreview), scene =>

@@ -35,7 +35,8 @@ public static class PowerUps
         unlockPrice = price,
         icon = Icons.Cached(
             () => Portrait.Paint(
-                id, kIconSize, kIconSize, [new(rig.Body), .. rig.Pieces.Select(piece => new Sitter(piece.Model, piece.Position))]),
+                id, kIconSize, kIconSize,
+                [new(rig.Body), .. rig.Pieces.Select(piece => new Sitter(piece.Model, piece.Position))]),
             $"Power-up {id}"),
         anchorsForModels = PlayerCars.Anchors(car =>
         [
