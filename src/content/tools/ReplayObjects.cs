@@ -18,12 +18,15 @@ public static class ReplayObjects
         foreach (SceneObject template in Templates.All.Union([RoadPieces.Parking]))
         {
             MaterialLayers.Layer? bodywork = template.Find<MaterialLayers>()?.GetLayer(0);
-            foreach (Material? paint in (Material?[])[null, .. bodywork?.materials ?? []])
+            foreach (Material? paint in (Material?[])[null, .. bodywork?.materials ?? [], .. GaragePaints(template)])
             {
                 AddStandIns(folder, template, new Coat(bodywork?.meshes ?? [], paint));
             }
         }
     });
+
+    static IEnumerable<Material?> GaragePaints(SceneObject template) =>
+        (template.Find<PlayerCar>()?.unlockable.materials ?? []).Select(GameDataManager.Active.PlayerCars.CreateMaterial);
 
     static void AddStandIns(SceneObject folder, SceneObject template, Coat coat)
     {

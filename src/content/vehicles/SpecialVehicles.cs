@@ -173,7 +173,11 @@ public static partial class SpecialVehicles
             trail.CreateChild("Streak", new Vector3(x, 0.1f, 0))
                 .Add(new Trail
                 {
-                    Lifetime = 0.5f, Width = 0.3f, Color = Palette.Ice, EndColor = Palette.Blue.WithAlpha(0), LiesFlat = true,
+                    Lifetime = 0.5f,
+                    Width = 0.3f,
+                    Color = Palette.Ice,
+                    EndColor = Palette.Blue.WithAlpha(0),
+                    LiesFlat = true,
                 });
         }
 
