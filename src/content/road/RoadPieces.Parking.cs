@@ -50,7 +50,7 @@ public static partial class RoadPieces
     /// <summary>In world coordinates. The paving lies a hair above the verge that it covers.</summary>
     static void ModelCarPark(MeshBuilder mesh)
     {
-        const float lift = 0.012f, shoulder = 16, kerb = 0.5f;
+        const float lift = 0.012f, shoulder = 16, kerb = 0.5f, overlap = 0.5f;
         (float left, float right, float back) = (CarPark.X, CarPark.X + CarPark.Width, CarPark.Y);
         Vector2[] outline =
         [
@@ -58,11 +58,36 @@ public static partial class RoadPieces
             new(left + kSlipWidth - 4, -52), new(left + 2, -26), new(shoulder + 1, kSlipEnd),
         ];
         mesh.FaceToward(Vector3.Up, Carriageway.Tarmac.Tint(0.05f), Axis.Y.Ring(outline[..4], 0));
+
+        // The slip road laps over the car park, or the grass would show through the step between them.
+        Vector2[] lap = [new(shoulder, kSlipStart - overlap), new(outline[4].X, kSlipStart - overlap)];
         mesh.FaceToward(Vector3.Up, Carriageway.Tarmac.Tint(0.05f),
-            Axis.Y.Ring([new(shoulder, kSlipStart), .. outline[4..], new(shoulder, kSlipEnd)], lift));
+            Axis.Y.Ring([.. lap, .. outline[4..], new(shoulder, kSlipEnd)], lift));
+        MarkSlipRoad(mesh, outline[4..], 2 * lift);
         foreach ((Vector2 from, Vector2 to) in outline.Zip(outline.Skip(1)))
         {
             mesh.Beam(Axis.Y.Point(from, -0.08f), Axis.Y.Point(to, -0.08f), kerb, Carriageway.Concrete);
         }
+    }
+
+    /// <summary>A line along the kerb, and a hatched island between the slip road and the shoulder.</summary>
+    static void MarkSlipRoad(MeshBuilder mesh, Vector2[] kerb, float height)
+    {
+        const float width = 0.28f, margin = 1.1f, shoulder = 16.3f, islandWidth = 7.5f, islandLength = 38, hatchStep = 3;
+        foreach ((Vector2 from, Vector2 to) in kerb.Zip(kerb.Skip(1)))
+        {
+            Line(from - Vector2.UnitX * margin, to - Vector2.UnitX * margin, new Vector2(width, 0));
+        }
+
+        Vector2 corner = new(shoulder + islandWidth, kSlipStart + 1), tip = new(shoulder, corner.Y + islandLength);
+        Line(corner, tip, new Vector2(width, 0));
+        for (float along = 0; along < islandLength - hatchStep; along += hatchStep)
+        {
+            Vector2 onEdge = Vector2.Lerp(corner, tip, along / islandLength);
+            Line(onEdge, new Vector2(shoulder, onEdge.Y + (onEdge.X - shoulder) / 2), new Vector2(0, 2.5f * width));
+        }
+
+        void Line(Vector2 from, Vector2 to, Vector2 across) =>
+            mesh.FaceToward(Vector3.Up, Palette.White, Axis.Y.Ring([from, to, to + across, from + across], height));
     }
 }

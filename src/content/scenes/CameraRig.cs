@@ -13,7 +13,7 @@ public static class CameraRig
     {
         SceneObject rig = scene.Create("CameraRig", Vector3.Up * Height);
         rig.Transform.EulerAngles = new Vector3(Pitch, 0, 0);
-        rig.Add<SplineInterpolator>();
+        rig.Add(new SplineInterpolator { launches = true });
         rig.Add(new SplineController { AutoStart = false, AutoClose = false });
 
         SceneObject lens = rig.CreateChild("Camera");
@@ -23,6 +23,7 @@ public static class CameraRig
         lens.Add(new Blur { Enabled = false });
         lens.Add<SoundListener>();
         lens.Add(new DynamicFov { m_DefaultFov = 70, m_ScaledFov = 50 });
+        lens.Add<CrashLens>();
         lens.Add(new CameraRotate { locked = true });
         lens.Add<UserCameraInput>();
         lens.Add(new CrashCamController { controlledTransform = rig.Transform, damageRecordBufferSize = 12, pollTime = 2.5f });
@@ -37,18 +38,38 @@ public static class CameraRig
             sqTargetDistance = 14,
             angleTolerance = 30,
             distTolerance = 0.02f,
-            leash = 1,
+            glideTime = 1.3f,
         });
         return lens.Add(new GameCamera
         {
             m_RootTransform = rig.Transform,
             lowerCameraLimit = Height,
-            upperCameraLimit = 20,
+            upperCameraLimit = 16,
 
             // This lens sees the horizon, where only the world's fog hides the arrival of road and traffic.
             overwriteFog = true,
             fogStartDistance = Atmosphere.FogStart,
             fogEndDistance = Atmosphere.FogEnd,
         });
+    }
+}
+
+/// <summary>Narrows the chase's wide view after the crash, so that the wrecks fill the picture.</summary>
+public sealed class CrashLens : Component
+{
+    const float kCrashFov = 54;
+    const float kNarrowingSeconds = 1.6f;
+
+    float? mChaseFov;
+    float mNarrowed;
+
+    protected override void OnFrame()
+    {
+        if (Get<CrashCamController>().crashStarted)
+        {
+            DynamicFov lens = Get<DynamicFov>();
+            mNarrowed += Time.Delta / kNarrowingSeconds;
+            lens.m_DefaultFov = Maths.SmoothStep(mChaseFov ??= lens.m_DefaultFov, kCrashFov, mNarrowed);
+        }
     }
 }

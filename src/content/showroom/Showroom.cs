@@ -73,7 +73,7 @@ public static class Showroom
     {
         Vector3 place = InView(0, 0.3f, -4.3f);
         Text3D text = AddSign(root, "TapToRace", place, 0.4f, Typeface.Heading);
-        text.Text = (GamePlatform.IsTV ? "TapToRace_TV" : "TapToRace").l();
+        text.Owner.Add(new KeyHint { keysText = "TapToRace" });
         text.OnTop = true;
         text.Owner.Add(new SimpleAnimation { From = place, To = place + Vector3.Up * 0.04f, Length = 2.6f });
         return text.Transform;

@@ -7,7 +7,6 @@ static class ShowroomPaths
     const float kChaseSeconds = 2.6f;
     const float kFlightSeconds = 0.9f;
 
-    /// <summary>Many, because a spline slows down over its last segment, and the hand-over must come at full speed.</summary>
     const int kChaseNodes = 40;
     const int kFlightNodes = 16;
 
@@ -18,7 +17,7 @@ static class ShowroomPaths
     static readonly Vector3[] kExit =
     [
         Showroom.Stand, new(28, 0, -80), new(27.6f, 0, -68), new(26, 0, -56), new(23, 0, -44),
-        new(19.2f, 0, -32), new(15.4f, 0, -20), new(13, 0, -10), new(12.25f, 0, -4), new(12.15f, 0, -1), kStartLine,
+        new(19.2f, 0, -32), new(15.4f, 0, -20), new(13, 0, -10), new(12.15f, 0, -3), kStartLine,
     ];
 
     /// <summary>How far along z the car has come, smoothed, by the share of the launch that has passed.</summary>

@@ -9,6 +9,10 @@ public sealed class KeyHint : Component
 
     protected override void OnWake() => mPadText = keysText + "_TV";
 
-    protected override void OnAfterFrame() =>
-        Get<LocalizedText>().stringKey = GamePlatform.IsTV || Input.LastDevice == InputDevice.Pad ? mPadText : keysText;
+    protected override void OnAfterFrame()
+    {
+        string key = GamePlatform.IsTV || Input.LastDevice == InputDevice.Pad ? mPadText : keysText;
+        Find<LocalizedText>()?.stringKey = key;
+        Find<Text3D>()?.SetText(key.l());
+    }
 }

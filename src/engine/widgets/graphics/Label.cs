@@ -93,8 +93,9 @@ public sealed class Label : Graphic, ILayout
 
     /// <summary>
     /// Shows a number in the invariant culture. The format is a numeric one ("#,0") or has one hole ("$ {0:#,0}").
+    /// Without one, the thousands are set apart.
     /// </summary>
-    public void SetNumber<T>(T value, string format = "")
+    public void SetNumber<T>(T value, string format = "#,0")
         where T : ISpanFormattable
     {
         ReadOnlySpan<char> before = [], after = [], numeric = format;

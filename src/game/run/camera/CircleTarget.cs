@@ -34,8 +34,8 @@ public sealed class CircleTarget : Component
     /// <summary>The squared distance from the orbit at which approaching ends.</summary>
     public float distTolerance = 2;
 
-    /// <summary>Metres beyond the orbit at which a target is approached again, so that a sliding wreck stays in view.</summary>
-    public float leash = float.MaxValue;
+    /// <summary>The seconds in which the view glides from one target to the next; 0 for a cut.</summary>
+    public float glideTime;
 
     /// <summary>The degrees off the target at which rotating ends.</summary>
     public float angleTolerance = 2;
@@ -48,6 +48,11 @@ public sealed class CircleTarget : Component
 
     /// <summary>False while the player is looking around.</summary>
     public bool hasControll = true;
+
+    /// <summary>The point looked at, and where it lay from the target when that was new.</summary>
+    Vector3? mFocus;
+    Vector3 mGlide;
+    float mGlideLeft;
 
     public enum State
     {
@@ -82,28 +87,27 @@ public sealed class CircleTarget : Component
         if (target != lastTarget)
         {
             (state, lastTarget) = (State.Rotating, target);
+            (mGlide, mGlideLeft) = ((mFocus ?? target.Position) - target.Position, 1);
         }
 
+        mGlideLeft = glideTime > 0 ? mGlideLeft - Delta / glideTime : 0;
+        Vector3 subject = target.Position + mGlide * Maths.SmoothStep(0, 1, mGlideLeft);
+        mFocus = subject;
+
         // A state that ends hands on to the next within the frame.
-        Vector3 subject = target.Position;
         if (state == State.Rotating && Turn(subject, turnSpeed) < angleTolerance)
         {
             state = State.Approaching;
         }
 
-        if (state == State.Circling && (proxy.Position - subject).WithY(0).Length() - sqTargetDistance > leash)
-        {
-            state = State.Approaching;
-        }
-
-        if (state == State.Approaching && Approach(proxy, subject) < distTolerance)
+        // The approach goes on in orbit, so that a sliding wreck stays as near as one at rest.
+        if (state != State.Rotating && Approach(proxy, subject) < distTolerance)
         {
             state = State.Circling;
         }
 
         if (state == State.Circling)
         {
-            controlledTransform.LookAt(subject);
             proxy.LookAt(subject);
             proxy.Position += proxy.Right * (circleSpeed * Delta);
         }

@@ -2,7 +2,7 @@ namespace Quellrun.Game;
 
 /// <summary>
 /// The crash director. Before the crash it only eases the rig toward where the car wants it; afterwards it chooses what
-/// <see cref="CircleTarget"/> looks at: first the player's wreck, then wherever the most damage is being done.
+/// <see cref="CircleTarget"/> looks at: first the player's wreck, then the one where the most damage is being done.
 /// </summary>
 [RunOrder(RunOrders.CrashDirector)]
 public sealed class CrashCamController : Component
@@ -16,6 +16,12 @@ public sealed class CrashCamController : Component
     /// <summary>The least and the most, in metres, that the view rises or sinks at each new look at the pile-up.</summary>
     const float kLeastHeightStep = 10, kMostHeightStep = 20;
 
+    /// <summary>Metres by which another wreck must be nearer the damage than the one in view, to take its place.</summary>
+    const float kLoyalty = 10;
+
+    /// <summary>A wreck below this height has left the road for the water or a ravine.</summary>
+    const float kSunkHeight = -3;
+
     public Transform controlledTransform = null!;
 
     /// <summary>The follow rate before the crash, per second.</summary>
@@ -28,6 +34,9 @@ public sealed class CrashCamController : Component
     /// <summary>Seconds between two looks for the heart of the pile-up.</summary>
     public float pollTime = 3;
 
+    /// <summary>Metres a second at which the view rises and sinks.</summary>
+    public float climbSpeed = 3;
+
     public Car? carTarget;
     public float mostInterstingVal;
     public bool crashStarted;
@@ -36,7 +45,7 @@ public sealed class CrashCamController : Component
     float mTimeSameTarget = 2;
     float mNextPollTime;
     CircularBuffer<DamageRecord> mDamageAverager = null!;
-    SceneObject? mAverageTarget;
+    float mClimbLeft;
 
     public static CrashCamController? Instance { get; private set; }
 
@@ -103,7 +112,7 @@ public sealed class CrashCamController : Component
         }
 
         // A wreck that has gone back to its pool is nothing to look at.
-        if (target.Exists() && !target.Owner.IsActive)
+        if (target.Exists() && (!target.Owner.IsActive || (crashStarted && carTarget is { HasCrashed: false })))
         {
             (target, mostInterstingVal) = (null, 0);
         }
@@ -111,8 +120,10 @@ public sealed class CrashCamController : Component
         if (Circling.proxyTarget is { } proxy)
         {
             PollPileUp(proxy);
-            Vector3 rig = controlledTransform.Position;
-            controlledTransform.Position = rig.WithY(Math.Clamp(rig.Y, gameCamera.lowerCameraLimit, gameCamera.upperCameraLimit));
+            float climb = Maths.MoveTowards(0, mClimbLeft, climbSpeed * TimeManager.smoothDeltaTime);
+            mClimbLeft -= climb;
+            Lift(proxy, climb);
+            Lift(controlledTransform, 0);
         }
     }
 
@@ -142,16 +153,25 @@ public sealed class CrashCamController : Component
         }
 
         mNextPollTime = Time.Now + pollTime;
-        mAverageTarget?.Destroy();
-        mAverageTarget = CreatePoint("PileUp", mDamageAverager.average().position, Quaternion.Identity).Owner;
-        switchTarget(mAverageTarget.Transform, kChosenInterest);
+        if (WreckNearest(mDamageAverager.average().position) is { } wreck)
+        {
+            switchTarget(wreck.VisibleBody, kChosenInterest, wreck);
+        }
 
         float step = Rng.Range(kLeastHeightStep, kMostHeightStep);
         bool heads = Rng.Value > 0.5f;
         float height = proxy.Position.Y;
         bool rises = height <= gameCamera.lowerCameraLimit || (heads && height < gameCamera.upperCameraLimit);
-        proxy.Position += proxy.Up * (rises ? step : -step);
+        mClimbLeft = rises ? step : -step;
     }
+
+    /// <summary>The middle of the damage is often bare road: between two heaps, or behind wrecks that have slid on.</summary>
+    Car? WreckNearest(Vector3 point) => Scenes.FindComponents<Car>()
+        .Where(car => car.HasCrashed && car.VisibleBody.Owner.IsActive && car.VisibleBody.Position.Y > kSunkHeight)
+        .MinBy(car => Vector3.Distance(car.VisibleBody.Position, point) - (car == carTarget ? kLoyalty : 0));
+
+    void Lift(Transform point, float metres) => point.Position =
+        point.Position.WithY(Math.Clamp(point.Position.Y + metres, gameCamera.lowerCameraLimit, gameCamera.upperCameraLimit));
 
     /// <summary>Damage done at a place. The average of several is their sum at their damage-weighted middle.</summary>
     public sealed record DamageRecord(float damage, Vector3 position) : iAverageable

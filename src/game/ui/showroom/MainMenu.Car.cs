@@ -50,7 +50,7 @@ public sealed partial class MainMenu
             CrateForTestDrive.Enabled = false;
         }
 
-        playerCar.Owner.Add<SplineInterpolator>();
+        playerCar.Owner.Add(new SplineInterpolator { launches = true });
         playerCar.Owner.Add(new SplineController { AutoStart = false, AutoClose = false, ForceAverageVelocity = true })
             .SetPath(hasTestDrive ? spawn.startPathCrate : spawn.startPath);
     }

@@ -78,6 +78,7 @@ public sealed partial class MainMenu
         SplineController intro = playerCar.Get<SplineController>();
         intro.Duration = drive;
         intro.FollowSpline();
+        StartRoutine(RollWheels(playerCar.car));
 
         // The camera sets off late enough to arrive together with the car.
         if (drive > cameraPath.Duration)
@@ -88,6 +89,15 @@ public sealed partial class MainMenu
         CameraFlight.FollowSpline();
         yield return Wait.Seconds(MathF.Min(drive, cameraPath.Duration));
         HandCarToMotorway();
+    }
+
+    static IEnumerator<Wait> RollWheels(Car car)
+    {
+        while (car.Motorway is null)
+        {
+            car.RollWheels(car.Transform.Position.Z);
+            yield return Wait.Frame;
+        }
     }
 
     void HandCarToMotorway()

@@ -17,6 +17,9 @@ public sealed class SplineInterpolator : Component
     public Camera? camera;
     public bool fastRotationInterpolation;
 
+    /// <summary>For a launch: it starts from rest, passes unevenly timed nodes without a jolt, and ends at full speed.</summary>
+    public bool launches;
+
     readonly List<SplineNode> mNodes = [];
     eEndPointsMode mEndPointsMode;
     State mState = State.Reset;
@@ -89,8 +92,8 @@ public sealed class SplineInterpolator : Component
     public Vector3 GetHermiteInternal(int index, float t)
     {
         (Vector3 from, Vector3 to) = (mNodes[index].Point, mNodes[index + 1].Point);
-        Vector3 fromTangent = (to - mNodes[index - 1].Point) / 2;
-        Vector3 toTangent = (mNodes[index + 2].Point - from) / 2;
+        float seconds = mNodes[index + 1].Time - mNodes[index].Time;
+        (Vector3 fromTangent, Vector3 toTangent) = (TangentAt(index, seconds), TangentAt(index + 1, seconds));
         return from + (to - from) * (t * t * (3 - 2 * t)) + (fromTangent * (t - 1) + toTangent * t) * (t * (t - 1));
     }
 
@@ -139,6 +142,13 @@ public sealed class SplineInterpolator : Component
         {
             throw new InvalidOperationException(complaint);
         }
+    }
+
+    Vector3 TangentAt(int index, float segmentSeconds)
+    {
+        (SplineNode before, SplineNode after) = (mNodes[index - 1], mNodes[index + 1]);
+        float share = !launches ? 0.5f : index == 1 ? 0 : segmentSeconds / (after.Time - before.Time);
+        return (after.Point - before.Point) * share;
     }
 
     void PlaceBetweenNodes()

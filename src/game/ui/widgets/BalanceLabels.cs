@@ -15,7 +15,7 @@ public sealed class PlayerBalanceSubscription : Component
     }
 }
 
-/// <summary>Shows one of the player's balances in the label beside it, in plain digits, at most once a frame.</summary>
+/// <summary>Shows one of the player's balances in the label beside it, at most once a frame.</summary>
 public sealed class PlayerBalanceLabel : Component
 {
     public string key = "";

@@ -6,6 +6,18 @@ public sealed partial class Car
     /// <summary>Metres by which the camera may fall behind a wreck that slides on.</summary>
     const float kMaxCameraLag = 25;
 
+    /// <summary>The seconds in which the camera makes up what it had fallen behind in a boost.</summary>
+    const float kCameraCatchUpTime = 0.8f;
+
+    /// <summary>From 1, as a boost ends, to 0: how much of the camera's lag and turn in the boost is left.</summary>
+    float mCameraSlack;
+    Vector3 mBoostCameraOffset, mLastModelPosition;
+    Quaternion mBoostCameraTurn;
+    bool mCameraWasLoose;
+
+    /// <summary>The part of the car to look at or to label: a truck's tractor, or the model.</summary>
+    public Transform VisibleBody => truck?.tractorMesh ?? meshTransform ?? Transform;
+
     Vector3 ModelPosition => (meshTransform.Exists() ? meshTransform : Transform).Position;
 
     /// <summary>Places the camera behind the car. In a boost or after the crash it only gives the crash camera a goal.</summary>
@@ -27,11 +39,12 @@ public sealed partial class Car
             UpdateCameraToPikePos(camera, MathF.Max(ScoredPikePosition, mPikePos - kMaxCameraLag), false, curvedWorldPivot);
             director?.targetPos = rig.Position;
             rig.Position = held;
+            (mCameraWasLoose, mLastModelPosition) = (true, ModelPosition);
             return;
         }
 
         GameScene.DisableFog();
-        UpdateCameraToCarTransform(camera);
+        ChaseWithSlack(camera);
         if (director is { targetPosSet: true })
         {
             director.targetPos = rig.Position;
@@ -50,6 +63,28 @@ public sealed partial class Car
         if (curvedWorldPivot.Exists())
         {
             curvedWorldPivot.Position = part.GetCarPosition(pikePos, 0);
+        }
+    }
+
+    /// <summary>A boost leaves the camera behind and looking at the car. From there it glides back to its place.</summary>
+    void ChaseWithSlack(GameCamera camera)
+    {
+        Transform rig = camera.m_RootTransform;
+        (Vector3 position, Quaternion rotation) = (rig.Position, rig.Rotation);
+        UpdateCameraToCarTransform(camera);
+        if (mCameraWasLoose)
+        {
+            mBoostCameraOffset = (position - mLastModelPosition - (rig.Position - ModelPosition)).WithY(0);
+            mBoostCameraTurn = Quaternion.Inverse(rig.Rotation) * rotation;
+            (mCameraWasLoose, mCameraSlack) = (false, 1);
+        }
+
+        if (mCameraSlack > 0)
+        {
+            mCameraSlack -= Time.Delta / kCameraCatchUpTime;
+            float left = Maths.SmoothStep(0, 1, mCameraSlack);
+            rig.SetPose(rig.Position + mBoostCameraOffset * left,
+                rig.Rotation * Quaternion.Slerp(Quaternion.Identity, mBoostCameraTurn, left));
         }
     }
 

@@ -127,8 +127,7 @@ public sealed partial class Car
 
         if (!text.Exists())
         {
-            Transform anchor = truck?.tractorMesh ?? meshTransform ?? Transform;
-            text = DamageIndicatorManager.SpawnDamageIndicator(anchor, carInfo.damageIndicatorOffset);
+            text = DamageIndicatorManager.SpawnDamageIndicator(VisibleBody, carInfo.damageIndicatorOffset);
         }
 
         if (text is not null)

@@ -82,7 +82,8 @@ public sealed partial class Car
             DetachModel(position, rotation);
         }
 
-        RollWheels();
+        // An oncoming car's road position falls while its wheels roll forward.
+        RollWheels(mPikePos * Heading);
     }
 
     void MoveBody(Body main, Vector3 position, Quaternion rotation)
@@ -146,10 +147,9 @@ public sealed partial class Car
         }
     }
 
-    void RollWheels()
+    /// <summary>Turns the wheels to where they stand after so many metres.</summary>
+    public void RollWheels(float rolled)
     {
-        // An oncoming car's road position falls while its wheels roll forward.
-        float rolled = mPikePos * Heading;
         foreach (WheelMeshController wheel in wheelMeshes)
         {
             if (wheel.Exists())

@@ -1,20 +1,37 @@
 namespace Quellrun.Game;
 
 /// <summary>The money label over a wreck. It jumps with every hit, and grows and heats up with the amount.</summary>
+/// <remarks>Where labels would cover each other, the largest amount stays and the others shrink away.</remarks>
+[RunOrder(RunOrders.Billboard)]
 public sealed class DamageIndicator : PoolableSceneObject
 {
     const float kPunchSeconds = 0.22f;
     const float kPunchGrowth = 0.45f;
+    const float kGiveWaySeconds = 0.12f;
+
+    /// <summary>The share of a line's height that the figures fill.</summary>
+    const float kInkHeight = 0.75f;
+
+    /// <summary>A label nearer the camera than so many metres looks no bigger than at that distance.</summary>
+    const float kNearest = 18;
+
+    static readonly List<DamageIndicator> msShown = [];
 
     DamageLabelFont mFont = null!;
     long mAmount;
     float mHitTime;
 
+    /// <summary>From 0, when it has given way to another label, to 1.</summary>
+    float mPresence;
+
+    /// <summary>What it would cover at rest, on a plane one metre before the camera.</summary>
+    Vector2 mViewCentre, mViewSize;
+
     public Text3D myText { get; private set; } = null!;
 
     public void setText(ReadOnlySpan<char> text) => myText.SetText(text);
 
-    /// <summary>Shows an amount for this frame, facing the camera.</summary>
+    /// <summary>Shows an amount for this frame.</summary>
     public void Show(long amount)
     {
         Owner.SetActive(true);
@@ -25,12 +42,27 @@ public sealed class DamageIndicator : PoolableSceneObject
             setText(text[..written]);
             (mAmount, mHitTime) = (amount, Time.Now);
         }
+    }
 
-        float heat = mFont.HeatOf(amount);
+    protected override void OnAfterFrame()
+    {
+        if (mAmount == 0)
+        {
+            return;
+        }
+
+        Transform camera = GameCamera.mainCameraTransform;
+        Transform.FaceScreenOf(camera);
+        float heat = mFont.HeatOf(mAmount);
+        myText.Size = Maths.Lerp(mFont.Size, mFont.HotSize, heat)
+            * Maths.Clamp01(camera.InverseTransformPoint(Transform.Position).Z / kNearest);
+        MeasureIn(camera);
+        mPresence = Maths.MoveTowards(mPresence, IsCovered() ? 0 : 1, Time.Delta / kGiveWaySeconds);
+
         float punch = 1 - Maths.Clamp01((Time.Now - mHitTime) / kPunchSeconds);
-        myText.Size = Maths.Lerp(mFont.Size, mFont.HotSize, heat) * (1 + kPunchGrowth * punch * punch);
+        myText.Size *= mPresence * (1 + kPunchGrowth * punch * punch);
         myText.Color = Color.Lerp(Color.Lerp(mFont.Color, mFont.HotColor, heat), Color.White, punch);
-        Transform.FaceScreenOf(GameCamera.mainCameraTransform);
+        myText.Enabled = mPresence > 0;
     }
 
     protected override void OnWake()
@@ -41,7 +73,36 @@ public sealed class DamageIndicator : PoolableSceneObject
         myText.Anchor = myText.Anchor with { Y = -mFont.Lift };
     }
 
-    protected override void OnDisabled() => mAmount = 0;
+    protected override void OnEnabled() => msShown.Add(this);
+
+    protected override void OnDisabled()
+    {
+        msShown.Remove(this);
+        (mAmount, mPresence) = (0, 0);
+    }
+
+    void MeasureIn(Transform camera)
+    {
+        Bounds text = myText.LocalBounds;
+        Vector3 centre = camera.InverseTransformPoint(Transform.TransformPoint(text.Center));
+        float perMetre = centre.Z > 0 ? 1 / centre.Z : 0;
+        mViewCentre = new Vector2(centre.X, centre.Y) * perMetre;
+        mViewSize = new Vector2(text.Size.X, text.Size.Y * kInkHeight) * (Transform.LocalScale.Y * perMetre);
+    }
+
+    bool IsCovered()
+    {
+        foreach (DamageIndicator other in msShown)
+        {
+            Vector2 gap = Vector2.Abs(other.mViewCentre - mViewCentre) - (other.mViewSize + mViewSize) / 2;
+            if (other.mAmount > mAmount && other.mPresence > 0 && other.mViewSize.X > 0 && gap is { X: < 0, Y: < 0 })
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
 }
 
 /// <summary>The lettering of damage labels, from the small amounts to the hot ones. Sizes are before the label's scale.</summary>
