@@ -21,7 +21,7 @@ public sealed class HudTests
         game.Player.coinsCollected = 1_200;
         game.Player.CollectRocket();
 
-        Assert.Equal(("$ 12,345,678", "1200", "1/3"), (Hud.scoreLabel!.Text, Hud.coinsLabel!.Text, Hud.rocketPanelText!.Text));
+        Assert.Equal(("$ 12,345,678", "1,200", "1/3"), (Hud.scoreLabel!.Text, Hud.coinsLabel!.Text, Hud.rocketPanelText!.Text));
         Assert.True(Hud.rocketPanel!.IsActive);
     }
 

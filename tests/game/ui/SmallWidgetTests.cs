@@ -47,7 +47,7 @@ public sealed class SmallWidgetTests
         PlayerData.Instance.Coins.CreditAmount(1_000);
         host.Frames(1);
 
-        Assert.Equal(["1,500", "1500", "1500"], labels.Select(label => label.Text));
+        Assert.Equal(["1,500", "1,500", "1,500"], labels.Select(label => label.Text));
     }
 
     [Theory]

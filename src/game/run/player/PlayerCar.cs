@@ -78,10 +78,7 @@ public sealed partial class PlayerCar : Component
         if (!mMeshInterpolationStarted)
         {
             mMeshInterpolationStarted = true;
-
-            // The car comes onto the road at speed: without a step behind it, it would leap and then stand for one.
-            Vector3 before = position - car.Velocity * Time.StepLength;
-            (mMeshPos0, mMeshPos1, mMeshRot0, mMeshRot1) = (before, position, rotation, rotation);
+            (mMeshPos0, mMeshPos1, mMeshRot0, mMeshRot1) = (position, position, rotation, rotation);
             car.meshTransform?.SetPose(position, rotation);
         }
     }

@@ -65,6 +65,8 @@ public sealed partial class MainMenu
         playerCar.PlayStartRaceSound();
         playerCar.car.StartEngineSoundOverTime(kEngineFadeSeconds);
 
+        // In the middle of a frame's work, one of car and camera would set off a frame before the other.
+        yield return Wait.Frame;
         SplinePath cameraPath = cameraPathStart;
         if (playerCar.Find<Hovercraft>() is not null)
         {

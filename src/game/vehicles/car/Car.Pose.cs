@@ -114,7 +114,9 @@ public sealed partial class Car
             meshTransform.SetParent(shared, keepWorldPose: false);
             if (meshTransform.Owner.Find<InterpolatedTransform>() is { } interpolated)
             {
-                interpolated.StartInterpolating(Transform, position, rotation);
+                // The player comes onto the road at speed: without a step behind it, the car would leap and then stand for one.
+                Vector3 lastStep = playerCar is null ? Vector3.Zero : Velocity * Time.StepLength;
+                interpolated.StartInterpolating(Transform, position - lastStep, rotation);
             }
             else
             {
