@@ -44,7 +44,7 @@ public static class CameraRig
         {
             m_RootTransform = rig.Transform,
             lowerCameraLimit = Height,
-            upperCameraLimit = 16,
+            upperCameraLimit = 17,
 
             // This lens sees the horizon, where only the world's fog hides the arrival of road and traffic.
             overwriteFog = true,

@@ -70,6 +70,7 @@ static class Hud
 
         Label hint = screen.AddText("DynamiteHint", Place.BottomRight(kMargin + kActionSize + 36, kMargin + 40, 480, 44),
             Typeface.Heading with { Size = 30 }, align: Align.End).AsKeyHint("DynamiteHint");
+        hint.PlateColor = Theme.Ink.WithAlpha(0.6f);
         hint.Widget.With(new CanvasGroup { Alpha = 0 }).With(new PostCrashUI()).With(new ShownWith { other = dynamite.Owner });
     }
 

@@ -22,6 +22,9 @@ public sealed class CrashCamController : Component
     /// <summary>A wreck below this height has left the road for the water or a ravine.</summary>
     const float kSunkHeight = -3;
 
+    /// <summary>Metres from the median at which trees and houses begin.</summary>
+    const float kRoadside = 16;
+
     public Transform controlledTransform = null!;
 
     /// <summary>The follow rate before the crash, per second.</summary>
@@ -35,7 +38,7 @@ public sealed class CrashCamController : Component
     public float pollTime = 3;
 
     /// <summary>Metres a second at which the view rises and sinks.</summary>
-    public float climbSpeed = 3;
+    public float climbSpeed = 4;
 
     public Car? carTarget;
     public float mostInterstingVal;
@@ -120,9 +123,7 @@ public sealed class CrashCamController : Component
         if (Circling.proxyTarget is { } proxy)
         {
             PollPileUp(proxy);
-            float climb = Maths.MoveTowards(0, mClimbLeft, climbSpeed * TimeManager.smoothDeltaTime);
-            mClimbLeft -= climb;
-            Lift(proxy, climb);
+            Climb(proxy);
             Lift(controlledTransform, 0);
         }
     }
@@ -169,6 +170,21 @@ public sealed class CrashCamController : Component
     Car? WreckNearest(Vector3 point) => Scenes.FindComponents<Car>()
         .Where(car => car.HasCrashed && car.VisibleBody.Owner.IsActive && car.VisibleBody.Position.Y > kSunkHeight)
         .MinBy(car => Vector3.Distance(car.VisibleBody.Position, point) - (car == carTarget ? kLoyalty : 0));
+
+    /// <summary>Beside the road the view rises as high as it may, to stay out of the treetops.</summary>
+    void Climb(Transform proxy)
+    {
+        float across = 0;
+        carTarget?.MotorwayPart?.GetPikePosition(proxy.Position, out across);
+        if (MathF.Abs(across) > kRoadside)
+        {
+            mClimbLeft = gameCamera.upperCameraLimit - proxy.Position.Y;
+        }
+
+        float climb = Maths.MoveTowards(0, mClimbLeft, climbSpeed * TimeManager.smoothDeltaTime);
+        mClimbLeft -= climb;
+        Lift(proxy, climb);
+    }
 
     void Lift(Transform point, float metres) => point.Position =
         point.Position.WithY(Math.Clamp(point.Position.Y + metres, gameCamera.lowerCameraLimit, gameCamera.upperCameraLimit));

@@ -13,6 +13,13 @@ public sealed partial class PlayerCar
     /// <summary>The run goes on while the crash camera rates its target this highly.</summary>
     const float kGrippingInterest = 30_000;
 
+    /// <summary>Until so many cars have crashed, the run waits for one that is within so many seconds of the wreck.</summary>
+    const int kLeastPileUp = 3;
+    const float kAwaitedSeconds = 5;
+
+    /// <summary>Metres from a lane's middle within which a wreck is in that lane's way.</summary>
+    const float kBlockingReach = 3;
+
     const int kCrashesPerExpStep = 10;
     const int kExpPerStep = 100;
 
@@ -98,10 +105,32 @@ public sealed partial class PlayerCar
 
         // A run that was left for another scene has been paid, and its wreck is no longer the active car.
         bool isUnderWay = IsActivePlayerCar && !GameSceneManager.GameOver && !GameSceneManager.Paused;
-        if (isUnderWay && mRestCounter > kRestSeconds && nothingLeftToSee)
+        if (isUnderWay && mRestCounter > kRestSeconds && nothingLeftToSee && !IsAboutToBeHit())
         {
             EndRun();
         }
+    }
+
+    /// <summary>A lone wreck often comes to rest just before the traffic behind it arrives.</summary>
+    bool IsAboutToBeHit()
+    {
+        if (crashesTotal.Value >= kLeastPileUp || car.MotorwayPart is not { } part)
+        {
+            return false;
+        }
+
+        float along = part.GetPikePosition(Transform.Position, out float across);
+        for (int lane = 1; lane <= Motorway.LanesPerSide; lane++)
+        {
+            if (MathF.Abs(across - MotorwayPart.GetRelPosX(lane)) < kBlockingReach
+                && car.Motorway?.GetLane(lane)?.GetNextCar(along - kAwaitedSeconds * Motorway.TrafficSpeed) is { } follower
+                && follower is { HasCrashed: false, speed: > 0 } && follower.PikePosition < along)
+            {
+                return true;
+            }
+        }
+
+        return false;
     }
 
     void EndRun()
