@@ -16,17 +16,22 @@ sealed class FilterPass(Gpu gpu)
     const float kBloomThreshold = 0.83f, kBloomGain = 6, kBloomShare = 0.4f, kBloomSize = 2.6f;
 
     readonly ShaderProgram mShrink = new("filter", "SHRINK"), mBlur = new("filter", "BLUR"), mCompose = new("filter");
+    readonly ShaderProgram mSmooth = new("filter", "SMOOTH_EDGES");
     readonly uint mNoVertices = Rlgl.LoadVertexArray();
     Targets? mTargets;
+    bool mSmoothsEdges;
 
     /// <summary>The target that the cameras are to draw into.</summary>
     public RenderTarget Begin(bool antiAliased)
     {
+        // Multisampling is too dear for a software renderer, so there the finished picture's edges are smoothed instead.
+        mSmoothsEdges = antiAliased && gpu.IsSoftware;
+        bool multisampled = antiAliased && !mSmoothsEdges;
         if (mTargets is not { } targets || (targets.Scene.Width, targets.Scene.Height) != (Screen.Width, Screen.Height)
-            || targets.Multisampled is not null != antiAliased)
+            || targets.Multisampled is not null != multisampled)
         {
             mTargets?.Dispose();
-            mTargets = new Targets(Screen.Width, Screen.Height, antiAliased);
+            mTargets = new Targets(Screen.Width, Screen.Height, multisampled);
         }
         return mTargets.Multisampled ?? mTargets.Scene;
     }
@@ -51,7 +56,7 @@ sealed class FilterPass(Gpu gpu)
             shares.Y = bloom * kBloomShare;
         }
         targets.Small.Texture!.Bind(TextureSlot.Overlay);
-        Run(mCompose, targets.Scene, null, new Vector4(shares, 0, 0));
+        Run(mSmoothsEdges ? mSmooth : mCompose, targets.Scene, null, new Vector4(shares, 0, 0));
     }
 
     /// <summary>Leaves a blurred copy of the scene, less the threshold, in the small target.</summary>
@@ -77,11 +82,11 @@ sealed class FilterPass(Gpu gpu)
         gpu.Statistics.DrawCalls++;
     }
 
-    sealed class Targets(int width, int height, bool antiAliased) : IDisposable
+    sealed class Targets(int width, int height, bool multisampled) : IDisposable
     {
-        public RenderTarget? Multisampled { get; } = antiAliased ? RenderTarget.Multisampled(width, height, kSamples) : null;
+        public RenderTarget? Multisampled { get; } = multisampled ? RenderTarget.Multisampled(width, height, kSamples) : null;
         public RenderTarget Scene { get; } =
-            antiAliased ? RenderTarget.Picture(width, height) : RenderTarget.Scene(width, height);
+            multisampled ? RenderTarget.Picture(width, height) : RenderTarget.Scene(width, height);
         public RenderTarget Small { get; } = MakeSmall(width, height);
         public RenderTarget Spare { get; } = MakeSmall(width, height);
 

@@ -32,9 +32,25 @@ vec3 filtered()
 }
 #else
 // settings: the shares of the scene and of the small, blurred picture.
+vec3 sharp()
+{
+#ifdef SMOOTH_EDGES
+    // The brightness at the four corners shows which way an edge runs here; two samples along it melt its steps.
+    ivec2 pixel = ivec2(gl_FragCoord.xy), size = textureSize(picture, 0);
+    ivec2 low = max(pixel - 1, 0), high = min(pixel + 1, size - 1);
+    float rising = texelFetch(picture, high, 0).g - texelFetch(picture, low, 0).g;
+    float falling = texelFetch(picture, ivec2(low.x, high.y), 0).g - texelFetch(picture, ivec2(high.x, low.y), 0).g;
+    vec2 along = vec2(rising + falling, falling - rising);
+    along = clamp(along / (min(abs(along.x), abs(along.y)) + 0.05), -4.0, 4.0) * 0.3 / vec2(size);
+    return 0.5 * (at(along) + at(-along));
+#else
+    return texelFetch(picture, ivec2(gl_FragCoord.xy), 0).rgb;
+#endif
+}
+
 vec3 filtered()
 {
-    return texelFetch(picture, ivec2(gl_FragCoord.xy), 0).rgb * settings.x + textureLod(overlay, vUv, 0.0).rgb * settings.y;
+    return sharp() * settings.x + textureLod(overlay, vUv, 0.0).rgb * settings.y;
 }
 #endif
 
