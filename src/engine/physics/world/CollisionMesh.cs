@@ -17,7 +17,7 @@ sealed class CollisionMesh(Mesh mesh)
     readonly int[] mCorners = [.. mesh.SubMeshes.SelectMany(indices => indices)];
 
     /// <summary>The distinct vertices, measured from the middle of the mesh's bounds.</summary>
-    public Vector3[] Points => field ??= [.. mesh.Positions.Distinct().Select(point => point - mesh.Bounds.Center)];
+    public PointCloud Points => field ??= new([.. mesh.Positions.Distinct().Select(point => point - mesh.Bounds.Center)]);
 
     /// <summary>The numbers of the triangles, grouped by the cell of a coarse map that they lie in.</summary>
     public BoxSet<BoxSet<int>> Patches => field ??= BuildPatches();

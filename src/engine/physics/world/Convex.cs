@@ -11,11 +11,11 @@ struct Convex(Vector3 half, float radius) : IPlacedShape
 {
     readonly Vector3 mHalf = half;
     readonly float mRadius = radius;
-    readonly Vector3[]? mPoints;
+    readonly PointCloud? mPoints;
     readonly Vector3 mScale;
 
     /// <summary>A hull, from points that are measured from the middle of their bounds.</summary>
-    public Convex(Vector3[] points, Bounds bounds, Vector3 scale) : this(bounds.Extents * Vector3.Abs(scale), radius: 0) =>
+    public Convex(PointCloud points, Bounds bounds, Vector3 scale) : this(bounds.Extents * Vector3.Abs(scale), radius: 0) =>
         (mPoints, mScale) = (points, scale);
 
     public Vector3 Position { get; set; }
@@ -47,16 +47,7 @@ struct Convex(Vector3 half, float radius) : IPlacedShape
             return;
         }
 
-        (Vector3 toward, Vector3 farthest, float most) = ((Vector3)direction * mScale, Vector3.Zero, float.NegativeInfinity);
-        foreach (Vector3 point in mPoints)
-        {
-            if (Vector3.Dot(point, toward) is var reach && reach > most)
-            {
-                (farthest, most) = (point, reach);
-            }
-        }
-
-        result = farthest * mScale;
+        result = mPoints.Farthest((Vector3)direction * mScale) * mScale;
     }
 
     /// <summary>How far it reaches from its position in a direction of the world.</summary>

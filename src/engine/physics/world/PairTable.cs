@@ -22,6 +22,8 @@ sealed class PairTable(int grace)
     readonly Dictionary<long, int> mSlots = new(512);
     readonly List<(Pair Pair, bool Seen, int StepsApart)> mEntries = new(512);
 
+    public bool Holds(Collider a, Collider b) => mSlots.ContainsKey(Key(a.Id, b.Id));
+
     /// <summary>Notes that two colliders touch in this step; true when that is news.</summary>
     public bool Touch(Collider a, Collider b)
     {

@@ -3,18 +3,26 @@ namespace Quellrun.Engine;
 /// <summary>Finds what overlaps the triggers after a step, which the solver knows nothing of, and tells both sides.</summary>
 sealed class TriggerPass
 {
+    /// <summary>
+    /// Wrecks lie in each other's triggers and in the ground's way for seconds on end, so such a pair is tested again only
+    /// once in this many steps, or when its boxes part. Its exit may be that late; no entry ever is.
+    /// </summary>
+    const int kStepsPerRetest = 4;
+
     readonly PairTable mPairs = new(grace: 0);
     readonly List<Pair> mEntered = new(128);
     readonly List<Pair> mLeft = new(128);
+    int mStep;
 
     public void Find(List<Collider> changed, BroadPhase colliders)
     {
+        mStep++;
         foreach (Collider a in changed)
         {
             foreach (Collider b in colliders.Near(a))
             {
-                if ((a.IsTrigger || b.IsTrigger) && (!b.IsChanged || a.Id < b.Id) && a.CanMeet(b) && Overlap(a, b)
-                    && mPairs.Touch(a, b))
+                if ((a.IsTrigger || b.IsTrigger) && (!b.IsChanged || a.Id < b.Id) && a.CanMeet(b)
+                    && (IsTakenOnTrust(a, b) || Overlap(a, b)) && mPairs.Touch(a, b))
                 {
                     mEntered.Add(HearsFirst(b) ? new Pair(b, a) : new Pair(a, b));
                 }
@@ -55,6 +63,10 @@ sealed class TriggerPass
             own.Holder.Notify(other, call);
         }
     }
+
+    bool IsTakenOnTrust(Collider a, Collider b) =>
+        a.Body is { IsSimulated: true } && b.Body is null or { IsSimulated: true }
+        && mStep % kStepsPerRetest != 0 && mPairs.Holds(a, b);
 
     void SendEntries(bool first)
     {
