@@ -6,22 +6,14 @@ public sealed partial class PlayerCar
     /// <summary>The level that the analytics of a run name.</summary>
     public const string LevelName = "default";
 
-    /// <summary>Metres a second below which the wreck counts as resting.</summary>
-    const float kRestSpeed = 2;
-    const float kRestSeconds = 2;
-
     /// <summary>The run goes on while the crash camera rates its target this highly.</summary>
     const float kGrippingInterest = 30_000;
 
-    /// <summary>Until so many cars have crashed, the run waits for one that is within so many seconds of the wreck.</summary>
-    const int kLeastPileUp = 3;
-    const float kAwaitedSeconds = 5;
-
-    /// <summary>Metres from a lane's middle within which a wreck is in that lane's way.</summary>
-    const float kBlockingReach = 3;
-
     const int kCrashesPerExpStep = 10;
     const int kExpPerStep = 100;
+
+    /// <summary>Metres a second below which the wreck rests, and the seconds it must rest before the run ends.</summary>
+    public float mRestVel = 2, mRestMinTime = 2;
 
     /// <summary>Coins besides the pickups; at game over, those of the run's achievements.</summary>
     public long coinsEarned;
@@ -97,7 +89,7 @@ public sealed partial class PlayerCar
 
     void EndRunOnceAtRest()
     {
-        bool resting = Get<Body>().Velocity.LengthSquared() < kRestSpeed * kRestSpeed;
+        bool resting = Get<Body>().Velocity.LengthSquared() < mRestVel * mRestVel;
         mRestCounter = resting ? mRestCounter + Time.Delta : 0;
         bool nothingLeftToSee = crashesActive == 0 && !NotificationPanel.NotificationQueuedOrShowing
             && CrashCamController.Instance!.mostInterstingVal < kGrippingInterest;
@@ -105,32 +97,10 @@ public sealed partial class PlayerCar
 
         // A run that was left for another scene has been paid, and its wreck is no longer the active car.
         bool isUnderWay = IsActivePlayerCar && !GameSceneManager.GameOver && !GameSceneManager.Paused;
-        if (isUnderWay && mRestCounter > kRestSeconds && nothingLeftToSee && !IsAboutToBeHit())
+        if (isUnderWay && mRestCounter > mRestMinTime && nothingLeftToSee)
         {
             EndRun();
         }
-    }
-
-    /// <summary>A lone wreck often comes to rest just before the traffic behind it arrives.</summary>
-    bool IsAboutToBeHit()
-    {
-        if (crashesTotal.Value >= kLeastPileUp || car.MotorwayPart is not { } part)
-        {
-            return false;
-        }
-
-        float along = part.GetPikePosition(Transform.Position, out float across);
-        for (int lane = 1; lane <= Motorway.LanesPerSide; lane++)
-        {
-            if (MathF.Abs(across - MotorwayPart.GetRelPosX(lane)) < kBlockingReach
-                && car.Motorway?.GetLane(lane)?.GetNextCar(along - kAwaitedSeconds * Motorway.TrafficSpeed) is { } follower
-                && follower is { HasCrashed: false, speed: > 0 } && follower.PikePosition < along)
-            {
-                return true;
-            }
-        }
-
-        return false;
     }
 
     void EndRun()
