@@ -53,17 +53,17 @@ public static partial class Effects
     }
 
     /// <summary>Flakes that drift down through a wide, tall box around the object.</summary>
-    public static ParticleEmitter AddSnowfall(SceneObject root) => AddLayers(root, Stream(rate: 300, most: 1600) with
+    public static ParticleEmitter AddSnowfall(SceneObject root) => AddLayers(root, Stream(rate: 420, most: 1600) with
     {
         Uv = ParticleArt.Dot,
-        RatePerMetre = 2,
-        Box = new Vector3(70, 30, 90),
+        RatePerMetre = 6,
+        Box = new Vector3(56, 16, 60),
         WorldDirection = Vector3.Down,
         Spread = (0, 18),
         Speed = (4, 6.5f),
         Flutter = 4,
-        Size = (0.2f, 0.4f),
-        Lifetime = (3, 4),
+        Size = (0.14f, 0.28f),
+        Lifetime = (1.8f, 2.6f),
         ColorOverLife = [Color.White.WithAlpha(0), Color.White, Color.White, Color.White, Color.White, Color.White.WithAlpha(0)],
     });
 

@@ -13,7 +13,7 @@ public sealed record HighlandChunk(float From, float To, Model Ground, Mesh Wate
     const float kFoamDepth = 0.25f;
 
     /// <summary>Farther from the median, rock is too small a part of the picture to be worth its strata.</summary>
-    const float kStrataReach = 60;
+    const float kStrataReach = 54;
 
     public static HighlandChunk Build(HighlandTile tile, int index)
     {
@@ -45,7 +45,7 @@ public sealed record HighlandChunk(float From, float To, Model Ground, Mesh Wate
     /// <summary>Builds the chunk under an object that stands at the scenery's origin.</summary>
     public void AddTo(SceneObject root)
     {
-        Scenery.Show(root.CreateChild("Ground"), Ground);
+        Scenery.Show(root.CreateChild("Ground"), Ground).CastsShadows = false;
         Scenery.AddGroundCollider(root, Solid);
         Scenery.AddTo(root);
         foreach (MeshRenderer renderer in root.FindAllInChildren<MeshRenderer>(includeInactive: true))
@@ -66,8 +66,8 @@ public sealed record HighlandChunk(float From, float To, Model Ground, Mesh Wate
 
     static void Paint(MeshBuilder mesh, HighlandTile tile, Landform.Facet facet, Vector3[] points)
     {
-        float grain = 1 + 0.03f * MeshBuilder.Jitter(facet.Center, 0);
         bool rock = facet.Normal.Y < kSteep;
+        float grain = 1 + (rock ? 0.07f : 0.03f) * MeshBuilder.Jitter(facet.Center, 0);
         if (!rock || MathF.Abs(facet.X) > kStrataReach)
         {
             Color color = rock ? tile.Strata[0] : tile.GroundColor(facet.S, facet.X);

@@ -7,7 +7,7 @@ namespace Quellrun.Content;
 public static class HighlandPlanting
 {
     /// <summary>Metres from the median at which full trees give way to cheap ones, and those to the mountainsides.</summary>
-    const float kNearWoods = 44, kFarWoods = 68;
+    const float kNearWoods = 36, kFarWoods = 68;
 
     const float kTreeLine = 44;
     const float kFenceBay = 4;
@@ -48,7 +48,7 @@ public static class HighlandPlanting
             plot.Plant(birch ? Birch : Fir, spot, spot.Pick(birch ? Leaves : Needles));
         }
 
-        foreach (Spot spot in plot.Strew(stretch, (middle, side * kFarWoods), spacing: 7, seed: 13 + side, density).OnLand())
+        foreach (Spot spot in plot.Strew(stretch, (middle, side * kFarWoods), spacing: 8, seed: 13 + side, density).OnLand())
         {
             plot.Plant(FarFir, spot.Sunk(0.3f), spot.Pick(Needles));
         }
@@ -59,11 +59,11 @@ public static class HighlandPlanting
     {
         foreach (int side in Carriageway.Sides)
         {
-            foreach (Spot spot in plot.Strew(stretch, (side * 78, side * 150), 12, seed: 16 + side, density: 0.75f).OnLand())
+            foreach (Spot spot in plot.Strew(stretch, (side * 78, side * 140), 14, seed: 16 + side, density: 0.75f).OnLand())
             {
                 if (spot.Y < kTreeLine)
                 {
-                    plot.Place(FarFir, spot.Scaled(1.35f).Sunk(0.8f), spot.Pick(Needles), detail: spot.Luck > 0.55f);
+                    plot.Place(FarFir, spot.Scaled(1.5f).Sunk(0.8f), spot.Pick(Needles), detail: spot.Luck > 0.55f);
                 }
             }
         }

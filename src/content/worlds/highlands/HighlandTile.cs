@@ -8,7 +8,7 @@ namespace Quellrun.Content;
 /// </summary>
 public abstract class HighlandTile
 {
-    public const int Chunks = 7;
+    public const int Chunks = 9;
 
     /// <summary>Metres from the median at which the land may begin to rise or fall.</summary>
     protected const float Verge = 19.5f;
@@ -16,11 +16,11 @@ public abstract class HighlandTile
     /// <summary>Metres at either end over which the tile's own land grows out of the valley.</summary>
     protected const float Margin = 50;
 
-    const int kRowsPerChunk = 12;
+    const int kRowsPerChunk = 9;
 
     /// <summary>The narrow pairs make cliffs and the steps of terraces.</summary>
     static readonly float[] kColumns =
-        [RoadEdge, Verge, 22, 24, 27, 29, 32, 36, 38, 43, 45, 51, 53, 60, 69, 80, 93, 108, 125, 145, 168, 195, Reach];
+        [RoadEdge, Verge, 22, 24, 27, 29, 32, 36, 38, 43, 45, 51, 53, 60, 69, 80, 95, 115, 145, 180, Reach];
 
     protected HighlandTile(string name, RoadCourse course)
     {
@@ -34,7 +34,7 @@ public abstract class HighlandTile
 
     /// <summary>The colours of bare rock, repeating from the water's level upward.</summary>
     public virtual Color[] Strata { get; } =
-        [Color.Lerp(Palette.Stone, Palette.Steel, 0.5f), Palette.Stone.Tint(0.12f), Color.Lerp(Palette.Stone, Palette.Slate, 0.4f)];
+        [Palette.Steel.Shade(0.92f), Color.Lerp(Palette.Stone, Palette.Slate, 0.3f), Color.Lerp(Palette.Steel, Palette.Slate, 0.6f)];
 
     /// <summary>The tile without its margins.</summary>
     protected (float From, float To) Heart => (Margin, Length - Margin);
@@ -42,8 +42,8 @@ public abstract class HighlandTile
     public void Describe(Plot plot)
     {
         Furnish(plot);
-        plot.Woods((2, Margin - 8), near: 25, density: 0.55f);
-        plot.Woods((Length - Margin + 8, Length - 2), near: 25, density: 0.55f);
+        plot.Woods((2, Margin - 8), near: 21, density: 0.6f);
+        plot.Woods((Length - Margin + 8, Length - 2), near: 21, density: 0.6f);
         plot.Mountainsides((0, Length));
     }
 

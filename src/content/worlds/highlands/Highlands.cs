@@ -9,7 +9,7 @@ public static class Highlands
     public const string TilesScene = "HighlandTiles";
 
     /// <summary>Metres by which a chunk is placed ahead of the road, so that it arrives deep in the fog.</summary>
-    const float kChunkLead = 90;
+    const float kChunkLead = 40;
 
     [ProcessWide]
     static readonly Lazy<(HighlandTile Design, HighlandChunk[] Chunks)[]> kTiles = new(BuildTiles);
@@ -30,7 +30,7 @@ public static class Highlands
         AmbientSky: new(0.56f, 0.60f, 0.78f), AmbientGround: new(0.68f, 0.62f, 0.58f), FogStart: 100, FogEnd: 245);
 
     static Weather Winter => new(
-        Material.Sky(Color.Hex(0x6F9BDB), Color.Hex(0xD5E2F5), clouds: 0.9f), Quaternion.Euler(34, 48, 0), new(0.6f, 0.47f, 0.27f),
+        Material.Sky(Color.Hex(0x6F9BDB), Color.Hex(0xD5E2F5), clouds: 0.9f), Quaternion.Euler(40, 48, 0), new(0.72f, 0.56f, 0.28f),
         AmbientSky: new(0.60f, 0.68f, 0.86f), AmbientGround: new(0.72f, 0.75f, 0.84f), FogStart: 70, FogEnd: 235);
 
     /// <inheritdoc cref="Coast.Prepare"/>
@@ -48,7 +48,7 @@ public static class Highlands
         {
             SceneObject snow = scene.Create("Snowfall");
             Effects.AddSnowfall(snow);
-            snow.Add(new SnowController { snowMain = snow.Transform, snowHeight = CameraRig.Height, snowExtraHeight = 5 });
+            snow.Add(new SnowController { snowMain = snow.Transform, snowHeight = CameraRig.Height, snowExtraHeight = 3 });
         }
     }
 

@@ -14,25 +14,27 @@ public sealed class PassTile() : HighlandTile("Pass",
     const float kRailHeight = 2.2f;
 
     static readonly (float From, float To) kGorge = (190, 420);
-    static readonly (float From, float To) kTrain = (290, 350);
+    static readonly (float From, float To) kTrain = (270, 360);
 
     protected override float Relief(float s, float x)
     {
-        float distance = MathF.Abs(x), set = 3.5f * Noise(s, MathF.Sign(x) * 99, 34, 8);
-        float wall = (8 + 3 * Noise(s, x, 24, 9)) * Ramp(24 + set, 30 + set, distance) + 9 * Ramp(40 + set, 50 + set, distance);
+        float distance = MathF.Abs(x), set = 2.5f * Noise(s, MathF.Sign(x) * 99, 34, 8) + 2 * Noise(s, x, 9, 12);
+        float wall = (7 + 3 * Noise(s, x, 16, 9)) * Ramp(25 + set, 28 + set, distance) + 9 * Ramp(37 + set, 43 + set, distance);
         float gorge = -8.5f * Ramp(20, 28, distance) + 23 * Ramp(41 + set, 54 + set, distance);
         return float.Lerp(wall, gorge, x > 0 ? Within(kGorge, 14, s) : 0) + Bumps(s, x);
     }
 
-    protected override Color Cover(float s, float x) => MathF.Abs(x) > 22 && Noise(s, x, 19, 10) > 0.12f
+    protected override Color Cover(float s, float x) => MathF.Abs(x) > 27 && Noise(s, x, 19, 10) > 0
         ? Color.Lerp(Palette.White, Palette.Ice, 0.5f)
-        : Color.Lerp(Color.Lerp(Palette.Olive, Palette.Grass, 0.35f), Palette.Stone, 0.3f + 0.3f * Noise(s, x, 11, 11));
+        : Color.Lerp(Palette.Olive, Palette.Grass, 0.45f + 0.35f * Noise(s, x, 11, 11));
 
     protected override void Furnish(Plot plot)
     {
         plot.Place(PlaceSign("PASS", Palette.Blue), plot.At(Margin, 22, yaw: 195));
         plot.Wayside((0, Length), reach: 21, Palette.Violet, Palette.White, Palette.Blue);
-        plot.Boulders(Heart, (-20.5f, -24), spacing: 13);
+        Scree(plot, Heart, -1);
+        Scree(plot, (Margin + 6, kGorge.From - 20), 1);
+        Scree(plot, (kGorge.To + 20, Heart.To), 1);
         Railway(plot);
         foreach (int side in Carriageway.Sides)
         {
@@ -45,7 +47,7 @@ public sealed class PassTile() : HighlandTile("Pass",
             {
                 if (spot.Y > 6)
                 {
-                    plot.Plant(spot.Luck < 0.3f ? Crag : Fir, spot.Scaled(0.8f).Sunk(0.5f), Palette.Pine);
+                    plot.Plant(spot.Luck < 0.2f ? Crag : MathF.Abs(spot.X) < 42 ? Fir : FarFir, spot.Scaled(0.8f).Sunk(0.5f), Palette.Pine);
                 }
             }
         }
@@ -54,6 +56,16 @@ public sealed class PassTile() : HighlandTile("Pass",
         Waterfall(plot, 262, 1, foot: 38);
         Waterfall(plot, 455, -1, foot: 21);
         Waterfall(plot, 520, 1, foot: 21);
+    }
+
+    /// <summary>Fallen rock and young firs at the foot of a wall.</summary>
+    static void Scree(Plot plot, (float From, float To) stretch, int side)
+    {
+        plot.Boulders(stretch, (side * 20, side * 24), spacing: 9);
+        foreach (Spot spot in plot.Strew(stretch, (side * 20, side * 24), spacing: 11, seed: 44 + side, density: 0.65f))
+        {
+            plot.Plant(Fir, spot.Scaled(0.6f), spot.Pick(Needles));
+        }
     }
 
     static void Railway(Plot plot)

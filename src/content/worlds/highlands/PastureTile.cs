@@ -24,16 +24,16 @@ public sealed class PastureTile() : HighlandTile("Pasture",
 
     protected override void Furnish(Plot plot)
     {
-        plot.Wayside((0, Length), reach: 28, Palette.Lemon, Palette.White, Palette.Pink, Palette.Violet);
+        plot.Wayside((0, Length), reach: 26, Palette.Lemon, Palette.White, Palette.Pink, Palette.Violet);
         plot.Woods(Heart, near: 57, density: 0.4f);
         foreach (int side in Carriageway.Sides)
         {
             plot.Fencing(Heart, side * kFence);
             Farms(plot, side);
-            foreach (Spot spot in plot.Row((kMeet.From + 11 * side, kMeet.To), side * 29, spacing: 38))
+            foreach (Spot spot in plot.Row((kMeet.From + 11 * side, kMeet.To), side * 26, spacing: 38))
             {
                 // Some are still tethered, others have just left the ground.
-                Spot aloft = spot with { X = spot.X + side * 16 * spot.Luck, Y = spot.Y + spot.Pick(0.3f, 1, 3) };
+                Spot aloft = spot with { X = spot.X + side * 12 * spot.Luck, Y = spot.Y + spot.Pick(0.3f, 1, 3) };
                 plot.Place(Balloon, aloft, CoastScenery.Bright.Around((int)(spot.S / 38) + side));
                 plot.Shade(aloft, radius: 3.5f);
             }
@@ -51,12 +51,12 @@ public sealed class PastureTile() : HighlandTile("Pasture",
             plot.Plant(Birch, plot.At(s + 11, side * 27, scale: 1.2f), Palette.Orange);
         }
 
-        foreach (Spot spot in plot.Strew(Heart, (side * 23, side * 52), spacing: 8, seed: 80 + side, density: 0.42f))
+        foreach (Spot spot in plot.Strew(Heart, (side * 22, side * 46), spacing: 8, seed: 80 + side, density: 0.45f))
         {
             if (farms.All(farm => MathF.Abs(farm - spot.S) > 13))
             {
                 Model grazing = IsMown(spot.S, spot.X) ? HayBale : side > 0 ? Cow : Sheep;
-                plot.Place(grazing, spot with { Scale = 1.25f }, detail: MathF.Abs(spot.X) > 40);
+                plot.Place(grazing, spot with { Scale = 1.25f }, detail: MathF.Abs(spot.X) > 34);
             }
         }
     }

@@ -11,8 +11,8 @@ public sealed class QuarryTile() : HighlandTile("Quarry",
     new RoadCourse([.. Straights(9), Left, .. Straights(10), Right, .. Straights(13)]))
 {
     const float kStep = 4.2f;
-    const float kYardLength = 31;
-    const float kYardMiddle = 28;
+    const float kYardLength = 34;
+    const float kYardMiddle = 27;
 
     static readonly Color[] kGravel = [Palette.Cream, Palette.Steel, Palette.Clay, Palette.Slate];
 

@@ -10,8 +10,8 @@ namespace Quellrun.Content;
 public sealed class VillageTile() : HighlandTile("Village",
     new RoadCourse([.. Straights(8), Right, .. Straights(12), Left, .. Straights(14)]))
 {
-    const float kCableway = 27;
-    const float kCableHeight = 9;
+    const float kCableway = 24;
+    const float kCableHeight = 7;
     const float kPylonSpacing = 45;
 
     static readonly (float From, float To) kSquare = (250, 320);
@@ -34,7 +34,7 @@ public sealed class VillageTile() : HighlandTile("Village",
             Street(plot, (Margin + 14, kSquare.From - 6), side);
             Street(plot, (kSquare.To + 8, side > 0 ? kCableCar.From - 16 : Heart.To - 6), side);
             Market(plot, side);
-            foreach (Spot spot in plot.Row((Margin + 25, Heart.To - 15), side * 49, spacing: 27, Facing(side)))
+            foreach (Spot spot in plot.Row((Margin + 25, Heart.To - 15), side * 49, spacing: 34, Facing(side)))
             {
                 plot.Erect(spot.Pick(Chalet, Chalet, House), spot.Scaled(0.9f), spot.Pick(kWalls));
             }
@@ -43,6 +43,7 @@ public sealed class VillageTile() : HighlandTile("Village",
         plot.Erect(Church, plot.At(kSquare.To - 14, 32, yaw: 205, scale: 0.85f), Palette.Teal, fit: 0.7f);
         plot.Plant(Maypole, plot.At(kSquare.From + 34, -29));
         CableCar(plot);
+        plot.Wood(kCableCar, near: 29, density: 0.6f);
     }
 
     static void Street(Plot plot, (float From, float To) stretch, int side)
@@ -78,10 +79,10 @@ public sealed class VillageTile() : HighlandTile("Village",
 
     static void CableCar(Plot plot)
     {
-        const float arm = 2.2f, wire = 0.07f;
+        const float arm = 2.2f, wire = 0.05f;
         foreach (float s in (float[])[kCableCar.From, kCableCar.To])
         {
-            plot.Erect(Barn, plot.At(s, kCableway, yaw: 180, scale: 1.25f), Palette.Blue);
+            plot.Erect(Barn, plot.At(s, kCableway, yaw: 180), Palette.Blue);
         }
 
         foreach (Spot spot in plot.Row((kCableCar.From + kPylonSpacing / 2, kCableCar.To), kCableway, kPylonSpacing))
