@@ -24,7 +24,7 @@ public static class Skins
     [
         (PaletteMaterials.Plain, new Material { Name = "SnowyRoad", SnowLine = kKerb }),
         (Land, new Material { Name = "SnowyLand", SnowLine = Waters.Level }),
-        (Lake, new Material(Shader.Water, new Color(0.8f, 0.78f, 0.9f, 0.86f)) { Name = "ColdLake", Order = -2 }),
+        (Lake, new Material(Shader.Water, new Color(0.8f, 0.78f, 0.9f, 0.86f)) { Name = "SnowyLake", Order = -2 }),
         .. Groves.Pictures,
     ];
 

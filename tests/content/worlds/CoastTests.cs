@@ -54,7 +54,7 @@ public class CoastTests
         SoundBank.Played += heard.Add;
         game.DriveTo(CoastLap.Strait.From + 50);
 
-        Throw(game, sideways: 14, up: 5.5f);
+        game.Throw(sideways: 14, up: 5.5f);
         game.Until(() => heard.Contains("water.splash"));
         float damageAtSplash = game.Player.damageCaused.Value;
         game.AwaitGameOver();
@@ -73,7 +73,7 @@ public class CoastTests
         using Playtest game = Start();
         game.DriveTo(CoastLap.Woods.From + 150);
 
-        Throw(game, sideways: 22, up: 8, forward: 22);
+        game.Throw(sideways: 22, up: 8, forward: 22);
         game.AwaitGameOver();
 
         Assert.True(game.Player.treesCrashed.Value > 0);
@@ -91,7 +91,7 @@ public class CoastTests
         Vector3 stood = prop.Transform.Position;
         Assert.True(prop.Get<Body>().IsSleeping);
 
-        Throw(game, sideways: 0, up: 0);
+        game.Throw(sideways: 0, up: 0);
         Vector3 along = prop.Transform.Forward;
         car.MainRigidbody!.Teleport(stood - along * 8 - prop.Transform.Right * 0.3f, prop.Transform.Rotation);
         car.MainRigidbody.Velocity = along * 25;
@@ -111,16 +111,5 @@ public class CoastTests
         game.Seconds(1);
 
         Assert.Single(WaterController.active!.FindAllInChildren<Renderer>());
-    }
-
-    static void Throw(Playtest game, float sideways, float up, float forward = 10)
-    {
-        Car car = game.Player.car;
-        Quaternion heading = car.MotorwayPart!.GetCarRotation(car.PikePosition);
-        car.speed = forward;
-        game.Frames(2);
-        car.Crash(forward, true);
-        game.Frames(2);
-        car.MainRigidbody!.Velocity = heading * new Vector3(sideways, up, forward);
     }
 }

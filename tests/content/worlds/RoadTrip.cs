@@ -1,21 +1,46 @@
 namespace Quellrun.Tests;
 
-/// <summary>A run along the coast with the road to itself, and the checks that any road must pass.</summary>
+/// <summary>A run with the road to itself, and the checks that any road must pass.</summary>
 static class RoadTrip
 {
     const float kSpeed = 120;
 
     public static Motorway Road => Motorway.Instance!;
 
-    public static Playtest Start(int seed = 1)
+    public static Playtest Start(int seed = 1, bool inHighlands = false)
     {
         var game = Playtest.Boot(seed, profile: _ => Playtest.SkipTutorial());
         game.FrameLength = 1 / 30f;
-        game.StartRun();
-        game.ClearTraffic();
-        Road.collectables.RemoveAll(pickup => pickup.Find<CollectableRocket>() != null);
-        game.Player.car.carInfo.maxSpeed = kSpeed;
+        if (inHighlands)
+        {
+            game.RestartInHighlands();
+        }
+        else
+        {
+            game.StartRun();
+            ClearRoad(game);
+        }
+
         return game;
+    }
+
+    public static void RestartInHighlands(this Playtest game)
+    {
+        Motorway? left = Motorway.Instance;
+        game.StartRunInHighlands();
+        game.Until(() => Motorway.Instance != left && game.IsOnRoad);
+        ClearRoad(game);
+    }
+
+    public static void Throw(this Playtest game, float sideways, float up, float forward = 10)
+    {
+        Car car = game.Player.car;
+        Quaternion heading = car.MotorwayPart!.GetCarRotation(car.PikePosition);
+        car.speed = forward;
+        game.Frames(2);
+        car.Crash(forward, true);
+        game.Frames(2);
+        car.MainRigidbody!.Velocity = heading * new Vector3(sideways, up, forward);
     }
 
     public static void DriveTo(this Playtest game, float position) => game.Until(() =>
@@ -53,6 +78,13 @@ static class RoadTrip
     }
 
     public static int CountObjects() => Scenes.AllRoots().Sum(Count);
+
+    static void ClearRoad(Playtest game)
+    {
+        game.ClearTraffic();
+        Road.collectables.RemoveAll(pickup => pickup.Find<CollectableRocket>() != null);
+        game.Player.car.carInfo.maxSpeed = kSpeed;
+    }
 
     static int Count(SceneObject root) => 1 + root.Transform.Children.ToArray().Sum(child => Count(child.Owner));
 }

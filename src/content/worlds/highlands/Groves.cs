@@ -2,7 +2,7 @@ using Quellrun.Game;
 
 namespace Quellrun.Content;
 
-/// <summary>The stands of tall trees behind the roadside. From afar each is an imposter: two crossed pictures of itself.</summary>
+/// <summary>The stands of tall trees behind the roadside. From afar each is an imposter: two crossed pictures.</summary>
 public sealed class Groves(Plot plot)
 {
     const float kSwitchDistance = 85;

@@ -48,6 +48,9 @@ public sealed record HighlandChunk(float From, float To, Model Ground, Mesh Wate
         Scenery.Show(root.CreateChild("Ground"), Ground).CastsShadows = false;
         Scenery.AddGroundCollider(root, Solid);
         Scenery.AddTo(root);
+
+        // The fog is thick where the default layer ends; only the mountains' outline matters beyond it.
+        root.Transform.FindChild("Main")!.Owner.Layer = Layers.Default;
         foreach (MeshRenderer renderer in root.FindAllInChildren<MeshRenderer>(includeInactive: true))
         {
             if (renderer.Material == PaletteMaterials.Plain)
@@ -78,12 +81,14 @@ public sealed record HighlandChunk(float From, float To, Model Ground, Mesh Wate
         float top = points.Max(point => point.Y);
         for (int i = 0; kShingleLine + i * kStratum < top; i++)
         {
-            mesh.Layer(points, kShingleLine + i * kStratum, kShingleLine + (i + 1) * kStratum, tile.Strata.Around(i).Shade(grain));
+            float bottom = kShingleLine + i * kStratum;
+            mesh.Layer(points, bottom, bottom + kStratum, tile.Strata.Around(i).Shade(grain));
         }
     }
 
     static Color LakeColor(float depth) => Color.Lerp(
-        Color.Lerp(Palette.Mint, Palette.Teal, 0.45f), Color.Lerp(Palette.Teal, Palette.Blue, 0.45f), Maths.InverseLerp(0, 5, depth));
+        Color.Lerp(Palette.Mint, Palette.Teal, 0.45f), Color.Lerp(Palette.Teal, Palette.Blue, 0.45f),
+        Maths.InverseLerp(0, 5, depth));
 
     void AddWater(SceneObject root)
     {

@@ -73,7 +73,8 @@ public static partial class HighlandModels
                     mesh.Box(new(i * 2.6f, 5.4f, 5.7f), new(1.3f, 0.8f, 0.6f), Masonry);
                 }
             });
-        mesh.Box(new(0, 7.6f, 0), new(6.6f, 1.2f, 0.8f), Palette.Glass).Box(new(0, 7.6f, 0), new(0.8f, 1.2f, 7.6f), Palette.Glass);
+        mesh.Box(new(0, 7.6f, 0), new(6.6f, 1.2f, 0.8f), Palette.Glass)
+            .Box(new(0, 7.6f, 0), new(0.8f, 1.2f, 7.6f), Palette.Glass);
     });
 
     /// <summary>Turns about z.</summary>

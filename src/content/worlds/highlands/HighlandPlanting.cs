@@ -74,7 +74,7 @@ public static class HighlandPlanting
     {
         foreach (int side in Carriageway.Sides)
         {
-            foreach (Spot spot in plot.Strew(stretch, (side * 18.2f, side * reach), 3.6f, seed: 30 + side, density: 0.5f).OnLand())
+            foreach (Spot spot in plot.Strew(stretch, (side * 18.2f, side * reach), 3.6f, seed: 30 + side, 0.5f).OnLand())
             {
                 if (spot.Luck < 0.16f && MathF.Abs(spot.X) > 19)
                 {

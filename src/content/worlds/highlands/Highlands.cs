@@ -16,6 +16,9 @@ public static class Highlands
 
     static int msRuns;
 
+    public static HighlandTile[] Designs =>
+        [new PassTile(), new VillageTile(), new LakeTile(), new QuarryTile(), new PastureTile()];
+
     public static SceneDefinition Tiles => new(TilesScene, scene =>
     {
         foreach ((HighlandTile design, HighlandChunk[] chunks) in kTiles.Value)
@@ -30,7 +33,8 @@ public static class Highlands
         AmbientSky: new(0.56f, 0.60f, 0.78f), AmbientGround: new(0.68f, 0.62f, 0.58f), FogStart: 100, FogEnd: 245);
 
     static Weather Winter => new(
-        Material.Sky(Color.Hex(0x6F9BDB), Color.Hex(0xD5E2F5), clouds: 0.9f), Quaternion.Euler(40, 48, 0), new(0.72f, 0.56f, 0.28f),
+        Material.Sky(Color.Hex(0x6F9BDB), Color.Hex(0xD5E2F5), clouds: 0.9f),
+        Quaternion.Euler(40, 48, 0), new(0.72f, 0.56f, 0.28f),
         AmbientSky: new(0.60f, 0.68f, 0.86f), AmbientGround: new(0.72f, 0.75f, 0.84f), FogStart: 70, FogEnd: 235);
 
     /// <inheritdoc cref="Coast.Prepare"/>
@@ -54,7 +58,7 @@ public static class Highlands
 
     static (HighlandTile, HighlandChunk[])[] BuildTiles()
     {
-        HighlandTile[] designs = [new PassTile(), new VillageTile(), new LakeTile(), new QuarryTile(), new PastureTile()];
+        HighlandTile[] designs = Designs;
         IEnumerable<HighlandChunk> chunks = Enumerable.Range(0, designs.Length * HighlandTile.Chunks).AsParallel().AsOrdered()
             .Select(i => HighlandChunk.Build(designs[i / HighlandTile.Chunks], i % HighlandTile.Chunks));
         return [.. designs.Zip(chunks.Chunk(HighlandTile.Chunks))];

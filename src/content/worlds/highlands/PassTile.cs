@@ -6,7 +6,7 @@ using static Quellrun.Content.SceneryModels;
 
 namespace Quellrun.Content;
 
-/// <summary>The pass: a cutting through grey rock and old snow, with waterfalls, and a red train on a viaduct over a gorge.</summary>
+/// <summary>The pass: grey rock, old snow and waterfalls, and a red train on a viaduct over a gorge.</summary>
 public sealed class PassTile() : HighlandTile("Pass",
     new RoadCourse([.. Straights(5), Left, .. Straights(3), Right, .. Straights(4), Right, Left, .. Straights(12)]))
 {
@@ -47,7 +47,8 @@ public sealed class PassTile() : HighlandTile("Pass",
             {
                 if (spot.Y > 6)
                 {
-                    plot.Plant(spot.Luck < 0.2f ? Crag : MathF.Abs(spot.X) < 42 ? Fir : FarFir, spot.Scaled(0.8f).Sunk(0.5f), Palette.Pine);
+                    Model fir = MathF.Abs(spot.X) < 42 ? Fir : FarFir;
+                    plot.Plant(spot.Luck < 0.2f ? Crag : fir, spot.Scaled(0.8f).Sunk(0.5f), Palette.Pine);
                 }
             }
         }
