@@ -22,7 +22,8 @@ public sealed class CameraMotionTests
         }
 
         Assert.True(CrashCamController.Instance!.carTarget!.HasCrashed);
-        Assert.InRange(GameCamera.mainCamera.WorldToViewport(CrashCamController.Instance.Circling.Subject!.Position).X, 0.3f, 0.7f);
+        Vector3 subject = CrashCamController.Instance.Circling.Subject!.Position;
+        Assert.InRange(GameCamera.mainCamera.WorldToViewport(subject).X, 0.3f, 0.7f);
     }
 
     [Fact]

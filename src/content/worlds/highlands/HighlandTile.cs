@@ -35,7 +35,9 @@ public abstract class HighlandTile
     /// <summary>The colours of bare rock, repeating from the water's level upward.</summary>
     public virtual Color[] Strata { get; } =
     [
-        Palette.Steel.Shade(0.92f), Color.Lerp(Palette.Stone, Palette.Slate, 0.3f), Color.Lerp(Palette.Steel, Palette.Slate, 0.6f),
+        Palette.Steel.Shade(0.92f),
+        Color.Lerp(Palette.Stone, Palette.Slate, 0.3f),
+        Color.Lerp(Palette.Steel, Palette.Slate, 0.6f),
     ];
 
     /// <summary>The tile without its margins.</summary>

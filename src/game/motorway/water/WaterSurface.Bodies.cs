@@ -63,7 +63,6 @@ public sealed partial class WaterSurface : ITriggerListener
             car.setInWater();
         }
 
-        bool big = body.Velocity.Length() > ksBigSplashSoundThreshold;
         body.Velocity = body.Velocity.WithY(body.Velocity.Y * kSplashDamping);
         body.AngularVelocity *= kSplashDamping;
         if (WaterController.active is not { } water)
@@ -75,6 +74,7 @@ public sealed partial class WaterSurface : ITriggerListener
         water.splashEffect?.Instantiate(spot, Quaternion.Identity).Destroy(kSplashLifetime);
         if (collider.Owner.Tag != Tags.Decor)
         {
+            bool big = body.Velocity.Length() > ksBigSplashSoundThreshold;
             AudioExtensions.PlayAudio(big ? water.splashAudioId : water.splashSmallAudioId, spot);
         }
     }
@@ -142,7 +142,7 @@ public sealed partial class WaterSurface : ITriggerListener
         Car.GetCar(data.Body)?.setUnderwater();
         if (WaterController.active is { } water)
         {
-            Vector3 spot = data.Body.Position.WithY(mWaterLevel + ksParticleOffset);
+            Vector3 spot = data.Body.Position.WithY(mWaterLevel);
             AudioExtensions.PlayAudio(water.bubbleAudioId, spot);
             water.EmmitRipple(spot);
         }
