@@ -59,6 +59,7 @@ sealed class Voice
     public void End()
     {
         HasEnded = true;
+        mAnchor = null;
         if (Source?.MainVoice == this)
         {
             Source.MainVoice = null;

@@ -162,5 +162,8 @@ public sealed partial class Car : Component
         EnableWheelMeshControllers(false);
         ResetCrashState();
         mDespawned = true;
+
+        // The pool outlives the scene, and would keep all of it in memory.
+        (Motorway, MotorwayPart) = (null, null);
     }
 }

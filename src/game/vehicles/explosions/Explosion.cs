@@ -68,7 +68,6 @@ public sealed class Explosion : Component
         (mCurExplosionCenter, mCurExplosionFact, mCurExplosionRadius) = (position, explosionFact, radius);
 
         Physics.OverlapSphere(position, radius, mColliders);
-        mAffected.Clear();
         foreach (Collider collider in mColliders)
         {
             if (collider.Exists() && collider.Find<Crate>() is null && collider.Find<Rocket>() is null)
@@ -77,6 +76,8 @@ public sealed class Explosion : Component
             }
         }
 
+        mColliders.Clear();
+        mAffected.Clear();
         ShowBlast(position);
     }
 
