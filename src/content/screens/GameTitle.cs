@@ -12,7 +12,7 @@ public static class GameTitle
         Widget logo = parent.AddGroup("Title", place);
         Widget tilted = logo.AddGroup("Tilted", Place.Fill());
         tilted.Transform.LocalEulerAngles = new Vector3(0, 0, 4);
-        tilted.AddIcon("Blast", Place.Right(-0.3f * height, 0.12f * height, height, height), Icons.Crash);
+        tilted.AddIcon("Blast", Place.Right(-0.3f * height, 0, height, height), Icons.Crash);
 
         // The underline is a stretch of road.
         Place underline = Place.Bottom(-0.06f * height, 0, 3.7f * height, 0.17f * height);

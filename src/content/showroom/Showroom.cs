@@ -71,7 +71,7 @@ public static class Showroom
 
     static Transform AddInvitation(SceneObject root)
     {
-        Vector3 place = InView(0, 0.3f, -4.3f);
+        Vector3 place = InView(0, 0.5f, -4.1f);
         Text3D text = AddSign(root, "TapToRace", place, 0.4f, Typeface.Heading);
         text.Owner.Add(new KeyHint { keysText = "TapToRace" });
         text.OnTop = true;
@@ -81,7 +81,7 @@ public static class Showroom
 
     static void AddDynamite(SceneObject root, MainMenuObject things)
     {
-        SceneObject crate = things.tntCrate = root.CreateChild("DynamiteCrate", InView(-6.2f, 0, 4));
+        SceneObject crate = things.tntCrate = root.CreateChild("DynamiteCrate", InView(-6.9f, 0, 5.2f));
         crate.Transform.EulerAngles = new Vector3(0, Gaze.EulerAngles.Y - 40, 0);
         SceneObject pressed = crate.AddModel(ShowroomModels.DynamiteStack);
         pressed.Transform.LocalScale = new Vector3(1.08f, 0.85f, 1.08f);

@@ -12,6 +12,9 @@ static class ShowroomModels
     const int kChequers = 32;
     const float kBoard = 0.12f;
 
+    /// <summary>The brightness at which a glowing colour stays rich instead of blooming.</summary>
+    const float kDim = 0.75f;
+
     /// <summary>A disc, flush with the tarmac, inside a chequered ring.</summary>
     public static Model Stand => ModelCache.Get("Stand", mesh =>
     {
@@ -59,9 +62,11 @@ static class ShowroomModels
     public static Model PaintArrow => ModelCache.Get("PaintArrow", mesh =>
     {
         mesh.Extrude(Axis.Z, [new(0, 0.1f), new(0, 1.2f), new(0.65f, 0.65f)], -0.14f, 0.14f,
-            Finish.Glow(Palette.Lemon), bevel: 0.04f);
-        mesh.Box(new Vector3(-0.15f, 0.65f, 0), new Vector3(0.24f, 0.56f, 0.28f), Finish.Glow(Palette.Coral), bevel: 0.03f);
-        mesh.Box(new Vector3(-0.43f, 0.65f, 0), new Vector3(0.24f, 0.56f, 0.28f), Finish.Glow(Palette.Blue), bevel: 0.03f);
+            Finish.Glow(Palette.Amber.Shade(kDim)), bevel: 0.04f);
+        foreach ((float x, Color stripe) in new[] { (-0.15f, Palette.Red), (-0.43f, Palette.Blue) })
+        {
+            mesh.Box(new Vector3(x, 0.65f, 0), new Vector3(0.24f, 0.56f, 0.28f), Finish.Glow(stripe.Shade(kDim)), bevel: 0.03f);
+        }
     });
 
     public static Model DynamiteStack => ModelCache.Get("DynamiteStack", mesh =>
@@ -107,10 +112,10 @@ static class ShowroomModels
     static void HangBunting(MeshBuilder mesh, Vector3 from, Vector3 to)
     {
         const int kFlags = 14;
-        Color[] colours = [Palette.Coral, Palette.Lemon, Palette.Mint, Palette.White, Palette.Blue];
+        Color[] colours = [Palette.Red, Palette.Amber, Palette.Teal, Palette.White, Palette.Blue];
         for (int i = 0; i < kFlags; i++)
         {
-            mesh.Sheet(Finish.Glow(colours[i % colours.Length]),
+            mesh.Sheet(Finish.Glow(colours[i % colours.Length].Shade(kDim)),
                 OnLine(i), OnLine(i + 1), OnLine(i + 0.5f) + Vector3.Down * 0.7f);
         }
 

@@ -6,7 +6,7 @@ sealed partial class Gallery
     {
         using (var loading = Playtest.Launch(configure: Configure))
         {
-            Take(loading, "screen-loading", after: 0.2f);
+            Take(loading, "screen-loading", after: 0.05f);
         }
 
         using var game = Playtest.Boot(configure: Configure, profile: data => data.BestCrash.Value = 1_284_300);
