@@ -53,6 +53,21 @@ public sealed partial class ContentLintTests
         IEnumerable<string> Named(Regex use) => use.Matches(code).Select(match => match.Groups[1].Value);
     }
 
+    [Fact]
+    public void EveryFigureIsSetApartAsTheLanguageDoes()
+    {
+        IEnumerable<string> bypasses = Directory.EnumerateFiles(SourceFolder(), "*.cs", SearchOption.AllDirectories)
+            .Where(file => !file.Contains("/engine/") && Path.GetFileName(file) != "Figures.cs")
+            .SelectMany(file => FigureFormatting().Matches(File.ReadAllText(file)).Select(match => $"{file}: {match}"));
+
+        Assert.Empty(bypasses);
+    }
+
+    [GeneratedRegex("""
+        \.SetNumber\(|"N0"|\$"[^"]*\{[^{}"]+:[#N]
+        """)]
+    private static partial Regex FigureFormatting();
+
     [GeneratedRegex("""
         "([\w.]+)"\.l\(
         """)]

@@ -113,7 +113,7 @@ static class PartsCard
         public Label price = null!;
 
         protected override void OnStart() => Get<UnlockPanelItem>().item.WhereNotNull()
-            .Subscribe(item => (Owner.Name, price.Text) = ($"Part.{item.key}", $"{item.price:#,0}")).AddTo(this);
+            .Subscribe(item => (Owner.Name, price.Text) = ($"Part.{item.key}", Figures.Text(item.price))).AddTo(this);
     }
 
     /// <summary>Describes the selected item of the panel beside it.</summary>

@@ -11,7 +11,7 @@ public sealed class ShortfallNotice : Component
 
     public void Show(long missingCoins)
     {
-        text.Text = string.Format("CoinsShort".l(), $"{missingCoins:#,0}");
+        text.Text = Figures.Fill("CoinsShort".l(), missingCoins);
         mHideAt = Time.UnscaledNow + kSeconds;
         Owner.SetActive(false);
         Owner.SetActive(true);

@@ -81,7 +81,7 @@ static class CarParkOverlay
             {
                 mShownOwned = owned;
                 coin.SetActive(!owned);
-                (text.Text, text.Color) = owned ? ("Owned".l(), Palette.Lime) : ($"{mCar.unlockPrice:#,0}", Color.White);
+                (text.Text, text.Color) = owned ? ("Owned".l(), Palette.Lime) : (Figures.Text(mCar.unlockPrice), Color.White);
             }
         }
     }

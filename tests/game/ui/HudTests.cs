@@ -25,6 +25,25 @@ public sealed class HudTests
         Assert.True(Hud.rocketPanel!.IsActive);
     }
 
+    [Fact]
+    public void TheHudThePauseScreenAndTheResultShowOneCrashValueWithoutItsFraction()
+    {
+        using var game = Playtest.Boot();
+        game.StartRunInHighlands();
+        game.Player.damageCaused.Value = 1_234.6f;
+        game.Click("Pause");
+        PauseScreen pause = Scenes.FindComponent<PauseScreen>()!;
+        Assert.Equal(("$ 1,234", "$ 1,234"), (Hud.scoreLabel!.Text, pause.damageCausedText!.Text));
+
+        game.Click("Resume");
+        game.Ram();
+        game.AwaitGameOver();
+        game.AwaitResult();
+        string stored = Figures.Text(PlayerData.Instance.TotalCrashValue.TotalValue, Figures.Money);
+        Label result = Scenes.FindComponent<GameInfoPanel>()!.damageCausedLabel;
+        Assert.Equal((stored, stored), (Hud.scoreLabel.Text, result.Text));
+    }
+
     [Theory]
     [InlineData("Scamp", false, "")]
     [InlineData("Pickup", false, "Dynamite")]

@@ -150,9 +150,9 @@ static class GameOverScreen
             if (GameSceneManager.GameOver && PlayerCar.active is { } player)
             {
                 long highest = player.GetBestCrashProperty().ValueLong;
-                cars.SetNumber(player.crashesTotal.Value);
-                best.SetNumber(highest, "$ {0:#,0}");
-                record.SetActive(highest > 0 && highest == (long)player.damageCaused.Value);
+                cars.ShowFigure(player.crashesTotal.Value);
+                best.ShowFigure(highest, Figures.Money);
+                record.SetActive(highest > 0 && highest == Figures.OfDamage(player.damageCaused.Value));
             }
         }
     }

@@ -13,7 +13,7 @@ static class Hud
         PlayerHUD_uGUI hud = canvas.Owner.Add(new PlayerHUD_uGUI
         {
             playerHUDCanvasGroup = screen.Owner.Add<CanvasGroup>(),
-            damageFormatString = "$ {0:#,0}",
+            damageFormatString = Figures.Money,
             multiplicatorFormatString = "×{0:0.0}",
         });
         canvas.With(new HiddenAtGameOver { shown = screen.Owner });

@@ -25,7 +25,7 @@ static class PauseScreens
         var menu = root.Add<PauseMenu>();
         Widget screen = root.CreateChild("Screens").AsCanvas(CanvasOrder.Pause).With(new ScreenManager())
             .AddScreen(menu.screenName);
-        PauseScreen panel = screen.Owner.Add(new PauseScreen { damageCausedTextFormat = "$ {0:#,0}" });
+        PauseScreen panel = screen.Owner.Add(new PauseScreen { damageCausedTextFormat = Figures.Money });
 
         Widget card = AddCard(screen, width: 900);
         AddChoices(card, x: 180, panel.PlayBtnClick, panel.RestartBtnClick, panel.HomeBtnClick);

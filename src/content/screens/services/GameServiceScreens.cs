@@ -106,7 +106,7 @@ public static class GameServiceScreens
             Widget line = column.AddBox("Line", Place.Across(0, 48), index == 0 ? Palette.Blue : Theme.Well, 10);
             line.AddText("Rank", Place.Left(8, 0, 40, 44), style, $"{index + 1}");
             line.AddText("Date", Place.Left(58, 0, 140, 44), Typeface.Caption with { Size = 18 }, date, Align.Start);
-            line.AddText("Score", Place.Right(16, 0, 260, 44), style, align: Align.End).SetNumber(entry.Score, "$ {0:#,0}");
+            line.AddText("Score", Place.Right(16, 0, 260, 44), style, align: Align.End).ShowFigure(entry.Score, Figures.Money);
         }
     }
 

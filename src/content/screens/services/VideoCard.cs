@@ -13,7 +13,7 @@ public sealed class VideoCard : Component
     protected override void OnAfterFrame()
     {
         float left = Get<VideoCountdown>().SecondsLeft;
-        mSeconds.SetNumber((int)MathF.Ceiling(left));
+        mSeconds.ShowFigure((int)MathF.Ceiling(left));
         mBar.Fill = 1 - left / VideoCountdown.Length;
     }
 

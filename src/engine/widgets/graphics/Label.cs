@@ -92,10 +92,10 @@ public sealed class Label : Graphic, ILayout
     }
 
     /// <summary>
-    /// Shows a number in the invariant culture. The format is a numeric one ("#,0") or has one hole ("$ {0:#,0}").
-    /// Without one, the thousands are set apart.
+    /// Shows a number, with the separators of the given number format or else of the invariant culture. The format is a
+    /// numeric one ("#,0") or has one hole ("$ {0:#,0}"). Without one, the thousands are set apart.
     /// </summary>
-    public void SetNumber<T>(T value, string format = "#,0")
+    public void SetNumber<T>(T value, string format = "#,0", IFormatProvider? numbers = null)
         where T : ISpanFormattable
     {
         ReadOnlySpan<char> before = [], after = [], numeric = format;
@@ -110,7 +110,7 @@ public sealed class Label : Graphic, ILayout
 
         Span<char> text = stackalloc char[format.Length + kLongestNumber];
         before.CopyTo(text);
-        value.TryFormat(text[before.Length..^after.Length], out int digits, numeric, CultureInfo.InvariantCulture);
+        value.TryFormat(text[before.Length..^after.Length], out int digits, numeric, numbers ?? CultureInfo.InvariantCulture);
         after.CopyTo(text[(before.Length + digits)..]);
         SetText(text[..(before.Length + digits + after.Length)]);
     }

@@ -87,7 +87,7 @@ public sealed class HitList : Component
     void Show(int index, string carType, long count)
     {
         HitListElement element = mList[index];
-        element.text.SetNumber(count);
+        element.text.ShowFigure(count);
         if (element.carType != carType)
         {
             element.image.Texture = FindSprite(carType);

@@ -103,10 +103,10 @@ public sealed class PlayerHUD_uGUI : Component
         (mPlayer, mCar) = (player, player.car);
 
         // Each binding runs at once, so the later ones decide which buttons show at the start.
-        Bind(player.damageCaused, damage => scoreLabel?.SetNumber((double)damage, damageFormatString));
+        Bind(player.damageCaused, damage => scoreLabel?.ShowFigure(Figures.OfDamage(damage), damageFormatString));
         Bind(mCar.ScoredPikePos, _ => ShowMultiplier());
         Bind(PlayerData.Instance.Dynamite.CountAsObservable, ShowDynamite);
-        Bind(player.coinsCollectedRProp, coins => coinsLabel?.SetNumber(coins));
+        Bind(player.coinsCollectedRProp, coins => coinsLabel?.ShowFigure(coins));
         Bind(mCar.HasCrashedRP, _ => ShowButtons(action: false, dynamite: PlayerData.Instance.Dynamite.Count > 0));
         Bind(player.hasAction, _ => actionButton?.SetActive(OffersAction() && !GamePlatform.IsTV));
         Bind(mCar.PikePos, ShowIceSoundButton);
@@ -136,12 +136,12 @@ public sealed class PlayerHUD_uGUI : Component
             multiplier = tenths;
         }
 
-        multiplicatorLabel?.SetNumber(multiplier, multiplicatorFormatString);
+        multiplicatorLabel?.ShowFigure(multiplier, multiplicatorFormatString);
     }
 
     void ShowDynamite(int count)
     {
-        dynamiteLabel?.SetNumber(count);
+        dynamiteLabel?.ShowFigure(count);
         dynamiteButton?.SetActive(count > 0);
     }
 

@@ -108,7 +108,7 @@ public sealed partial class PlayerCar
         PlayerData data = PlayerData.Instance;
         AnalyticsProvider.LogGameEndWithArgs(LevelName, damageCaused.Value, success: true, BuildAnalyticsArgs());
 
-        long crashValue = (long)damageCaused.Value;
+        long crashValue = Figures.OfDamage(damageCaused.Value);
         PlayerValue best = GetBestCrashProperty();
         KeepIfHigher(best, crashValue);
         if (Services.Game.IsSignedIn)

@@ -118,9 +118,10 @@ public sealed partial class AchievementManager : SingletonObject<AchievementMana
     /// <summary>The localized description, with the achievement's threshold put in.</summary>
     public static string GetDescription(string ach)
     {
-        string threshold = AchievementsClassic.Find(ach)?.Threshold?.ToString("N0")
-            .Replace(",", "ThousandsSeparator".l(TextFile)) ?? "";
-        return $"{Achievement.FamilyOf(ach)}_Description".l(TextFile).Replace("{0}", threshold);
+        string description = $"{Achievement.FamilyOf(ach)}_Description".l(TextFile);
+        return AchievementsClassic.Find(ach)?.Threshold is { } threshold
+            ? Figures.Fill(description, threshold)
+            : description.Replace("{0}", "");
     }
 
     public static List<string> GetNonHiddenAchievements()

@@ -43,7 +43,7 @@ public sealed class AchievementUIElement : Component
     {
         percent = Math.Min(percent, kHighestLockedPercent);
         reward?.SetActive(true);
-        coinsLabel?.SetNumber(coins);
+        coinsLabel?.ShowFigure(coins);
         coinFill?.Fill = percent == 0 ? 1 : percent / 100f;
         progress?.Text = percent == 0 ? "" : percent + " %";
     }

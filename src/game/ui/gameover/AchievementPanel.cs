@@ -58,6 +58,6 @@ public sealed class AchievementPanel : Component
         titleLabel1.Text = title;
         titleLabel2?.Text = title;
         (iconImage.Texture, coinAfterTextLabel.Texture, Amount) = (icon, unit, amount);
-        coinsLabel.SetNumber(amount);
+        coinsLabel.ShowFigure(amount);
     }
 }

@@ -3,8 +3,6 @@ namespace Quellrun.Game;
 /// <summary>The crash value of this run and of all runs, fading in whenever the panel is activated.</summary>
 public sealed class GameInfoPanel : Component
 {
-    const string kMoney = "$ {0:#,0}";
-
     /// <summary>In real seconds.</summary>
     public static float ksBlendInDuration = 0.5f;
 
@@ -18,12 +16,12 @@ public sealed class GameInfoPanel : Component
 
     public void UpdateValues()
     {
-        long caused = PlayerCar.active is { } player ? (long)player.damageCaused.Value : 0;
+        long caused = PlayerCar.active is { } player ? Figures.OfDamage(player.damageCaused.Value) : 0;
 
         // From game over on the stored total includes this run.
         long total = PlayerData.Instance.TotalCrashValue.TotalValue + (GameSceneManager.GameOver ? 0 : caused);
-        damageCausedLabel.SetNumber(caused, kMoney);
-        damageTotalLabel.SetNumber(total, kMoney);
+        damageCausedLabel.ShowFigure(caused, Figures.Money);
+        damageTotalLabel.ShowFigure(total, Figures.Money);
     }
 
     protected override void OnEnabled()

@@ -103,14 +103,14 @@ public sealed partial class GameOverCanvas : Component
         meButton.FindInParents<Button>()?.Owner.SetActive(MainMenu.Instance.Exists());
         mQueuedAchievements = [.. GameSceneManager.Active?.QueuedAchievements ?? []];
         coins = PlayerCar.active is { } player ? player.coinsCollected + player.coinsEarnedInGame : 0;
-        CoinsEarned.SetNumber(coins);
+        CoinsEarned.ShowFigure(coins);
         ShowNextEntry();
         ShowThumbnail();
     }
 
     protected override void OnFrame()
     {
-        CoinsEarned.SetNumber(coins);
+        CoinsEarned.ShowFigure(coins);
 
         // A screen that lies over this one takes the back key, whichever of the two runs first.
         bool inFront = Get<CanvasGroup>().Interactable && !TVPanelDriveCar.Showing && !GameScene.BackKeyHandled;

@@ -28,7 +28,7 @@ public sealed class TVPanel : OfferPanel<TVPanel>
     {
         base.Activate();
         Reward.Texture = IsDynamite ? Dynamite : Coin;
-        RewardText.SetNumber(reward);
+        RewardText.ShowFigure(reward);
     }
 }
 

@@ -15,7 +15,7 @@ public sealed class TVScreen : Component
     public void SetRewardsAndActivate(RewardConstants.RewardType type, long amount, OnCancelled cancel, OnPlayPress play)
     {
         (ResumeRegularExecution, PlayPressed) = (cancel, play);
-        RewardAmount.SetNumber(amount);
+        RewardAmount.ShowFigure(amount);
     }
 
     public void OnExitButton() => ResumeRegularExecution?.Invoke();

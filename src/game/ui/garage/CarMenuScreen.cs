@@ -106,7 +106,7 @@ public sealed class CarMenuScreen : Component
         bool isTank = car.modelName.StartsWith(kTankPrefix, StringComparison.Ordinal);
         colorPanel.Items = info.materials;
         colorPanel.SelectItemOrFirst(isTank ? "" : car.configuration.color);
-        carPrice.text = $"{info.unlockPrice:#,0}";
+        carPrice.text = Figures.Text(info.unlockPrice);
         wheelPanel.SelectItemOrFirst(car.configuration.wheels);
         powerUpPanel?.SelectItemOrFirst(isTank ? "" : car.configuration.powerup);
         PowerUpSelection.Interactable = ColorSelection.Interactable = !isTank;

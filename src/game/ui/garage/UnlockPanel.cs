@@ -81,7 +81,7 @@ public sealed class UnlockPanel : Component
 
         mItems.Subscribe(items => ShowPages(NumberOfPages(items.Length))).AddTo(this);
         mItems.CombineLatest(mCurPage, (_, page) => page).Subscribe(ShowPage).AddTo(this);
-        mSelectedItem.WhereNotNull().Subscribe(item => pricePanel?.text = $"{item.price:#,0}").AddTo(this);
+        mSelectedItem.WhereNotNull().Subscribe(item => pricePanel?.text = Figures.Text(item.price)).AddTo(this);
         mSelectedItem.Select(Unlockable.OnceUnlocked).Switch().Subscribe(owned => pricePanel?.Owner.SetActive(!owned))
             .AddTo(this);
     }

@@ -53,7 +53,7 @@ public sealed partial class MoreGamesMenu : Component
     public void SetNews(int number)
     {
         News.Transform.Parent?.Owner.SetActive(true);
-        News.SetNumber(number);
+        News.ShowFigure(number);
     }
 
     public void HideNews() => News.Transform.Parent?.Owner.SetActive(false);

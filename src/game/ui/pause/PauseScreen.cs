@@ -34,9 +34,9 @@ public sealed class PauseScreen : Component
             return;
         }
 
-        damageCausedText?.SetNumber((long)player.damageCaused.Value, damageCausedTextFormat);
-        mostDamageCausedText?.SetNumber(PlayerData.Instance.BestCrash.ValueLong, damageCausedTextFormat);
-        crashesCausedText?.SetNumber(player.crashesTotal.Value);
+        damageCausedText?.ShowFigure(Figures.OfDamage(player.damageCaused.Value), damageCausedTextFormat);
+        mostDamageCausedText?.ShowFigure(PlayerData.Instance.BestCrash.ValueLong, damageCausedTextFormat);
+        crashesCausedText?.ShowFigure(player.crashesTotal.Value);
         crashesBar?.Fill = Math.Min(player.crashesTotal.Value / kCrashesForFullBar, 1);
     }
 

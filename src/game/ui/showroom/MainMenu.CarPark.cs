@@ -132,7 +132,7 @@ public sealed partial class MainMenu
         PlayerCar? forSale = !hasTestDrive && SelectedParkingSpace?.carPrefab is { IsUnlocked: false } car ? car : null;
         BuyOrGoIcon.SetActive(forSale is null);
         BuyOrGoOffer.SetActive(forSale is not null);
-        BuyOrGoText.Text = $"{forSale?.unlockPrice:#,0}";
+        BuyOrGoText.Text = forSale is null ? "" : Figures.Text(forSale.unlockPrice);
     }
 
     void OnEnterGarage()

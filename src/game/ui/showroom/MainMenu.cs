@@ -156,7 +156,7 @@ public sealed partial class MainMenu : Component
         }
 
         long best = Math.Max(data.BestCrash.ValueLong, data.BestCrashSecret.ValueLong);
-        bestScoreLabel.Text = best > 0 ? $"Best: ${best:#,0}" : "";
+        bestScoreLabel.Text = best > 0 ? Figures.Fill("BestScore".l(), best, Figures.Money) : "";
     }
 
     void PinBestScoreLabel()

@@ -10,7 +10,7 @@ public sealed class PlayerBalanceSubscription : Component
     {
         if (statsKey.Length > 0 && Find<Label>() is { } label)
         {
-            PlayerData.Instance.GetBalance(statsKey).Subscribe(balance => label.SetNumber(balance, formatString)).AddTo(this);
+            PlayerData.Instance.GetBalance(statsKey).Subscribe(balance => label.ShowFigure(balance, formatString)).AddTo(this);
         }
     }
 }
@@ -37,7 +37,7 @@ public sealed class PlayerBalanceLabel : Component
         if (key.Length > 0 && mValue != mNewValue)
         {
             mValue = mNewValue;
-            (mText ??= Get<Label>()).SetNumber(mNewValue);
+            (mText ??= Get<Label>()).ShowFigure(mNewValue);
         }
     }
 }
@@ -52,12 +52,12 @@ public sealed class UIPresenter : Component
     {
         if (CoinDisplay is not null)
         {
-            PlayerData.Instance.Coins.Total.Subscribe(coins => CoinDisplay.SetNumber(coins)).AddTo(CoinDisplay);
+            PlayerData.Instance.Coins.Total.Subscribe(coins => CoinDisplay.ShowFigure(coins)).AddTo(CoinDisplay);
         }
 
         if (DynamiteDisplay is not null)
         {
-            PlayerData.Instance.Dynamite.CountAsObservable.Subscribe(sticks => DynamiteDisplay.SetNumber(sticks))
+            PlayerData.Instance.Dynamite.CountAsObservable.Subscribe(sticks => DynamiteDisplay.ShowFigure(sticks))
                 .AddTo(DynamiteDisplay);
         }
     }

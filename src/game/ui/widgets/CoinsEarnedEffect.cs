@@ -24,7 +24,7 @@ public sealed class CoinsEarnedEffect : Component
             return;
         }
 
-        text.SetNumber(earnedAmount);
+        text.ShowFigure(earnedAmount);
         effect.SetActive(false);
         effect.SetActive(true);
         mAnim = effect.Find<Animator>();

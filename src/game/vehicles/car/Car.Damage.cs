@@ -132,7 +132,7 @@ public sealed partial class Car
 
         if (text is not null)
         {
-            text.Show((long)mDamage);
+            text.Show(Figures.OfDamage(mDamage));
 
             // The run cannot end while a label shows.
             ActivePlayer?.crashesActive += 1;

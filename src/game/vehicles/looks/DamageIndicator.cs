@@ -5,6 +5,8 @@ namespace Quellrun.Game;
 [RunOrder(RunOrders.Billboard)]
 public sealed class DamageIndicator : PoolableSceneObject
 {
+    const string kUnit = " $";
+    const int kLongestText = 32;
     const float kPunchSeconds = 0.22f;
     const float kPunchGrowth = 0.45f;
     const float kGiveWaySeconds = 0.12f;
@@ -37,9 +39,10 @@ public sealed class DamageIndicator : PoolableSceneObject
         Owner.SetActive(true);
         if (amount != mAmount)
         {
-            Span<char> text = stackalloc char[32];
-            text.TryWrite($"{amount:#,0} $", out int written);
-            setText(text[..written]);
+            Span<char> text = stackalloc char[kLongestText];
+            int written = Figures.Write(text, amount);
+            kUnit.CopyTo(text[written..]);
+            setText(text[..(written + kUnit.Length)]);
             (mAmount, mHitTime) = (amount, Time.Now);
         }
     }
