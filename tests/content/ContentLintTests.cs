@@ -54,6 +54,19 @@ public sealed partial class ContentLintTests
     }
 
     [Fact]
+    public void EveryHintHasItsTwinsForTheMouseAndThePad()
+    {
+        using var host = new HeadlessHost();
+        GameContent.Install();
+        string[] keys = KeysOf("en", "Default");
+        string[] hints = [.. keys.Where(key => key.EndsWith(InputHint.PadSuffix, StringComparison.Ordinal))
+            .Select(key => key[..^InputHint.PadSuffix.Length])];
+
+        Assert.NotEmpty(hints);
+        Assert.Empty(hints.SelectMany(hint => new[] { hint, hint + InputHint.MouseSuffix }).Except(keys));
+    }
+
+    [Fact]
     public void EveryFigureIsSetApartAsTheLanguageDoes()
     {
         IEnumerable<string> bypasses = Directory.EnumerateFiles(SourceFolder(), "*.cs", SearchOption.AllDirectories)

@@ -33,6 +33,24 @@ public sealed class SmallWidgetTests
         Assert.Equal("TapToContinue".l(), hint.Text);
     }
 
+    [Theory]
+    [InlineData(InputDevice.Mouse, "_Mouse")]
+    [InlineData(InputDevice.Keyboard, "")]
+    [InlineData(InputDevice.Pad, "_TV")]
+    public void HintsNameOnlyTheDeviceThatThePlayerHasUsed(InputDevice device, string twin)
+    {
+        using var game = Playtest.Boot();
+        game.Press("Go", device);
+        game.Until(() => game.IsOnRoad);
+        game.Frames(2);
+        Assert.True(Playtest.Shows(("MoveTooltip" + twin).l()));
+
+        game.Player.car.Crash(20, countCrash: false);
+        game.Seconds(1);
+        Assert.True(Playtest.Shows(("DynamiteHint" + twin).l()));
+        Assert.False(device != InputDevice.Keyboard && Playtest.Shows("DynamiteHint".l()));
+    }
+
     [Fact]
     public void BalanceLabelsFollowTheCoins()
     {

@@ -104,7 +104,7 @@ public static partial class ScreenKit
         return label;
     }
 
-    /// <summary>Shows the text of a key, or of its "_TV" twin while the player uses a pad.</summary>
+    /// <summary>Shows the text of a key, or of its twin for the mouse or the pad while the player uses one.</summary>
     public static Label AsKeyHint(this Label label, string key)
     {
         label.Widget.With(new LocalizedText { stringKey = key }).With(new KeyHint { keysText = key });

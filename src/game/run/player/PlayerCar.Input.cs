@@ -54,7 +54,7 @@ public sealed partial class PlayerCar
     {
         if (Preferences.GetInt(TooltipName) == 0 && Tooltip.Instance.Exists())
         {
-            Tooltip.Instance.tooltip = (GamePlatform.IsButtonRemoteTV ? TooltipName + "_TV" : TooltipName).l();
+            Tooltip.Instance.ShowHint(TooltipName);
             mMoveTooltipShown = true;
         }
     }

@@ -12,6 +12,7 @@ public sealed class Tooltip : Component
     public Picture? switchLaneArrow;
 
     string mTooltip = "";
+    InputHint? mHint;
 
     public static Tooltip? Instance { get; private set; }
 
@@ -20,7 +21,7 @@ public sealed class Tooltip : Component
         get => mTooltip;
         set
         {
-            mTooltip = value;
+            (mTooltip, mHint) = (value, null);
             if (tooltiptext.Exists())
             {
                 // The frame step switches it on, once it has checked that the hint is due.
@@ -29,6 +30,14 @@ public sealed class Tooltip : Component
 
             Owner.SetActive(value.Length > 0);
         }
+    }
+
+    /// <summary>Shows the text of a key, and keeps it in the words of whichever device the player takes up.</summary>
+    public void ShowHint(string key)
+    {
+        var hint = new InputHint(key);
+        tooltip = hint.Text;
+        mHint = hint;
     }
 
     /// <summary>No hint shows after this until the scene is loaded again.</summary>
@@ -62,6 +71,11 @@ public sealed class Tooltip : Component
     {
         if (tooltiptext.Exists())
         {
+            if (mHint is not null)
+            {
+                tooltiptext.Text = mTooltip = mHint.Text;
+            }
+
             tooltiptext.Enabled = mTooltip.Length > 0 && MainMenu.Instance.Exists()
                 && (PlayerCar.active?.Get<Car>().Motorway).Exists();
         }

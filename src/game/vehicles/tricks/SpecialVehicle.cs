@@ -51,7 +51,7 @@ public abstract class SpecialVehicle : Component
     {
         if (Player is not null && Preferences.GetInt(name) == 0 && Tooltip.Instance.Exists())
         {
-            Tooltip.Instance.tooltip = (GamePlatform.IsTV ? name + "_TV" : name).l();
+            Tooltip.Instance.ShowHint(name);
             mShownTooltip = name;
         }
     }
