@@ -5,13 +5,21 @@ public sealed class KeyHint : Component
 {
     public string keysText = "";
 
-    string mPadText = "";
+    /// <summary>Where what the text says changes with the game: gives the key of the text, as <see cref="keysText"/>.</summary>
+    public Func<string>? keysTextNow;
 
-    protected override void OnWake() => mPadText = keysText + "_TV";
+    string mPadText = "";
+    string mPadTextOf = "";
 
     protected override void OnAfterFrame()
     {
-        string key = GamePlatform.IsTV || Input.LastDevice == InputDevice.Pad ? mPadText : keysText;
+        string keys = keysTextNow?.Invoke() ?? keysText;
+        if (!ReferenceEquals(keys, mPadTextOf))
+        {
+            (mPadTextOf, mPadText) = (keys, keys + "_TV");
+        }
+
+        string key = GamePlatform.IsTV || Input.LastDevice == InputDevice.Pad ? mPadText : keys;
         Find<LocalizedText>()?.stringKey = key;
         Find<Text3D>()?.SetText(key.l());
     }
