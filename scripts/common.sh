@@ -3,7 +3,7 @@
 root=$(cd "$(dirname "${BASH_SOURCE[0]}")/.." && pwd)
 export DOTNET_NOLOGO=1 DOTNET_CLI_TELEMETRY_OPTOUT=1
 
-game_packages=(libgl1 libgl1-mesa-dri libx11-6 liblzf1 fonts-play)
+game_packages=(libgl1 libgl1-mesa-dri libx11-6 libxi6 liblzf1 fonts-play)
 screen_packages=(xvfb xauth xdotool)
 
 if ! command -v dotnet >/dev/null; then

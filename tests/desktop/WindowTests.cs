@@ -35,6 +35,10 @@ public sealed class WindowTests : IDisposable
         WaitFor(() => mScreen[70, 80] is { R: < 0.1f, B: > 0.9f });
         Assert.True(IsWhite(mScreen[100, 80]), "the letter on the mark is missing");
 
+        // A tap of a touchpad goes down and up between two frames.
+        mScreen.Do("mouseup 1 mousemove 400 300 mousedown 1 mouseup 1");
+        WaitFor(() => mScreen[370, 300] is { R: < 0.1f, B: > 0.9f });
+
         mGame.Signal(signal);
         Assert.Equal(0, mGame.WaitForExit());
         Assert.Empty(mGame.ErrorLines);

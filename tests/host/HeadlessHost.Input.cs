@@ -21,6 +21,16 @@ public partial class HeadlessHost
         Tap(MouseButton.Left);
     }
 
+    /// <summary>Clicks so briefly that the press and the release reach the same frame, as a touchpad's tap may.</summary>
+    public void QuickClick(Vector2 position)
+    {
+        Input.MovePointer(position);
+        Frame();
+        Input.Press(MouseButton.Left);
+        Input.Release(MouseButton.Left);
+        Frame();
+    }
+
     public void Drag(Vector2 from, Vector2 to, int frames = 4)
     {
         Input.MovePointer(from);

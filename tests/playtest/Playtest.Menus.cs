@@ -16,6 +16,9 @@ public sealed partial class Playtest
     /// <summary>Waits for a control of that name to be usable and at rest, and clicks its middle.</summary>
     public void Click(string name) => Press(name, InputDevice.Mouse);
 
+    /// <summary>Clicks a control with a press and release that fall within one frame.</summary>
+    public void QuickClick(string name) => QuickClick(MiddleOf(AwaitControl(name)));
+
     /// <summary>Presses a control with one device alone: keys and pad first walk the focus to it.</summary>
     public void Press(string name, InputDevice device)
     {

@@ -39,7 +39,6 @@ static class GarageScreens
             () => ScreenManager.Active?.OpenPanel(CarMenu));
         screen.AddButton("Showroom", Place.BottomLeft(kMargin + 8, kMargin, 290, 76), Tone.Plain, Icons.Back, "Showroom".l(),
             main.ShowroomBtnClick);
-        screen.With(new BackKeyToCloseDialogue());
         return main;
     }
 

@@ -72,8 +72,12 @@ public static class Showroom
     static Transform AddInvitation(SceneObject root)
     {
         Vector3 place = InView(0, 0.5f, -4.1f);
-        Text3D text = AddSign(root, "TapToRace", place, 0.4f, Typeface.Heading);
-        text.Owner.Add(new KeyHint { keysText = "TapToRace" });
+        Text3D text = AddSign(root, MainMenu.RacePrompt, place, 0.4f, Typeface.Heading);
+        text.Owner.Add(new KeyHint
+        {
+            keysText = MainMenu.RacePrompt,
+            keysTextNow = () => MainMenu.Instance?.ReturnPrompt ?? MainMenu.RacePrompt,
+        });
         text.OnTop = true;
         text.Owner.Add(new SimpleAnimation { From = place, To = place + Vector3.Up * 0.04f, Length = 2.6f });
         return text.Transform;

@@ -102,12 +102,28 @@ public sealed class DesktopInput : IInputProvider
     static void PollMouse(InputState state)
     {
         // The window counts points from the top, the game pixels from the bottom.
-        Vector2 pixel = Raylib.GetMousePosition() * Screen.Width / Math.Max(1, Raylib.GetScreenWidth());
+        Vector2 point = XMouse.IsRead ? XMouse.Pointer - Raylib.GetWindowPosition() : Raylib.GetMousePosition();
+        Vector2 pixel = point * Screen.Width / Math.Max(1, Raylib.GetScreenWidth());
         state.MovePointer(pixel with { Y = Screen.Height - pixel.Y });
         state.Wheel = Raylib.GetMouseWheelMoveV().Y;
-        state.Set(MouseButton.Left, Raylib.IsMouseButtonDown(Raylib_cs.MouseButton.Left));
-        state.Set(MouseButton.Right, Raylib.IsMouseButtonDown(Raylib_cs.MouseButton.Right));
-        state.Set(MouseButton.Middle, Raylib.IsMouseButtonDown(Raylib_cs.MouseButton.Middle));
+        if (!XMouse.IsRead)
+        {
+            state.Set(MouseButton.Left, Raylib.IsMouseButtonDown(Raylib_cs.MouseButton.Left));
+            state.Set(MouseButton.Right, Raylib.IsMouseButtonDown(Raylib_cs.MouseButton.Right));
+            state.Set(MouseButton.Middle, Raylib.IsMouseButtonDown(Raylib_cs.MouseButton.Middle));
+            return;
+        }
+
+        // The server records clicks everywhere; a press is the game's when it falls on the window, a release always.
+        bool onWindow = GameLoop.HasFocus && point is { X: >= 0, Y: >= 0 } && point.X < Raylib.GetScreenWidth()
+            && point.Y < Raylib.GetScreenHeight();
+        foreach (ButtonChange change in XMouse.Take())
+        {
+            if (onWindow || !change.Down)
+            {
+                state.Set(change.Button, change.Down);
+            }
+        }
     }
 
     static void PollPads(InputState state)

@@ -77,7 +77,7 @@ public sealed class GameWindow : IDisposable
                 Raylib.SwapScreenBuffer();
             }
             WaitOutFrame(now);
-            Raylib.PollInputEvents();
+            TakeInEvents();
             last = now;
         }
     }
@@ -89,7 +89,7 @@ public sealed class GameWindow : IDisposable
     public void Present()
     {
         Raylib.SwapScreenBuffer();
-        Raylib.PollInputEvents();
+        TakeInEvents();
     }
 
     /// <summary>Draws the world as it stands and returns the picture.</summary>
@@ -130,6 +130,12 @@ public sealed class GameWindow : IDisposable
         {
             Raylib.ToggleBorderlessWindowed();
         }
+        TakeInEvents();
+    }
+
+    static void TakeInEvents()
+    {
+        XMouse.Gather();
         Raylib.PollInputEvents();
     }
 

@@ -6,8 +6,8 @@ public sealed record MessageBoxContent(string Caption, string Message, IReadOnly
     /// <summary>What the back key answers: the "cancel" of a pair (which comes first), else the last button.</summary>
     public int BackButton => Buttons.Count == 2 ? 0 : Buttons.Count - 1;
 
-    /// <summary>What has the focus at first: the "OK" of a pair, else the first button.</summary>
-    public int DefaultButton => Buttons.Count == 2 ? 1 : 0;
+    /// <summary>What has the focus at first: unless told otherwise, the "OK" of a pair, else the first button.</summary>
+    public int DefaultButton { get; init; } = Buttons.Count == 2 ? 1 : 0;
 }
 
 /// <summary>
@@ -34,10 +34,14 @@ public sealed class MessageBox : Component
     /// <summary>
     /// Opens a box, after those before it. <paramref name="pressed"/> gets the title of the button that closed it.
     /// </summary>
-    public static void Show(string caption, string message, IReadOnlyList<string> buttons, Action<string>? pressed)
+    public static void Show(string caption, string message, IReadOnlyList<string> buttons, Action<string>? pressed) =>
+        Show(new MessageBoxContent(caption, message, buttons, pressed));
+
+    public static void Show(MessageBoxContent content)
     {
-        ArgumentOutOfRangeException.ThrowIfZero(buttons.Count);
-        kQueue.Enqueue(new MessageBoxContent(caption, message, buttons, pressed));
+        ArgumentOutOfRangeException.ThrowIfZero(content.Buttons.Count);
+        ArgumentOutOfRangeException.ThrowIfGreaterThanOrEqual(content.DefaultButton, content.Buttons.Count);
+        kQueue.Enqueue(content);
         OpenNext();
     }
 

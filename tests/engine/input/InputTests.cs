@@ -66,6 +66,19 @@ public class InputTests
         Assert.Equal(["Began1", "Ended1", "Began2", "Moved2", "Ended2", "Began1", "Still1", "Cancelled1"], seen);
     }
 
+    [Fact]
+    public void AClickWithinOneFrameBeginsATouchThatEndsInTheNextFrame()
+    {
+        using var host = new HeadlessHost();
+        var watcher = new SceneObject("Watcher").Add<TouchWatcher>();
+
+        host.QuickClick(new Vector2(100, 100));
+        host.Frames(2);
+
+        Assert.Equal(["Began1", "Ended1"], watcher.InFrames);
+        Assert.Single(watcher.InSteps, TouchPhase.Began);
+    }
+
     [Theory]
     [InlineData(500)]
     [InlineData(15)]

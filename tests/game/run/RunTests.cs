@@ -90,6 +90,23 @@ public sealed class RunTests
     }
 
     [Fact]
+    public void AClickWithinOneFrameIsOneTapOnTheRoadAndOnePressOfAButton()
+    {
+        using var run = new EmptyRoad();
+        var taps = run.Player.Owner.Add<TapCounter>();
+
+        run.Game.QuickClick(Screen.Size / 2);
+        run.Game.Frames(2);
+        Assert.Equal((1, 0), (taps.Taps, taps.DoubleTaps));
+
+        run.Game.QuickClick("Pause");
+        run.Game.Frames(2);
+        Assert.True(GameSceneManager.Paused);
+        Assert.Equal((1, 0), (taps.Taps, taps.DoubleTaps));
+        Assert.True(Playtest.Offers("Resume"));
+    }
+
+    [Fact]
     public void LosingTheFocusPausesARunUntilThePlayerResumesIt()
     {
         using var game = Playtest.Boot();
@@ -124,4 +141,17 @@ public sealed class RunTests
 
     [Fact]
     public void RandomInputBreaksNothing() => Assert.True(Soak.Play(runs: 8, seed: 1) is { Errors: 0, Stuck: 0 });
+
+    sealed class TapCounter : Component
+    {
+        public int Taps { get; private set; }
+
+        public int DoubleTaps { get; private set; }
+
+        [Message]
+        void HandleTap() => Taps++;
+
+        [Message]
+        void HandleDoubleTap() => DoubleTaps++;
+    }
 }

@@ -102,8 +102,13 @@ public sealed class SessionTests : IDisposable
             game.Tap(Key.Escape);
             Assert.False(MessageBox.IsOpen || GameLoop.QuitRequested);
 
+            // Staying has the focus, so a Return too many keeps the game.
             game.Tap(Key.Escape);
             game.Tap(Key.Return);
+            Assert.False(MessageBox.IsOpen || GameLoop.QuitRequested);
+
+            game.Tap(Key.Escape);
+            game.Press("Quit".l(), InputDevice.Keyboard);
             Assert.True(GameLoop.QuitRequested);
             Assert.False(GameSceneManager.GameStarted);
         }

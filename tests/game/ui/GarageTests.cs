@@ -108,6 +108,21 @@ public sealed class GarageTests
     }
 
     [Fact]
+    public void TheBackKeyLeavesTheGaragesFirstScreenForTheShowroomAsItsButtonDoes()
+    {
+        using var game = Playtest.Boot();
+        game.Click("Garage");
+        game.Until(() => Playtest.Offers("Showroom"));
+
+        game.Tap(Key.Escape);
+        game.Tap(Key.Escape);
+        game.AwaitNextScene();
+
+        Assert.Equal((GameData.Showroom, false), (GameDataManager.Active, MessageBox.IsOpen));
+        Assert.Empty(game.Errors);
+    }
+
+    [Fact]
     public void LeavingARunOpensTheCarMenuWithThatCarAndItsPowerUp()
     {
         using var game = Playtest.Boot(profile: _ => Playtest.Grant("Pickup", "magnet"));

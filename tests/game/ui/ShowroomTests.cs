@@ -30,6 +30,28 @@ public sealed class ShowroomTests
     }
 
     [Fact]
+    public void ReturnDoesWhatTheInvitationSaysAndBuysOnlyWhereTheFocusShows()
+    {
+        using var game = Playtest.Boot();
+        Text3D invitation = MainMenu.Instance!.tapToRaceText!.Owner.Get<Text3D>();
+        int sticks = PlayerData.Instance.Dynamite.Count;
+        Assert.Equal("TapToRace".l(), invitation.Text);
+
+        game.Press("BuyDynamite", InputDevice.Keyboard);
+        Assert.Equal(("ReturnBuysDynamite".l(), 450, sticks + 1), (invitation.Text, game.Coins, PlayerData.Instance.Dynamite.Count));
+        game.Tap(Key.Right);
+        Assert.Equal("ReturnPaints".l(), invitation.Text);
+
+        game.Input.MovePointer(Screen.Size / 3);
+        game.Frames(2);
+        Assert.Equal("TapToRace".l(), invitation.Text);
+        game.Tap(Key.Return);
+
+        Assert.True(GameSceneManager.GameStarted);
+        Assert.Equal((450, sticks + 1), (game.Coins, PlayerData.Instance.Dynamite.Count));
+    }
+
+    [Fact]
     public void ACarThatIsTooDearSaysWhatIsMissingAndStaysInTheCarPark()
     {
         using var game = Playtest.Boot();

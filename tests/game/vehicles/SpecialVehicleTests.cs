@@ -99,6 +99,23 @@ public sealed class SpecialVehicleTests
     }
 
     [Fact]
+    public void TheIceCreamTrucksTuneAnswersOnlyItsOwnButton()
+    {
+        using var run = new EmptyRoad("IceTruck");
+        SoundSource tune = run.Player.Get<IceTruck>().music;
+
+        run.Game.Tap(PadControl.Action1);
+        Assert.True(run.Player.spinning);
+        run.Game.Until(() => !run.Player.spinning);
+        run.Game.Tap(PadControl.Action3);
+        Assert.Equal((false, 0.5f), (GameSettings.Instance.IceMuted, tune.Volume));
+
+        run.Game.Click("IceTune");
+        run.Game.Frames(1);
+        Assert.Equal((true, 0f), (GameSettings.Instance.IceMuted, tune.Volume));
+    }
+
+    [Fact]
     public void TheHovercraftBlowsPassedCarsAsideAndIsNotCrashedByATruckFromAfar()
     {
         using var run = new EmptyRoad("Hovercraft");

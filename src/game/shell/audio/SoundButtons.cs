@@ -50,7 +50,7 @@ public sealed class SoundBtn : SoundSwitch
     }
 }
 
-/// <summary>Switches the ice-cream truck's tune.</summary>
+/// <summary>Switches the ice-cream truck's tune. Only its own button does: the pad's buttons work the truck's trick.</summary>
 public sealed class SoundBtnPlayer : SoundSwitch
 {
     const float kTuneVolume = 0.5f;
@@ -70,17 +70,7 @@ public sealed class SoundBtnPlayer : SoundSwitch
             mIceTruck = PlayerCar.active?.Find<IceTruck>();
         }
 
-        if (mIceTruck is null)
-        {
-            return;
-        }
-
-        if (Input.WasPressed(PadControl.Action1) || (GamePlatform.IsTV && Input.WasPressed(PadControl.Action3)))
-        {
-            Clicked();
-        }
-
-        mIceTruck.music.Volume = IsOn ? kTuneVolume : 0;
+        mIceTruck?.music.Volume = IsOn ? kTuneVolume : 0;
     }
 }
 

@@ -32,6 +32,16 @@ public sealed class GarageMainScreen : Component
         PlayerData.Instance.CarModel.Value = car.modelName;
     }
 
+    protected override void OnFrame()
+    {
+        // The back key leads where the back button does, once; a key that has just led here from another screen does not.
+        bool fading = TransitionManager.Instance is { m_Transition.IsBusy: true };
+        if (!GameScene.BackKeyHandled && BackInput.Consume() && !fading)
+        {
+            ShowroomBtnClick();
+        }
+    }
+
     protected override void OnEnabled()
     {
         carPlatform.SelectLastUnlockedCar();

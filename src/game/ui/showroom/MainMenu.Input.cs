@@ -6,6 +6,9 @@ public sealed partial class MainMenu
     /// <summary>The share of the screen, along its bottom and in its top corners, that is left to the buttons.</summary>
     const float kButtonMargin = 0.2f;
 
+    /// <summary>The invitation's own text, which is true while Return races.</summary>
+    public const string RacePrompt = "TapToRace";
+
     /// <summary>Metres from the dynamite crate within which it looks pressed.</summary>
     const float kCratePressRadius = 2.5f;
 
@@ -35,9 +38,28 @@ public sealed partial class MainMenu
     static bool IsNear(Vector3? point, Transform? thing, float radius) =>
         point is { } at && thing.Exists() && thing.Owner.IsActive && Vector3.Distance(at, thing.Position) < radius;
 
+    /// <summary>The text key of what Return does in the showroom: it presses a button that the keys have lit up, else races.</summary>
+    public string ReturnPrompt
+    {
+        get
+        {
+            if (!Focus.IsKeyDriven || Focus.Current is not { IsUsable: true } lit || lit.Owner == GoButton
+                || !lit.Transform.IsChildOf(canvas.Transform))
+            {
+                return RacePrompt;
+            }
+
+            Transform? over = lit.Find<AlignWithWorldTransform>()?.worldTransform;
+            return lit.Owner == BuyDynamiteButton ? "ReturnBuysDynamite"
+                : over is not null && (over == carUpBtn || over == carDownBtn) ? "ReturnPaints"
+                : "ReturnPresses";
+        }
+    }
+
     void ReadInput()
     {
         ReadBackKey();
+        RestHiddenFocus();
         Checkbox crate = buyDynamiteButton;
         if (crate.Checked)
         {
@@ -62,6 +84,18 @@ public sealed partial class MainMenu
         if (InShowroom && Input.WasPressed(PadControl.Action3))
         {
             StepPaint(+1);
+        }
+    }
+
+    /// <summary>
+    /// A focus that does not show rests on Go, so that Return races as the invitation says, and no key buys or paints through a
+    /// focus that the player cannot see.
+    /// </summary>
+    void RestHiddenFocus()
+    {
+        if (InShowroom && !Focus.IsKeyDriven && Focus.Current is { } hidden && hidden.Transform.IsChildOf(canvas.Transform))
+        {
+            Focus.Set(GoButton);
         }
     }
 
