@@ -44,7 +44,7 @@ public sealed class ShowroomTests
 
         game.Input.MovePointer(Screen.Size / 3);
         game.Frames(2);
-        Assert.Equal("TapToRace".l(), invitation.Text);
+        Assert.Equal("TapToRace_Mouse".l(), invitation.Text);
         game.Tap(Key.Return);
 
         Assert.True(GameSceneManager.GameStarted);
