@@ -130,15 +130,28 @@ public static class GameVars
     static VarBlock? LoadFromBuffer(byte[] buffer, ref int dataOffset)
     {
         int start = dataOffset;
-        int length = CLZF2.Decompress(msZipBuffer, buffer, ref dataOffset);
+        int length = Unpack(buffer, ref dataOffset);
         return length > 0 && MicroJSON.jsonDecode(Encoding.UTF8.GetChars(msZipBuffer, 0, length)) is JsonTable table
             ? new VarBlock(table, Utils.Md5Hex(msZipBuffer.AsSpan(0, length)), buffer[start..dataOffset])
             : null;
     }
 
+    /// <summary>The unpacked length of the block, or -1 when it cannot be unpacked, as when its packed runs overrun it.</summary>
+    static int Unpack(byte[] buffer, ref int dataOffset)
+    {
+        try
+        {
+            return CLZF2.Decompress(msZipBuffer, buffer, ref dataOffset);
+        }
+        catch (InvalidDataException)
+        {
+            return -1;
+        }
+    }
+
     static bool IsDataError(Exception error)
     {
-        return error is FormatException or OverflowException or InvalidDataException || SafeFile.IsFileError(error);
+        return error is FormatException or OverflowException || SafeFile.IsFileError(error);
     }
 
     /// <param name="hash">Of the unpacked text.</param>

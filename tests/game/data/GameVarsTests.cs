@@ -42,6 +42,24 @@ public sealed class GameVarsTests : IDisposable
     }
 
     [Fact]
+    public void ABlockWhosePackedRunsOverrunItIsPassedOverWithoutAMessage()
+    {
+        byte[] overrun = [(byte)'z', 10, 0, 2, 0, 5, (byte)'a'];
+        byte[] first = Block("""{"a":"first"}"""), last = Block("""{"b":"last"}""");
+        GameVars.Init("me");
+        int logged = mHost.Logged.Count;
+
+        Assert.True(GameVars.Update(string.Join(',', new[] { first, overrun, last }.Select(Convert.ToBase64String))));
+        Assert.Equal(("first", "last"), (GameVars.GetString("a", null), GameVars.GetString("b", null)));
+        Assert.Equal([.. first, .. last], File.ReadAllBytes(FilePath));
+
+        File.WriteAllBytes(FilePath, [.. first, .. overrun, .. last]);
+        Assert.True(GameVars.DoLoad());
+        Assert.Equal(("first", null), (GameVars.GetString("a", null), GameVars.GetString("b", null)));
+        Assert.Equal(logged, mHost.Logged.Count);
+    }
+
+    [Fact]
     public void DamageBehindABlockNeverCostsThatBlock()
     {
         GameVars.Init("me");
