@@ -60,6 +60,25 @@ public sealed class GameVarsTests : IDisposable
     }
 
     [Fact]
+    public void DeeplyNestedBracketsAreLoggedInOneLineThatSaysWhereTheyAre()
+    {
+        const string kTooDeep = "The JSON text nests more than 128 levels deep at character 128";
+        byte[] empty = Block("{}"), nested = Block(new string('[', 60_000));
+        GameVars.Init("me");
+
+        Assert.False(GameVars.Update(Convert.ToBase64String(nested)));
+        File.WriteAllBytes(FilePath, [.. empty, .. nested]);
+        Assert.False(GameVars.DoLoad());
+
+        Assert.Equal(
+            [
+                $"[GameVars] Update failed at item 0 of 1: {kTooDeep}",
+                $"[GameVars] Reading stopped at byte {empty.Length} of {FilePath}: {kTooDeep}",
+            ],
+            mHost.Errors);
+    }
+
+    [Fact]
     public void DamageBehindABlockNeverCostsThatBlock()
     {
         GameVars.Init("me");
