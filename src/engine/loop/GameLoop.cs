@@ -7,6 +7,9 @@ namespace Quellrun.Engine;
 /// <summary>The order of a frame. A host starts the loop, feeds it frames until a quit is requested, and stops it.</summary>
 public static class GameLoop
 {
+    /// <summary>How many rounds of answers the quit path waits for: a cloud slot takes an opening, a reading and a commit.</summary>
+    const int kQuitRounds = 16;
+
     static readonly ConcurrentQueue<Action> kPosted = new();
 
     /// <summary>
@@ -71,10 +74,18 @@ public static class GameLoop
     /// <summary>Asks the host to stop after this frame.</summary>
     public static void Quit() => QuitRequested = true;
 
-    /// <summary>The quit path: components get their chance to save, then everything is taken down.</summary>
+    /// <summary>
+    /// The quit path: components get their chance to save, the services answer what they were asked on the way out, since
+    /// there is no later frame for them, and then everything is taken down.
+    /// </summary>
     public static void Stop()
     {
         Scenes.NotifyAll(Callback.Quit);
+        for (int round = 0; round < kQuitRounds && !kPosted.IsEmpty; round++)
+        {
+            RunPosted();
+        }
+
         Scenes.UnloadAll();
         DataAsset.UnloadAll();
         foreach (Action stop in Enumerable.Reverse(Stopped?.GetInvocationList() ?? []).Cast<Action>())

@@ -68,16 +68,29 @@ public static class GameVars
             return false;
         }
 
+        string[] items = dataStr == "" ? [] : dataStr.Split(',');
+        string where = "";
         try
         {
-            msData = dataStr == "" ? [] : [.. dataStr.Split(',').Select(ReadItem).OfType<VarBlock>()];
-            string path = msFilePath ?? throw new IOException("[GameVars] The store has not been opened");
-            SafeFile.Write(path, [.. msData.SelectMany(block => block.bytes)]);
+            List<VarBlock> blocks = [];
+            for (int i = 0; i < items.Length; i++)
+            {
+                where = $"item {i} of {items.Length}";
+                if (ReadItem(items[i], i) is { } block)
+                {
+                    blocks.Add(block);
+                }
+            }
+
+            msData = blocks;
+            where = msFilePath ?? "the file";
+            string path = msFilePath ?? throw new IOException("The store has not been opened.");
+            SafeFile.Write(path, [.. blocks.SelectMany(block => block.bytes)]);
             return true;
         }
         catch (Exception error) when (IsDataError(error))
         {
-            Log.Exception(error);
+            Log.Error($"[GameVars] Update failed at {where}: {error.Message}");
             return false;
         }
     }
@@ -91,11 +104,11 @@ public static class GameVars
             return false;
         }
 
+        int start = 0;
         try
         {
             byte[] file = File.ReadAllBytes(msFilePath);
-            int offset = 0;
-            while (LoadFromBuffer(file, ref offset) is { } block)
+            for (int offset = 0; LoadFromBuffer(file, ref offset) is { } block; start = offset)
             {
                 msData.Add(block);
             }
@@ -104,7 +117,7 @@ public static class GameVars
         }
         catch (Exception error) when (IsDataError(error))
         {
-            Log.Exception(error);
+            Log.Error($"[GameVars] Reading stopped at byte {start} of {msFilePath}: {error.Message}");
             return false;
         }
     }
@@ -130,15 +143,28 @@ public static class GameVars
     static VarBlock? LoadFromBuffer(byte[] buffer, ref int dataOffset)
     {
         int start = dataOffset;
-        int length = CLZF2.Decompress(msZipBuffer, buffer, ref dataOffset);
+        int length = Unpack(buffer, ref dataOffset);
         return length > 0 && MicroJSON.jsonDecode(Encoding.UTF8.GetChars(msZipBuffer, 0, length)) is JsonTable table
             ? new VarBlock(table, Utils.Md5Hex(msZipBuffer.AsSpan(0, length)), buffer[start..dataOffset])
             : null;
     }
 
+    /// <summary>The unpacked length of the block, or -1 when it cannot be unpacked, as when its packed runs overrun it.</summary>
+    static int Unpack(byte[] buffer, ref int dataOffset)
+    {
+        try
+        {
+            return CLZF2.Decompress(msZipBuffer, buffer, ref dataOffset);
+        }
+        catch (InvalidDataException)
+        {
+            return -1;
+        }
+    }
+
     static bool IsDataError(Exception error)
     {
-        return error is FormatException or OverflowException or InvalidDataException || SafeFile.IsFileError(error);
+        return error is FormatException or OverflowException || SafeFile.IsFileError(error);
     }
 
     /// <param name="hash">Of the unpacked text.</param>

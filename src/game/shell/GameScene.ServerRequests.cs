@@ -100,7 +100,7 @@ public sealed partial class GameScene
         }
         catch (Exception exception)
         {
-            Log.Exception(exception);
+            Log.Error($"[GameScene] Skipping the server's notification {note.GetString("msgId", "without an id")}: {exception.Message}");
         }
     }
 

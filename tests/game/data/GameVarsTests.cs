@@ -42,6 +42,43 @@ public sealed class GameVarsTests : IDisposable
     }
 
     [Fact]
+    public void ABlockWhosePackedRunsOverrunItIsPassedOverWithoutAMessage()
+    {
+        byte[] overrun = [(byte)'z', 10, 0, 2, 0, 5, (byte)'a'];
+        byte[] first = Block("""{"a":"first"}"""), last = Block("""{"b":"last"}""");
+        GameVars.Init("me");
+        int logged = mHost.Logged.Count;
+
+        Assert.True(GameVars.Update(string.Join(',', new[] { first, overrun, last }.Select(Convert.ToBase64String))));
+        Assert.Equal(("first", "last"), (GameVars.GetString("a", null), GameVars.GetString("b", null)));
+        Assert.Equal([.. first, .. last], File.ReadAllBytes(FilePath));
+
+        File.WriteAllBytes(FilePath, [.. first, .. overrun, .. last]);
+        Assert.True(GameVars.DoLoad());
+        Assert.Equal(("first", null), (GameVars.GetString("a", null), GameVars.GetString("b", null)));
+        Assert.Equal(logged, mHost.Logged.Count);
+    }
+
+    [Fact]
+    public void DeeplyNestedBracketsAreLoggedInOneLineThatSaysWhereTheyAre()
+    {
+        const string kTooDeep = "The JSON text nests more than 128 levels deep at character 128";
+        byte[] empty = Block("{}"), nested = Block(new string('[', 60_000));
+        GameVars.Init("me");
+
+        Assert.False(GameVars.Update(Convert.ToBase64String(nested)));
+        File.WriteAllBytes(FilePath, [.. empty, .. nested]);
+        Assert.False(GameVars.DoLoad());
+
+        Assert.Equal(
+            [
+                $"[GameVars] Update failed at item 0 of 1: {kTooDeep}",
+                $"[GameVars] Reading stopped at byte {empty.Length} of {FilePath}: {kTooDeep}",
+            ],
+            mHost.Errors);
+    }
+
+    [Fact]
     public void DamageBehindABlockNeverCostsThatBlock()
     {
         GameVars.Init("me");

@@ -1,3 +1,4 @@
+using System.Text.Json;
 using R3;
 
 namespace Quellrun.Tests;
@@ -78,6 +79,20 @@ public sealed class PlayerDataTests : IDisposable
             launch.SyncWithCloud();
             Assert.Equal(expected, launch.Data.Coins.TotalValue);
         }
+    }
+
+    [Fact]
+    public void QuittingCommitsTheCloudSlot()
+    {
+        using (var game = Playtest.Boot(dataFolder: mFolder.Root))
+        {
+            game.Until(() => File.Exists(Path.Combine(Settings.CloudFolder, GameGlobals.CloudSaveFileName)));
+            PlayerData.Instance.Coins.CreditAmount(77);
+        }
+
+        using JsonDocument preferences = JsonDocument.Parse(File.ReadAllText(mFolder.PathOf("preferences.json")));
+        byte[] local = Convert.FromBase64String(preferences.RootElement.GetProperty(GameGlobals.SaveKey).GetString()!);
+        Assert.Equal(local, File.ReadAllBytes(mFolder.PathOf("cloud/" + GameGlobals.CloudSaveFileName)));
     }
 
     [Fact]

@@ -60,7 +60,9 @@ public sealed class SaveFormatTests : IDisposable
 
         Assert.Equal(7, device.Games.TotalValue);
         Assert.False(device.Container.IsItemUnlockedGenerous("cars.tank"));
-        Assert.Equal(3, mHost.Errors.Count);
+        string[] pairs = ["Skipping the saved pair b_coins", "bucket data corrupted in s_games", "Skipping the saved pair txi"];
+        Assert.Equal(pairs, mHost.Errors.Select(error => error[(error.IndexOf(' ') + 1)..].Split(':')[0]));
+        Assert.DoesNotContain(mHost.Errors, error => error.Contains('\n'));
         Assert.Equal(CLZF2.BHEADER32, device.Save[18]);
         Assert.EndsWith(",new," + noise, device.SaveText);
     }

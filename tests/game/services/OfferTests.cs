@@ -40,6 +40,18 @@ public class OfferTests
         }
     }
 
+    [Fact]
+    public void ARemoteWholeNumberBeyond32BitsKeepsItsValueAndTheRestStillLoads()
+    {
+        using var host = WithoutScenes();
+        GameVars.Init("install");
+        Receive(kRules.Replace("\"mcfcr\": 50", "\"mcfcr\": 1e10").Replace("\"mrbtd\": 2", "\"mrbtd\": 4") + """, "dli": 0""");
+
+        Assert.Equal((50, 4, 0), (maxCoinsForCoinReward, minRunsBetweenTestDrive, disableLaunchInterstitials));
+        Assert.Equal((50, 0), (Preferences.GetInt("rv_mcfcr", -1), Preferences.GetInt("rv_dli", -1)));
+        Assert.True(PlayerData.Instance.rewardsEnabled.Value);
+    }
+
     [Theory]
     [InlineData("watched", true)]
     [InlineData("watched", false)]

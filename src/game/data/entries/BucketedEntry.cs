@@ -55,7 +55,7 @@ public abstract class BucketedEntry<TBucket> : IPlayerDataEntry where TBucket : 
             }
             catch (FormatException error)
             {
-                Log.Exception(error);
+                Log.Error($"[{GetType().Name}] Skipping the bucket {bucketId} of {key}: {error.Message}");
             }
         }
 
@@ -84,7 +84,7 @@ public abstract class BucketedEntry<TBucket> : IPlayerDataEntry where TBucket : 
         string[] parts = data.Split(',');
         if (parts.Length % 2 != 0)
         {
-            Log.Error($"[{GetType().Name}] bucket data corrupted");
+            Log.Error($"[{GetType().Name}] bucket data corrupted in {key}");
         }
 
         return parts.Pairs();

@@ -93,7 +93,7 @@ public sealed class PlayerValue : IPlayerDataEntry
         }
         catch (FormatException error)
         {
-            Log.Exception(error);
+            Log.Error($"[PlayerValue] Skipping the saved {key}: {error.Message}");
         }
     }
 

@@ -33,7 +33,7 @@ public struct CloudSave
         }
         catch (FormatException error)
         {
-            Log.Exception(error);
+            Log.Error($"[CloudSave] A save of {base64?.Length} characters is not Base64: {error.Message}");
             return null;
         }
     }

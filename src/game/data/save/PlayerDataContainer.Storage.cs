@@ -120,6 +120,10 @@ public sealed partial class PlayerDataContainer
             {
                 MergePair(key, value, resumesLineage, ref loaded);
             }
+            catch (FormatException error)
+            {
+                Log.Error($"[PlayerDataContainer] Skipping the saved pair {key}: {error.Message}");
+            }
             catch (Exception error)
             {
                 Log.Exception(error);

@@ -34,7 +34,7 @@ static class SaveEnvelope
         }
         catch (InvalidDataException error)
         {
-            Log.Exception(error);
+            Log.Error($"[PlayerDataContainer] Rejecting a save whose block at byte {kPayloadOffset} is damaged: {error.Message}");
             return null;
         }
     }

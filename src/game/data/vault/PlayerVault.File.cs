@@ -95,7 +95,7 @@ public static partial class PlayerVault
         }
         catch (Exception error) when (SafeFile.IsFileError(error))
         {
-            Log.Exception(error);
+            Log.Error($"[PlayerVault] Cannot read {path}: {error.Message}");
         }
 
         GameScene.LogEvent("CorruptVault");

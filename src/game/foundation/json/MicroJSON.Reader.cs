@@ -48,10 +48,10 @@ public static partial class MicroJSON
                 or Token.TOKEN_STRING or Token.TOKEN_NUMBER or Token.TOKEN_TRUE or Token.TOKEN_FALSE;
         }
 
-        static int Deeper(int depth)
-        {
-            return depth < MaxDepth ? depth + 1 : throw new FormatException($"JSON is nested more than {MaxDepth} levels deep.");
-        }
+        readonly int Deeper(int depth) => depth < MaxDepth ? depth + 1 : throw Fault($"nests more than {MaxDepth} levels deep");
+
+        /// <summary>What is wrong with the text, and where: one line for the log, since the fault is the text's.</summary>
+        readonly FormatException Fault(string what, int? at = null) => new($"The JSON text {what} at character {at ?? Position}");
 
         JsonTable? parseObject(int depth)
         {
@@ -136,7 +136,7 @@ public static partial class MicroJSON
                 'n' => '\n',
                 'r' => '\r',
                 't' => '\t',
-                'u' => (char)ushort.Parse(Take(kEscapeDigits), NumberStyles.AllowHexSpecifier, CultureInfo.InvariantCulture),
+                'u' => ReadCodeUnit(),
                 _ => null,
             };
             if (meaning is { } character)
@@ -147,12 +147,26 @@ public static partial class MicroJSON
             return true;
         }
 
+        /// <summary>The four hexadecimal digits of a \u escape.</summary>
+        char ReadCodeUnit()
+        {
+            int start = Position;
+            ReadOnlySpan<char> digits = Take(kEscapeDigits);
+            return ushort.TryParse(digits, NumberStyles.AllowHexSpecifier, CultureInfo.InvariantCulture, out ushort code)
+                ? (char)code
+                : throw Fault($"has the escape \\u{digits} that is not hexadecimal", start);
+        }
+
         double parseNumber()
         {
             SkipWhiteSpace();
+            int start = Position;
             int end = mRest.IndexOfAnyExcept("0123456789+-.eE");
-            double number = double.Parse(Take(end < 0 ? mRest.Length : end), NumberStyles.Float, CultureInfo.InvariantCulture);
-            return double.IsFinite(number) ? number : throw new FormatException("A JSON number is out of range.");
+            ReadOnlySpan<char> run = Take(end < 0 ? mRest.Length : end);
+            return double.TryParse(run, NumberStyles.Float, CultureInfo.InvariantCulture, out double number)
+                && double.IsFinite(number)
+                ? number
+                : throw Fault($"has the number {run} that cannot be read", start);
         }
 
         /// <summary>Consumes the token just looked at if it is the wanted one.</summary>

@@ -69,13 +69,27 @@ public static partial class RewardConstants
         }
 
         rewardsEnabled = true;
-        coinRewardAmount = remote.GetInt("cra", coinRewardAmount);
-        dynamiteRewardAmount = remote.GetInt("dra", dynamiteRewardAmount);
+        coinRewardAmount = WholeOrCurrent(remote, "cra", coinRewardAmount);
+        dynamiteRewardAmount = WholeOrCurrent(remote, "dra", dynamiteRewardAmount);
         VisitTunables(
             (key, value) => remote.GetValueOrDefault(key) as string ?? value,
-            (key, value) => remote.GetInt(key, value),
+            (key, value) => WholeOrCurrent(remote, key, value),
             (key, value) => remote.GetFloat(key, (float)value));
         SaveConstants();
+    }
+
+    /// <summary>A number beyond 32 bits keeps the current value, as a value that is no number does.</summary>
+    static int WholeOrCurrent(JsonTable remote, string key, int current)
+    {
+        try
+        {
+            return remote.GetInt(key, current);
+        }
+        catch (OverflowException)
+        {
+            Log.Warning($"[RewardConstants] Keeping {key} at {current}: the remote \"rv\" gives {remote.GetString(key, "")}");
+            return current;
+        }
     }
 
     public static void SaveConstants()
