@@ -35,7 +35,7 @@ public sealed class ShowroomTests
         using var game = Playtest.Boot();
         Text3D invitation = MainMenu.Instance!.tapToRaceText!.Owner.Get<Text3D>();
         int sticks = PlayerData.Instance.Dynamite.Count;
-        Assert.Equal("TapToRace".l(), invitation.Text);
+        Assert.Equal("TapToRace_Mouse".l(), invitation.Text);
 
         game.Press("BuyDynamite", InputDevice.Keyboard);
         Assert.Equal(("ReturnBuysDynamite".l(), 450, sticks + 1), (invitation.Text, game.Coins, PlayerData.Instance.Dynamite.Count));
