@@ -143,10 +143,35 @@ public class AchievementTests
         Assert.Equal(["Vandal II", "Vandal III"], rows.Select(row => row.title1.Text).Where(title => title.StartsWith("Vandal")));
         Assert.Equal("42 %", rows.Single(row => row.title1.Text == "Vandal III").progress!.Text);
         Assert.DoesNotContain("IceCream", AchievementManager.GetHiddenAchievements());
-        Assert.True(Playtest.Shows("Try something with the tank") && Playtest.Shows("Buy the coupé"));
+        Assert.True(Playtest.Shows("Try it with the Tank.") && Playtest.Shows("Buy the Nitro Coupe to try."));
         game.Tap(Key.Escape);
         Assert.Empty(Scenes.FindComponents<AchievementUIElement>());
         Assert.False(MessageBox.IsOpen);
+    }
+
+    [Theory]
+    [InlineData("en", false)]
+    [InlineData("en", true)]
+    [InlineData("de", false)]
+    [InlineData("de", true)]
+    public void NoTwoRowsOfTheScreenReadAlikeAndTheirCarsGoByTheirNames(string language, bool ownsTheCars)
+    {
+        string[] cars = ["Coupe", "Pickup", "IceTruck", "Tank"];
+        using var game = Playtest.Boot(configure: () => Device.Language = language, profile: player =>
+        {
+            player.AchUnlocks.AddEntries(["Vandal1", "SmashUp1", "JollyJumper1"]);
+            if (ownsTheCars)
+            {
+                Array.ForEach(cars, car => Playtest.Grant(car));
+            }
+        });
+
+        MainMenu.Instance!.OnAchievementPressed();
+        string[] texts = [.. Scenes.FindComponents<AchievementUIElement>().Select(row => row.textLabel.Text)];
+
+        Assert.Equal(texts.Length, texts.Distinct().Count());
+        Assert.DoesNotContain(texts, text => text.Contains('_') || text.Contains('{'));
+        Assert.All(cars, car => Assert.Contains(texts, text => text.Contains(("Car." + car).l())));
     }
 
     [Theory]

@@ -11,7 +11,15 @@ sealed partial class Gallery
 
         using var game = Playtest.Boot(configure: Configure, profile: data => data.BestCrash.Value = 1_284_300);
         Take(game, "screen-showroom");
-        Visit("Achievements", "screen-achievements");
+        game.Click("Achievements");
+        Take(game, "screen-achievements");
+        if (!Television)
+        {
+            Visit("TrophyCase", "screen-trophy-case");
+        }
+
+        game.Tap(Key.Escape);
+        game.Seconds(0.5f);
         Visit("Leaderboards", "screen-leaderboards");
         game.Tap(Key.Escape);
         Take(game, "screen-quit");

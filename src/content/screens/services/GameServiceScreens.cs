@@ -4,9 +4,9 @@ namespace Quellrun.Content;
 public static class GameServiceScreens
 {
     const int kTrophyColumns = 11;
-    const float kTrophySize = 88;
+    const float kTrophySize = 80;
     const float kBoardWidth = 500;
-    const int kBoardRows = 8;
+    const int kBoardRows = 7;
 
     public static void Install(LocalGameService service)
     {
@@ -19,10 +19,10 @@ public static class GameServiceScreens
     static void ShowTrophyCase(LocalGameService service)
     {
         Trophy[] trophies = [.. TrophiesOf(service)];
-        Widget card = ServiceDialog.Open(Text("TrophyCase"), new Vector2(1150, 610));
-        Widget shelves = card.AddGroup("Shelves", Place.Fill(20, 130, 20, 56))
-            .With(new GridLayout { Columns = kTrophyColumns, CellSize = new(kTrophySize), Spacing = new(12, 14) });
-        Widget plaque = card.AddWell("Plaque", Place.Bottom(0, 22, 1090, 96));
+        Widget card = ServiceDialog.Open(Text("TrophyCase"), new Vector2(1150, ServiceDialog.MostHeight));
+        Widget shelves = card.AddGroup("Shelves", Place.Fill(20, 122, 20, 54))
+            .With(new GridLayout { Columns = kTrophyColumns, CellSize = new(kTrophySize), Spacing = new(12, 10) });
+        Widget plaque = card.AddWell("Plaque", Place.Bottom(0, 18, 1090, 96));
         Label title = plaque.AddText("Title", Place.Fill(24, 46, 200, 8), Typeface.Heading, align: Align.Start);
         Label description = plaque.AddText("Description", Place.Fill(24, 8, 200, 50), Typeface.Body, align: Align.Start);
         string count = $"{trophies.Count(trophy => trophy.IsWon)} / {trophies.Length}";
@@ -62,7 +62,7 @@ public static class GameServiceScreens
             AchievementManager.GetTitle(name, out _, out string title);
             yield return IsWon(id) || inSight.Contains(name)
                 ? new Trophy(name, title, AchievementManager.GetDescription(name), () => Badges.Small(name), IsWon(id))
-                : new Trophy(name, Text("Hidden_Title"), Text("Hidden_Description"), () => Badges.Secret, IsWon: false);
+                : new Trophy(name, Text("Hidden_Title"), HiddenDescription(name), () => Badges.Secret, IsWon: false);
         }
 
         foreach ((string car, string id) in GameScene.vehicleUnlockAchievements)
@@ -73,6 +73,8 @@ public static class GameServiceScreens
         }
 
         bool IsWon(string id) => service.FindProgress(id) >= AchievementManager.UnlockedPercent;
+
+        static string HiddenDescription(string name) => AchievementUI.HiddenDescription(Achievement.FamilyOf(name).ToString());
     }
 
     static void ShowLeaderboards(LocalGameService service, string? onlyBoard)
@@ -80,12 +82,12 @@ public static class GameServiceScreens
         (string Id, string Title)[] boards =
             [(GameScene.gpgHighestDamage, "HighestDamage"), (GameScene.gpgHighestDamageSecret, "HighestDamageSecret")];
         boards = Array.FindAll(boards, board => onlyBoard is null || board.Id == onlyBoard);
-        Widget card = ServiceDialog.Open(
-            Text("Leaderboards"), new Vector2(Math.Max(1, boards.Length) * (kBoardWidth + Theme.Gap) + 60, 590));
+        var size = new Vector2(Math.Max(1, boards.Length) * (kBoardWidth + Theme.Gap) + 60, ServiceDialog.MostHeight);
+        Widget card = ServiceDialog.Open(Text("Leaderboards"), size);
         Widget row = card.AddRow("Boards", Place.Fill(0, 24, 0, 56));
         foreach ((string id, string title) in boards)
         {
-            AddBoard(row.AddWell(title, Place.Sized(kBoardWidth, 500)), Text(title), service.ScoresOn(id));
+            AddBoard(row.AddWell(title, Place.Sized(kBoardWidth, size.Y - 80)), Text(title), service.ScoresOn(id));
         }
     }
 
