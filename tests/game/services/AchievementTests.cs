@@ -174,6 +174,41 @@ public class AchievementTests
         Assert.All(cars, car => Assert.Contains(texts, text => text.Contains(("Car." + car).l())));
     }
 
+    [Fact]
+    public void EachBoardListsThePlayersRecordsNewestFirstWithTheDayEachWasSet()
+    {
+        using var game = Playtest.Boot();
+        var service = (LocalGameService)Services.Game;
+        DateTimeOffset firstDay = Time.UtcNow;
+
+        // After each run, a day apart, the game reports the player's best, which a lesser run leaves as it was.
+        (bool Tank, long Best)[] reports =
+            [(false, 500_000), (true, 2_000_000), (false, 500_000), (false, 900_000), (false, 900_000), (true, 2_000_000),
+            (false, 1_200_000)];
+        foreach ((bool tank, long best) in reports)
+        {
+            service.ReportScore(tank ? GameScene.gpgHighestDamageSecret : GameScene.gpgHighestDamage, best);
+            game.Clock.Advance(TimeSpan.FromDays(1));
+        }
+
+        GameScene.ShowLeaderboards();
+        game.Seconds(1);
+
+        Assert.True(Playtest.Shows("Your Records") && Playtest.Shows("Every record you set, the newest first"));
+        Assert.Equal(
+            [("$ 1,200,000", Day(6)), ("$ 900,000", Day(3)), ("$ 500,000", Day(0))], RecordsOn("HighestDamage"));
+        Assert.Equal([("$ 2,000,000", Day(1))], RecordsOn("HighestDamageSecret"));
+
+        string Day(int day) => firstDay.AddDays(day).ToString("yyyy-MM-dd");
+
+        static (string Score, string Date)[] RecordsOn(string board) =>
+        [
+            .. Scenes.FindComponents<Label>()
+                .Where(label => label.Owner.Name == "Score" && label.Transform.Parent!.Parent!.Parent!.Owner.Name == board)
+                .Select(score => (score.Text, score.Transform.Parent!.Owner.FindInChildren<Label>()!.Text)),
+        ];
+    }
+
     [Theory]
     [InlineData("en")]
     [InlineData("de")]

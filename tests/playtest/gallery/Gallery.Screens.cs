@@ -10,6 +10,12 @@ sealed partial class Gallery
         }
 
         using var game = Playtest.Boot(configure: Configure, profile: data => data.BestCrash.Value = 1_284_300);
+        foreach (long record in new[] { 412_800, 655_100, 1_284_300 })
+        {
+            Services.Game.ReportScore(GameScene.gpgHighestDamage, record);
+            game.Clock.Advance(TimeSpan.FromDays(3));
+        }
+
         Take(game, "screen-showroom");
         game.Click("Achievements");
         Take(game, "screen-achievements");

@@ -77,6 +77,10 @@ public static class GameServiceScreens
         static string HiddenDescription(string name) => AchievementUI.HiddenDescription(Achievement.FamilyOf(name).ToString());
     }
 
+    /// <summary>
+    /// The service hears only the player's own best after each run, so a board lists the records the player has set, newest
+    /// first, rather than a ranking.
+    /// </summary>
     static void ShowLeaderboards(LocalGameService service, string? onlyBoard)
     {
         (string Id, string Title)[] boards =
@@ -91,24 +95,26 @@ public static class GameServiceScreens
         }
     }
 
-    static void AddBoard(Widget board, string title, IReadOnlyList<LeaderboardEntry> scores)
+    static void AddBoard(Widget board, string title, IReadOnlyList<LeaderboardEntry> records)
     {
-        board.AddText("Title", Place.Across(10, 52, margin: 20), Typeface.Heading, title);
-        if (scores.Count == 0)
+        board.AddText("Title", Place.Across(8, 48, margin: 20), Typeface.Heading, title);
+        if (records.Count == 0)
         {
             board.AddIcon("Podium", Place.Centre(0, 30, 150, 150), Icons.Leaderboard).Color = Color.White.WithAlpha(0.5f);
             board.AddText("Empty", Place.Centre(0, -100, 420, 80), Typeface.Body, Text("NoScores"));
+            return;
         }
 
-        Widget column = board.AddColumn("Scores", Place.Fill(14, 10, 14, 68), spacing: 5, Align.Start);
-        foreach ((int index, LeaderboardEntry entry) in scores.Take(kBoardRows).Index())
+        board.AddText("Caption", Place.Across(56, 28, margin: 20), Typeface.Caption with { Size = 20 }, Text("RecordsCaption"));
+        Widget column = board.AddColumn("Records", Place.Fill(14, 10, 14, 94), spacing: 5, Align.Start);
+        foreach ((int index, LeaderboardEntry record) in records.Take(kBoardRows).Index())
         {
-            TextStyle style = (index == 0 ? Typeface.Money : Typeface.Heading) with { Size = 29 };
-            string date = TimeZoneInfo.ConvertTime(entry.Date, Time.WallClock.LocalTimeZone).ToString(Text("DateFormat"));
-            Widget line = column.AddBox("Line", Place.Across(0, 48), index == 0 ? Palette.Blue : Theme.Well, 10);
-            line.AddText("Rank", Place.Left(8, 0, 40, 44), style, $"{index + 1}");
-            line.AddText("Date", Place.Left(58, 0, 140, 44), Typeface.Caption with { Size = 18 }, date, Align.Start);
-            line.AddText("Score", Place.Right(16, 0, 260, 44), style, align: Align.End).SetNumber(entry.Score, "$ {0:#,0}");
+            bool standing = index == 0;
+            TextStyle style = (standing ? Typeface.Money : Typeface.Heading) with { Size = 28 };
+            string date = TimeZoneInfo.ConvertTime(record.Date, Time.WallClock.LocalTimeZone).ToString(Text("DateFormat"));
+            Widget line = column.AddBox("Record", Place.Across(0, 44), standing ? Palette.Blue : Theme.Well, 10);
+            line.AddText("Date", Place.Left(16, 0, 170, 40), Typeface.Caption with { Size = 20 }, date, Align.Start);
+            line.AddText("Score", Place.Right(16, 0, 260, 40), style, align: Align.End).SetNumber(record.Score, "$ {0:#,0}");
         }
     }
 
