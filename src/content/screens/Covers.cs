@@ -31,7 +31,7 @@ public static class Covers
     }
 
     /// <summary>Lets a scene come up out of the dark, however it was reached.</summary>
-    public static void AddDawn(Scene scene) => scene.Create("Dawn").AsCanvas(CanvasOrder.ClearingFade)
+    public static void AddDawn(Scene scene) => scene.Create("Dawn").AsCanvas(CanvasOrder.ClearingFade).Bleeding()
         .With(new CanvasGroup()).With(new Panel { Color = Theme.Ink })
         .Plays(new AnimationClip(Seconds).Fade("", 1, 0).Track("", static (dawn, t) => dawn.SetActive(t < 1)));
 

@@ -11,11 +11,14 @@ public static class LoadingScreen
     public static void Build(Preloader preloader)
     {
         Widget screen = preloader.Owner.AsCanvas(CanvasOrder.Fade - 1);
-        preloader.blackOutTexture = screen.AddBox("Sky", Place.Fill(), new Tone(Palette.Blue, Palette.Ice), 0).Get<Graphic>();
-        screen.AddSunburst(Place.Bottom(0, kRoadHeight - 700, 1500, 1500));
-        AddRoad(screen);
-        AddCrash(screen.AddGroup("Crash", Place.Bottom(0, 140, 900, 340)));
-        screen.AddTitle(Place.Top(0, 62, 170 * GameTitle.Aspect, 170)).Plays(Motions.PopIn);
+
+        // The picture fills the whole screen, even where a television's overscan may cut it.
+        Widget picture = screen.AddGroup("Picture", Place.Fill()).Bleeding();
+        preloader.blackOutTexture = picture.AddBox("Sky", Place.Fill(), new Tone(Palette.Blue, Palette.Ice), 0).Get<Graphic>();
+        picture.AddSunburst(Place.Bottom(0, kRoadHeight - 700, 1500, 1500));
+        AddRoad(picture);
+        AddCrash(picture.AddGroup("Crash", Place.Bottom(0, 140, 900, 340)));
+        picture.AddTitle(Place.Top(0, 62, 170 * GameTitle.Aspect, 170)).Plays(Motions.PopIn);
 
         preloader.progressBar = screen.AddBar("Progress", Place.Bottom(0, 28, 620, 26), Tone.Gold);
         preloader.progressBarBorder = preloader.progressBar.Widget.Parent!.Get<Graphic>();

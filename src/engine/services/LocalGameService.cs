@@ -3,7 +3,7 @@ using System.Text.Json.Serialization;
 
 namespace Quellrun.Engine;
 
-/// <summary>A score on a leaderboard, with the moment it was first reported.</summary>
+/// <summary>A record on a leaderboard, with the moment it was set.</summary>
 public sealed record LeaderboardEntry(long Score, DateTimeOffset Date);
 
 /// <summary>The game service of a desktop: one local profile in a file of the data folder, signed in without a dialog.</summary>
@@ -54,13 +54,13 @@ public sealed partial class LocalGameService : IGameService
         Answer(done);
     }
 
+    /// <summary>As on a real service, a score that does not beat the player's best leaves the board as it was.</summary>
     public void ReportScore(string boardId, long score, Action<bool>? done = null)
     {
         IReadOnlyList<LeaderboardEntry> board = ScoresOn(boardId);
-        if (mProfile is not null && score > 0 && board.All(entry => entry.Score != score))
+        if (mProfile is not null && score > 0 && board.All(entry => entry.Score < score))
         {
-            var entries = board.Append(new LeaderboardEntry(score, Time.UtcNow));
-            mProfile.Scores[boardId] = [.. entries.OrderByDescending(entry => entry.Score).Take(BoardLength)];
+            mProfile.Scores[boardId] = [new LeaderboardEntry(score, Time.UtcNow), .. board.Take(BoardLength - 1)];
             SaveSoon();
         }
         Answer(done);
@@ -73,7 +73,7 @@ public sealed partial class LocalGameService : IGameService
     /// <summary>The percent reported for an achievement, or null when it has not even been revealed.</summary>
     public double? FindProgress(string id) => mProfile?.Achievements.TryGetValue(id, out double percent) == true ? percent : null;
 
-    /// <summary>The best scores of a board, highest first.</summary>
+    /// <summary>The player's records on a board, each with the moment it was set: the newest, which is the best, first.</summary>
     public IReadOnlyList<LeaderboardEntry> ScoresOn(string boardId) => mProfile?.Scores.GetValueOrDefault(boardId) ?? [];
 
     static Profile? LoadProfile()

@@ -1,16 +1,36 @@
 namespace Quellrun.Engine;
 
 /// <summary>
-/// The root of a tree of widgets. It fills the window and scales with it, so that the reference size always fits and the
-/// longer side gains room. Widgets draw in hierarchy order, parents first.
+/// The root of a tree of widgets. It fills the window, or on a television its title-safe area, and scales with it, so that
+/// the reference size always fits and the longer side gains room. Widgets draw in hierarchy order, parents first.
 /// </summary>
 public sealed class Canvas : Component, IOverlay
 {
     public const float ReferenceWidth = 1280;
     public const float ReferenceHeight = 720;
 
+    /// <summary>The share of each side of a television's picture that its overscan may cut off.</summary>
+    const float kOverscan = 0.05f;
+
+    Rect mWhole;
+    Matrix3x2 mToScreen;
+
+    /// <summary>The share of each side of the screen that is kept free of widgets, except those that bleed.</summary>
+    public static float SafeMargin => Device.IsTelevision ? kOverscan : 0;
+
     /// <summary>Pixels per canvas unit.</summary>
-    public static float Scale => Math.Min(Screen.Width / ReferenceWidth, Screen.Height / ReferenceHeight);
+    public static float Scale =>
+        (1 - 2 * SafeMargin) * Math.Min(Screen.Width / ReferenceWidth, Screen.Height / ReferenceHeight);
+
+    /// <summary>Where widgets may lie, in pixels.</summary>
+    public static Rect SafeArea
+    {
+        get
+        {
+            var screen = new Vector2(Screen.Width, Screen.Height);
+            return Rect.FromCorners(SafeMargin * screen, (1 - SafeMargin) * screen);
+        }
+    }
 
     /// <summary>Higher orders lie on top; of equal ones, the later enabled.</summary>
     public int Order
@@ -55,8 +75,10 @@ public sealed class Canvas : Component, IOverlay
     {
         Placed.Clear();
         LayOut(Transform);
-        var whole = new Rect(0, 0, Screen.Width / Scale, Screen.Height / Scale);
-        Place(Transform, whole, Matrix3x2.CreateScale(Scale), new PlacedWidget { Opacity = 1, TakesPointer = true });
+        (mWhole, mToScreen) = (new Rect(0, 0, Screen.Width / Scale, Screen.Height / Scale), Matrix3x2.CreateScale(Scale));
+        Vector2 inset = SafeMargin * mWhole.Size;
+        Rect safe = Rect.FromCorners(inset, mWhole.Size - inset);
+        Place(Transform, safe, mToScreen, new PlacedWidget { Opacity = 1, TakesPointer = true });
     }
 
     protected override void OnEnabled()
@@ -129,6 +151,11 @@ public sealed class Canvas : Component, IOverlay
 
         if (owner.Find<Widget>() is { } widget)
         {
+            if (widget.Bleeds)
+            {
+                (area, toScreen) = (mWhole, mToScreen);
+            }
+
             widget.Place(area, toScreen);
             (area, toScreen) = (widget.Area, widget.ToScreen);
             Placed.Add(inherited with { Widget = widget, Graphic = owner.Find<Graphic>() });

@@ -21,6 +21,12 @@ public sealed class Widget : Component
     /// <summary>Added to the span between the anchors: the whole size where they coincide.</summary>
     public Vector2 Size { get; set; }
 
+    /// <summary>
+    /// Placed in the whole screen rather than in its parent, past the title-safe area that a television keeps; for a backdrop,
+    /// whose parents are neither moved nor turned.
+    /// </summary>
+    public bool Bleeds { get; set; }
+
     public Widget? Parent => Transform.Parent?.Owner.Find<Widget>();
 
     public Vector2 ActualSize

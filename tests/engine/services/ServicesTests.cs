@@ -60,7 +60,7 @@ public class ServicesTests
     }
 
     [Fact]
-    public void TheLocalProfileKeepsItsBestScoresAndUnlocks()
+    public void TheLocalProfileKeepsItsRecordsAndUnlocks()
     {
         using var host = new HeadlessHost();
         LocalGameService before = SignIn();
@@ -74,7 +74,7 @@ public class ServicesTests
         LocalGameService after = SignIn();
 
         Assert.Equal(before.UserId, after.UserId);
-        Assert.Equal([900, 700, 500], after.ScoresOn("best").Select(entry => entry.Score));
+        Assert.Equal([900, 500], after.ScoresOn("best").Select(entry => entry.Score));
         Assert.Equal(100, after.FindProgress("smash"));
 
         LocalGameService SignIn()

@@ -29,6 +29,21 @@ public sealed class WidgetTests : IDisposable
     }
 
     [Fact]
+    public void OnATelevisionACornerWidgetKeepsClearOfTheOverscanWhileABackdropBleedsToTheEdges()
+    {
+        Device.IsTelevision = true;
+        Widget corner = AddButton(mCanvas, "Corner", -20, -20).Get<Widget>();
+        corner.AnchorMin = corner.AnchorMax = corner.Pivot = Vector2.One;
+        Widget backdrop = AddWidget(mCanvas, "Backdrop", Vector2.Zero);
+        (backdrop.AnchorMin, backdrop.AnchorMax, backdrop.Bleeds) = (Vector2.Zero, Vector2.One, true);
+
+        // A tenth of the picture goes to the margins, and the reference size shrinks into the rest.
+        Rect shown = corner.ScreenRect;
+        Assert.Equal((1198, 666, 90), (MathF.Round(shown.Max.X, 2), MathF.Round(shown.Max.Y, 2), MathF.Round(shown.Width, 2)));
+        Assert.Equal(new Rect(0, 0, 1280, 720), backdrop.ScreenRect);
+    }
+
+    [Fact]
     public void AClickPressesTheTopmostButtonOnlyIfItEndsWhereItBegan()
     {
         AddButton(mCanvas, "Below", 0, 0);

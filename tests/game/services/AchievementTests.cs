@@ -143,10 +143,70 @@ public class AchievementTests
         Assert.Equal(["Vandal II", "Vandal III"], rows.Select(row => row.title1.Text).Where(title => title.StartsWith("Vandal")));
         Assert.Equal("42 %", rows.Single(row => row.title1.Text == "Vandal III").progress!.Text);
         Assert.DoesNotContain("IceCream", AchievementManager.GetHiddenAchievements());
-        Assert.True(Playtest.Shows("Try something with the tank") && Playtest.Shows("Buy the coupé"));
+        Assert.True(Playtest.Shows("Try it with the Tank.") && Playtest.Shows("Buy the Nitro Coupe to try."));
         game.Tap(Key.Escape);
         Assert.Empty(Scenes.FindComponents<AchievementUIElement>());
         Assert.False(MessageBox.IsOpen);
+    }
+
+    [Theory]
+    [InlineData("en", false)]
+    [InlineData("en", true)]
+    [InlineData("de", false)]
+    [InlineData("de", true)]
+    public void NoTwoRowsOfTheScreenReadAlikeAndTheirCarsGoByTheirNames(string language, bool ownsTheCars)
+    {
+        string[] cars = ["Coupe", "Pickup", "IceTruck", "Tank"];
+        using var game = Playtest.Boot(configure: () => Device.Language = language, profile: player =>
+        {
+            player.AchUnlocks.AddEntries(["Vandal1", "SmashUp1", "JollyJumper1"]);
+            if (ownsTheCars)
+            {
+                Array.ForEach(cars, car => Playtest.Grant(car));
+            }
+        });
+
+        MainMenu.Instance!.OnAchievementPressed();
+        string[] texts = [.. Scenes.FindComponents<AchievementUIElement>().Select(row => row.textLabel.Text)];
+
+        Assert.Equal(texts.Length, texts.Distinct().Count());
+        Assert.DoesNotContain(texts, text => text.Contains('_') || text.Contains('{'));
+        Assert.All(cars, car => Assert.Contains(texts, text => text.Contains(("Car." + car).l())));
+    }
+
+    [Fact]
+    public void EachBoardListsThePlayersRecordsNewestFirstWithTheDayEachWasSet()
+    {
+        using var game = Playtest.Boot();
+        var service = (LocalGameService)Services.Game;
+        DateTimeOffset firstDay = Time.UtcNow;
+
+        // After each run, a day apart, the game reports the player's best, which a lesser run leaves as it was.
+        (bool Tank, long Best)[] reports =
+            [(false, 500_000), (true, 2_000_000), (false, 500_000), (false, 900_000), (false, 900_000), (true, 2_000_000),
+            (false, 1_200_000)];
+        foreach ((bool tank, long best) in reports)
+        {
+            service.ReportScore(tank ? GameScene.gpgHighestDamageSecret : GameScene.gpgHighestDamage, best);
+            game.Clock.Advance(TimeSpan.FromDays(1));
+        }
+
+        GameScene.ShowLeaderboards();
+        game.Seconds(1);
+
+        Assert.True(Playtest.Shows("Your Records") && Playtest.Shows("Every record you set, the newest first"));
+        Assert.Equal(
+            [("$ 1,200,000", Day(6)), ("$ 900,000", Day(3)), ("$ 500,000", Day(0))], RecordsOn("HighestDamage"));
+        Assert.Equal([("$ 2,000,000", Day(1))], RecordsOn("HighestDamageSecret"));
+
+        string Day(int day) => firstDay.AddDays(day).ToString("yyyy-MM-dd");
+
+        static (string Score, string Date)[] RecordsOn(string board) =>
+        [
+            .. Scenes.FindComponents<Label>()
+                .Where(label => label.Owner.Name == "Score" && label.Transform.Parent!.Parent!.Parent!.Owner.Name == board)
+                .Select(score => (score.Text, score.Transform.Parent!.Owner.FindInChildren<Label>()!.Text)),
+        ];
     }
 
     [Theory]

@@ -61,6 +61,62 @@ public sealed class TelevisionTests
         }
     }
 
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1920, 1080)]
+    [InlineData(1024, 768)]
+    public void EveryScreenKeepsItsButtonsAndTextsInsideTheAreaThatOverscanSpares(int width, int height)
+    {
+        using var game = Playtest.Boot(seed: 2, configure: () =>
+        {
+            Device.IsTelevision = true;
+            Screen.Resize(width, height);
+        });
+        AssertInsideSafeArea("showroom");
+        foreach (string screen in new[] { "Achievements", "Leaderboards", "Cars" })
+        {
+            game.Press(screen, InputDevice.Pad);
+            AssertInsideSafeArea(screen);
+            Back();
+        }
+
+        Back();
+        AssertInsideSafeArea("quit dialog");
+        Back();
+        game.Press("Go", InputDevice.Pad);
+        game.Until(() => game.IsOnRoad);
+        AssertInsideSafeArea("HUD");
+        Back();
+        AssertInsideSafeArea("pause");
+        game.Press("Resume", InputDevice.Pad);
+        game.Ram();
+        AchievementManager.UnlockAchievement(AchievementManager.GetNonHiddenAchievements()[0]);
+        game.AwaitGameOver();
+        AssertInsideSafeArea("achievement toast");
+        game.AwaitResult(InputDevice.Pad);
+        AssertInsideSafeArea("game over");
+        Back();
+        game.Press("Garage", InputDevice.Pad);
+        game.AwaitNextScene();
+        AssertInsideSafeArea("garage");
+
+        void Back()
+        {
+            game.Tap(PadControl.Action2);
+            game.Seconds(2.5f);
+        }
+
+        void AssertInsideSafeArea(string screen)
+        {
+            game.Seconds(2.5f);
+            Rect safe = Canvas.SafeArea;
+            string[] outside = [.. Scenes.FindComponents<Graphic>().Where(IsSeenOnTheScreen)
+                .Where(graphic => SeenPart(graphic.Widget) is { } seen && !IsWithin(seen, safe))
+                .Select(graphic => $"{graphic.Owner} at {graphic.Widget.ScreenRect}")];
+            Assert.True(outside.Length == 0, $"{screen} at {width}x{height}: {string.Join("; ", outside)}");
+        }
+    }
+
     [Fact]
     public void ThePressThatClosesAMessageBoxPressesNothingBehindIt()
     {
@@ -94,6 +150,53 @@ public sealed class TelevisionTests
 
         host.Drag(Vector2.Zero, new Vector2(1_700, 0), frames: 40);
         Assert.Same(buttons[4], Focus.Current);
+    }
+
+    /// <summary>
+    /// A widget that is drawn, and belongs to the screen: a backdrop bleeds to the edges, a label over a thing of the world
+    /// goes where the thing goes, and art larger than the whole safe area is a background that the overscan may crop.
+    /// </summary>
+    static bool IsSeenOnTheScreen(Graphic graphic)
+    {
+        if (!graphic.IsRunning || graphic.Color.A == 0 || graphic is Label { Text: "" }
+            || graphic.FindInParents<Canvas>() is not { IsRunning: true })
+        {
+            return false;
+        }
+
+        for (Transform? at = graphic.Transform; at is not null; at = at.Parent)
+        {
+            if (at.Owner.Find<CanvasGroup>() is { Alpha: 0 } || at.Owner.Find<Widget>() is { Bleeds: true }
+                || at.Owner.Find<AlignWithWorldTransform>() is not null)
+            {
+                return false;
+            }
+        }
+
+        Vector2 size = graphic.Widget.ScreenRect.Size;
+        return graphic.BlocksPointer || size.X <= Canvas.SafeArea.Width || size.Y <= Canvas.SafeArea.Height;
+    }
+
+    /// <summary>The part of a widget that its scrolling list leaves in view, if any.</summary>
+    static Rect? SeenPart(Widget widget)
+    {
+        Rect seen = widget.ScreenRect;
+        for (Transform? at = widget.Transform.Parent; at is not null; at = at.Parent)
+        {
+            if (at.Owner.Find<ClipArea>() is { Enabled: true })
+            {
+                seen = seen.Intersect(at.Owner.Get<Widget>().ScreenRect);
+            }
+        }
+
+        return seen is { Width: > 0, Height: > 0 } ? seen : null;
+    }
+
+    static bool IsWithin(Rect inner, Rect outer)
+    {
+        const float kRounding = 1;
+        return inner.X >= outer.X - kRounding && inner.Y >= outer.Y - kRounding
+            && inner.Max.X <= outer.Max.X + kRounding && inner.Max.Y <= outer.Max.Y + kRounding;
     }
 
     static void AssertFocusShows(Playtest game)

@@ -10,8 +10,22 @@ sealed partial class Gallery
         }
 
         using var game = Playtest.Boot(configure: Configure, profile: data => data.BestCrash.Value = 1_284_300);
+        foreach (long record in new[] { 412_800, 655_100, 1_284_300 })
+        {
+            Services.Game.ReportScore(GameScene.gpgHighestDamage, record);
+            game.Clock.Advance(TimeSpan.FromDays(3));
+        }
+
         Take(game, "screen-showroom");
-        Visit("Achievements", "screen-achievements");
+        game.Click("Achievements");
+        Take(game, "screen-achievements");
+        if (!Television)
+        {
+            Visit("TrophyCase", "screen-trophy-case");
+        }
+
+        game.Tap(Key.Escape);
+        game.Seconds(0.5f);
         Visit("Leaderboards", "screen-leaderboards");
         game.Tap(Key.Escape);
         Take(game, "screen-quit");

@@ -73,9 +73,17 @@ public static partial class ScreenKit
         return ribbon.AddText("Title", Place.Fill(24, 4, 24, 0), Typeface.Title);
     }
 
-    /// <summary>Dims what lies behind, and keeps the pointer and the focus from it.</summary>
+    /// <summary>Dims what lies behind, to the screen's very edges, and keeps the pointer and the focus from it.</summary>
     public static Widget AddBackdrop(this Widget parent, Color? color = null) =>
-        parent.AddGroup("Backdrop", Place.Fill()).With(new Panel { Color = color ?? Theme.Dusk, BlocksPointer = true });
+        parent.AddGroup("Backdrop", Place.Fill()).Bleeding()
+            .With(new Panel { Color = color ?? Theme.Dusk, BlocksPointer = true });
+
+    /// <summary>Lets a widget that covers the screen reach past the area that a television keeps safe.</summary>
+    public static Widget Bleeding(this Widget widget)
+    {
+        widget.Bleeds = true;
+        return widget;
+    }
 
     /// <summary>Text that shrinks where it would not fit. Upright lettering wraps first.</summary>
     public static Label AddText(

@@ -4,9 +4,9 @@ namespace Quellrun.Content;
 public static class GameServiceScreens
 {
     const int kTrophyColumns = 11;
-    const float kTrophySize = 88;
+    const float kTrophySize = 80;
     const float kBoardWidth = 500;
-    const int kBoardRows = 8;
+    const int kBoardRows = 7;
 
     public static void Install(LocalGameService service)
     {
@@ -19,10 +19,10 @@ public static class GameServiceScreens
     static void ShowTrophyCase(LocalGameService service)
     {
         Trophy[] trophies = [.. TrophiesOf(service)];
-        Widget card = ServiceDialog.Open(Text("TrophyCase"), new Vector2(1150, 610));
-        Widget shelves = card.AddGroup("Shelves", Place.Fill(20, 130, 20, 56))
-            .With(new GridLayout { Columns = kTrophyColumns, CellSize = new(kTrophySize), Spacing = new(12, 14) });
-        Widget plaque = card.AddWell("Plaque", Place.Bottom(0, 22, 1090, 96));
+        Widget card = ServiceDialog.Open(Text("TrophyCase"), new Vector2(1150, ServiceDialog.MostHeight));
+        Widget shelves = card.AddGroup("Shelves", Place.Fill(20, 122, 20, 54))
+            .With(new GridLayout { Columns = kTrophyColumns, CellSize = new(kTrophySize), Spacing = new(12, 10) });
+        Widget plaque = card.AddWell("Plaque", Place.Bottom(0, 18, 1090, 96));
         Label title = plaque.AddText("Title", Place.Fill(24, 46, 200, 8), Typeface.Heading, align: Align.Start);
         Label description = plaque.AddText("Description", Place.Fill(24, 8, 200, 50), Typeface.Body, align: Align.Start);
         string count = $"{trophies.Count(trophy => trophy.IsWon)} / {trophies.Length}";
@@ -62,7 +62,7 @@ public static class GameServiceScreens
             AchievementManager.GetTitle(name, out _, out string title);
             yield return IsWon(id) || inSight.Contains(name)
                 ? new Trophy(name, title, AchievementManager.GetDescription(name), () => Badges.Small(name), IsWon(id))
-                : new Trophy(name, Text("Hidden_Title"), Text("Hidden_Description"), () => Badges.Secret, IsWon: false);
+                : new Trophy(name, Text("Hidden_Title"), HiddenDescription(name), () => Badges.Secret, IsWon: false);
         }
 
         foreach ((string car, string id) in GameScene.vehicleUnlockAchievements)
@@ -73,40 +73,48 @@ public static class GameServiceScreens
         }
 
         bool IsWon(string id) => service.FindProgress(id) >= AchievementManager.UnlockedPercent;
+
+        static string HiddenDescription(string name) => AchievementUI.HiddenDescription(Achievement.FamilyOf(name).ToString());
     }
 
+    /// <summary>
+    /// The service hears only the player's own best after each run, so a board lists the records the player has set, newest
+    /// first, rather than a ranking.
+    /// </summary>
     static void ShowLeaderboards(LocalGameService service, string? onlyBoard)
     {
         (string Id, string Title)[] boards =
             [(GameScene.gpgHighestDamage, "HighestDamage"), (GameScene.gpgHighestDamageSecret, "HighestDamageSecret")];
         boards = Array.FindAll(boards, board => onlyBoard is null || board.Id == onlyBoard);
-        Widget card = ServiceDialog.Open(
-            Text("Leaderboards"), new Vector2(Math.Max(1, boards.Length) * (kBoardWidth + Theme.Gap) + 60, 590));
+        var size = new Vector2(Math.Max(1, boards.Length) * (kBoardWidth + Theme.Gap) + 60, ServiceDialog.MostHeight);
+        Widget card = ServiceDialog.Open(Text("Leaderboards"), size);
         Widget row = card.AddRow("Boards", Place.Fill(0, 24, 0, 56));
         foreach ((string id, string title) in boards)
         {
-            AddBoard(row.AddWell(title, Place.Sized(kBoardWidth, 500)), Text(title), service.ScoresOn(id));
+            AddBoard(row.AddWell(title, Place.Sized(kBoardWidth, size.Y - 80)), Text(title), service.ScoresOn(id));
         }
     }
 
-    static void AddBoard(Widget board, string title, IReadOnlyList<LeaderboardEntry> scores)
+    static void AddBoard(Widget board, string title, IReadOnlyList<LeaderboardEntry> records)
     {
-        board.AddText("Title", Place.Across(10, 52, margin: 20), Typeface.Heading, title);
-        if (scores.Count == 0)
+        board.AddText("Title", Place.Across(8, 48, margin: 20), Typeface.Heading, title);
+        if (records.Count == 0)
         {
             board.AddIcon("Podium", Place.Centre(0, 30, 150, 150), Icons.Leaderboard).Color = Color.White.WithAlpha(0.5f);
             board.AddText("Empty", Place.Centre(0, -100, 420, 80), Typeface.Body, Text("NoScores"));
+            return;
         }
 
-        Widget column = board.AddColumn("Scores", Place.Fill(14, 10, 14, 68), spacing: 5, Align.Start);
-        foreach ((int index, LeaderboardEntry entry) in scores.Take(kBoardRows).Index())
+        board.AddText("Caption", Place.Across(56, 28, margin: 20), Typeface.Caption with { Size = 20 }, Text("RecordsCaption"));
+        Widget column = board.AddColumn("Records", Place.Fill(14, 10, 14, 94), spacing: 5, Align.Start);
+        foreach ((int index, LeaderboardEntry record) in records.Take(kBoardRows).Index())
         {
-            TextStyle style = (index == 0 ? Typeface.Money : Typeface.Heading) with { Size = 29 };
-            string date = TimeZoneInfo.ConvertTime(entry.Date, Time.WallClock.LocalTimeZone).ToString(Text("DateFormat"));
-            Widget line = column.AddBox("Line", Place.Across(0, 48), index == 0 ? Palette.Blue : Theme.Well, 10);
-            line.AddText("Rank", Place.Left(8, 0, 40, 44), style, $"{index + 1}");
-            line.AddText("Date", Place.Left(58, 0, 140, 44), Typeface.Caption with { Size = 18 }, date, Align.Start);
-            line.AddText("Score", Place.Right(16, 0, 260, 44), style, align: Align.End).ShowFigure(entry.Score, Figures.Money);
+            bool standing = index == 0;
+            TextStyle style = (standing ? Typeface.Money : Typeface.Heading) with { Size = 28 };
+            string date = TimeZoneInfo.ConvertTime(record.Date, Time.WallClock.LocalTimeZone).ToString(Text("DateFormat"));
+            Widget line = column.AddBox("Record", Place.Across(0, 44), standing ? Palette.Blue : Theme.Well, 10);
+            line.AddText("Date", Place.Left(16, 0, 170, 40), Typeface.Caption with { Size = 20 }, date, Align.Start);
+            line.AddText("Score", Place.Right(16, 0, 260, 40), style, align: Align.End).ShowFigure(record.Score, Figures.Money);
         }
     }
 

@@ -59,7 +59,7 @@ public sealed class AchievementUI : Component
 
         foreach (string family in AchievementManager.GetHiddenAchievements())
         {
-            AddRow(lockedRow, "Hidden_Title".l(AchievementManager.TextFile), HintKey(family).l(AchievementManager.TextFile));
+            AddRow(lockedRow, "Hidden_Title".l(AchievementManager.TextFile), HiddenDescription(family));
         }
 
         LinkNavigation();
@@ -74,11 +74,22 @@ public sealed class AchievementUI : Component
         }
     }
 
-    /// <summary>A hidden family that belongs to a car says so, and whether that car has to be bought first.</summary>
-    static string HintKey(string family)
+    /// <summary>
+    /// A hidden family's own hint, so that no two secrets read alike; one that belongs to a car also names the car, and says
+    /// whether it has to be bought first.
+    /// </summary>
+    public static string HiddenDescription(string family)
     {
-        (string? car, string? prefix) = kCarHints.LastOrDefault(hint => PlaceOf(family) >= PlaceOf(hint.Car + ":"));
-        return $"{prefix}{(car is null || GameScene.OwnsCar(car) ? "" : "Locked")}Hidden_Description";
+        string hint = Localize.getLocalizedString(AchievementManager.TextFile, family + "_Hint", returnTokenIfNotFound: false)
+            ?? "Hidden_Description".l(AchievementManager.TextFile);
+        (string? car, string? prefix) = kCarHints.LastOrDefault(carHint => PlaceOf(family) >= PlaceOf(carHint.Car + ":"));
+        if (car is null)
+        {
+            return hint;
+        }
+
+        string key = $"{prefix}{(GameScene.OwnsCar(car) ? "" : "Locked")}Hidden_Description";
+        return key.l(AchievementManager.TextFile).Replace("{0}", hint);
 
         static int PlaceOf(string word) => AchievementConstants.AchievementsToCars.IndexOf(word, StringComparison.Ordinal);
     }

@@ -8,7 +8,7 @@ public sealed partial class MainMenu : Component
 {
     const string kTank = "Tank";
 
-    /// <summary>The best-value label ends this far across the screen.</summary>
+    /// <summary>The best-value label ends this far across the screen, or across its safe area on a television.</summary>
     const float kRightEdge = 0.98f;
 
     /// <summary>A run is wanted, as soon as the showroom is in view.</summary>
@@ -164,6 +164,7 @@ public sealed partial class MainMenu : Component
         BestScoreLabelFixed = true;
         Transform label = bestScoreLabel.Transform;
         Vector3 seenAt = GameCamera.mainCamera.WorldToViewport(label.Position);
-        label.Position = GameCamera.mainCamera.ViewportToWorld(new Vector3(kRightEdge, Maths.Clamp01(seenAt.Y), seenAt.Z));
+        float edge = Canvas.SafeMargin + kRightEdge * (1 - 2 * Canvas.SafeMargin);
+        label.Position = GameCamera.mainCamera.ViewportToWorld(new Vector3(edge, Maths.Clamp01(seenAt.Y), seenAt.Z));
     }
 }

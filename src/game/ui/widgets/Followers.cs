@@ -18,7 +18,11 @@ public sealed class AlignWithWorldTransform : Component
         {
             Vector2 point = camera.WorldToViewport(worldTransform.Position + offset).AsVector2();
             mRectTransform.AnchorMin = mRectTransform.AnchorMax = Vector2.Zero;
-            mRectTransform.Position = point * (mRectTransform.Parent?.ActualSize ?? Vector2.One);
+
+            // Measured from the parent's corner on the screen, since on a television the parent lies inside the safe area.
+            mRectTransform.Position = mRectTransform.Parent is { } parent
+                ? (point * Screen.Size - parent.ScreenRect.Min) / Canvas.Scale
+                : point;
         }
     }
 }
