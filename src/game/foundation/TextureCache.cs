@@ -93,7 +93,7 @@ public sealed class TextureCache(string cachePath)
         WebRequest.Get(url, ended.OnNext);
         return ended.Take(1).Select(request =>
         {
-            Texture texture = (request.Error is null ? Texture.Decode(request.Bytes) : null) ?? throw new IOException(complaint);
+            Texture texture = (request.Error is null ? Texture.Decode(request.Bytes, url) : null) ?? throw new IOException(complaint);
             keep?.Invoke(request.Bytes);
             return texture;
         });

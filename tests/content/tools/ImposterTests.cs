@@ -24,7 +24,8 @@ public sealed class ImposterTests
         game.Press("Export");
         game.Frames(2);
 
-        Texture texture = Texture.Decode(File.ReadAllBytes(Path.Combine(editor.exportPath, "Slab.png")))!;
+        string saved = Path.Combine(editor.exportPath, "Slab.png");
+        Texture texture = Texture.Decode(File.ReadAllBytes(saved), saved)!;
         Assert.Equal((64, 64), (texture.Width, texture.Height));
         Assert.Equal([new(0, 0, 1), new(1, 0, 0), new(0, 1, 0)], new Color[] { texture[40, 40], texture[8, 40], texture[40, 8] });
         Assert.Equal([0, 0], [texture[8, 8].A, texture[32, 32].A]);

@@ -49,8 +49,12 @@ public sealed class Texture
         return texture;
     }
 
-    /// <summary>The picture in a PNG file, or null when the bytes are anything else.</summary>
-    public static Texture? Decode(ReadOnlySpan<byte> file) => PngReader.Read(file);
+    /// <summary>
+    /// The picture in a PNG or JPEG file, or null, with a line in the log, when the bytes are anything else, are damaged or
+    /// declare a picture too large to unpack.
+    /// </summary>
+    /// <param name="origin">Where the bytes came from, for the log.</param>
+    public static Texture? Decode(byte[] file, string origin) => PictureCodec.Decode(file, origin);
 
     /// <summary>Copies another picture in, with its bottom left corner at a pixel of this one.</summary>
     public void Paste(Texture other, int left, int bottom)
@@ -62,7 +66,7 @@ public sealed class Texture
         MarkChanged();
     }
 
-    public byte[] EncodePng() => PngWriter.Write(this);
+    public byte[] EncodePng() => PictureCodec.EncodePng(this);
 
     /// <summary>Call after changing the pixels of a picture that may already have been drawn.</summary>
     public void MarkChanged() => Version++;

@@ -57,7 +57,7 @@ public sealed partial class SocialManagerLegacy
                 WebRequest.Get(address, request =>
                 {
                     if (request.Error is null
-                        && Texture.Decode(request.Bytes) is { Width: kPictureSize, Height: kPictureSize } picture)
+                        && Texture.Decode(request.Bytes, address) is { Width: kPictureSize, Height: kPictureSize } picture)
                     {
                         image = picture;
                     }

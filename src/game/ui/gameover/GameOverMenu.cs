@@ -92,7 +92,7 @@ public sealed class GameOverMenu : Component
         if (File.Exists(path))
         {
             WebRequest.Get(Utils.PathToFileUrl(path), done =>
-                canvas?.SetKamcordTexture(done.Error is null ? Texture.Decode(done.Bytes) : null));
+                canvas?.SetKamcordTexture(done.Error is null ? Texture.Decode(done.Bytes, path) : null));
         }
     }
 

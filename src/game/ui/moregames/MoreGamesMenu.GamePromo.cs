@@ -52,7 +52,7 @@ public sealed partial class MoreGamesMenu
             {
                 WebRequest.Get(url, request =>
                 {
-                    if (request.Error is null && Texture.Decode(request.Bytes) is { } image)
+                    if (request.Error is null && Texture.Decode(request.Bytes, url) is { } image)
                     {
                         keep?.Invoke(request.Bytes);
                         observer.OnNext(image);

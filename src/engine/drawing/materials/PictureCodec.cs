@@ -1,0 +1,169 @@
+using System.Buffers.Binary;
+using System.IO.Compression;
+using StbImageSharp;
+using StbImageWriteSharp;
+using ReadAs = StbImageSharp.ColorComponents;
+using WriteAs = StbImageWriteSharp.ColorComponents;
+
+namespace Quellrun.Engine;
+
+/// <summary>
+/// Reads PNG and JPEG files, whatever their layout, and writes PNG files with four 8-bit channels. The files keep their
+/// rows from the top, the pictures from the bottom.
+/// </summary>
+static class PictureCodec
+{
+    const int kChannels = 4;
+    const int kLargestSide = 4096;
+
+    /// <summary>Sixteen megabytes unpacked. The header is checked against this before anything is unpacked.</summary>
+    const long kMostPixels = 2048 * 2048;
+
+    /// <summary>Of a PNG chunk, the length, the type and the checksum.</summary>
+    const int kChunkFrame = 12;
+
+    const int kWidestPixelBytes = 8;
+    const int kSinkBytes = 16 * 1024;
+
+    static ReadOnlySpan<byte> PngSignature => [0x89, (byte)'P', (byte)'N', (byte)'G', 0x0D, 0x0A, 0x1A, 0x0A];
+
+    static ReadOnlySpan<byte> JpegSignature => [0xFF, 0xD8, 0xFF];
+
+    static ReadOnlySpan<byte> JpegEnd => [0xFF, 0xD9];
+
+    public static Texture? Decode(byte[] file, string origin)
+    {
+        string? complaint;
+        try
+        {
+            complaint = Refusal(file);
+            if (complaint is null)
+            {
+                return Unpack(ImageResult.FromStream(new BoundedStream(file), ReadAs.RedGreenBlueAlpha));
+            }
+        }
+        catch (Exception exception)
+        {
+            // The bytes come from anywhere, and whatever the decoder throws on them means they hold no picture.
+            complaint = exception.Message;
+        }
+
+        Log.Warning($"[Texture] No picture in {origin}: {complaint}");
+        return null;
+    }
+
+    public static byte[] EncodePng(Texture texture)
+    {
+        byte[] topFirst = new byte[texture.Pixels.Length];
+        CopyFlipped(texture.Pixels, topFirst, texture.Width, texture.Height);
+        using var file = new MemoryStream();
+        new ImageWriter().WritePng(topFirst, texture.Width, texture.Height, WriteAs.RedGreenBlueAlpha, file);
+        return file.ToArray();
+    }
+
+    /// <summary>Why the file is not worth unpacking, found without unpacking it; null when it is.</summary>
+    static string? Refusal(byte[] file)
+    {
+        // The decoder reads more formats, but takes noise for a TGA file and the first part of a GIF or BMP file for the
+        // whole picture. It would take the first part of a JPEG file too, but that lacks the closing marker.
+        ReadOnlySpan<byte> bytes = file;
+        bool isPng = bytes.StartsWith(PngSignature);
+        if (!isPng && !bytes.StartsWith(JpegSignature))
+        {
+            return "neither PNG nor JPEG";
+        }
+
+        if (!isPng && !bytes.TrimEnd((byte)0).EndsWith(JpegEnd))
+        {
+            return "a JPEG file cut short";
+        }
+
+        return ImageInfo.FromStream(new BoundedStream(file)) switch
+        {
+            null => "a damaged header",
+            { Width: > 0 and <= kLargestSide, Height: > 0 and <= kLargestSide } size
+                when (long)size.Width * size.Height <= kMostPixels => isPng ? PngRefusal(file, size) : null,
+            var size => $"{size.Value.Width} x {size.Value.Height} pixels is too large",
+        };
+    }
+
+    /// <summary>
+    /// The decoder grows its buffers to whatever a PNG file claims: to the length of a chunk, however short the file, and to
+    /// all that the packed rows unpack to, however small the picture.
+    /// </summary>
+    static string? PngRefusal(byte[] file, ImageInfo size)
+    {
+        using var packed = new MemoryStream(file.Length);
+        for (int at = PngSignature.Length; at + kChunkFrame <= file.Length;)
+        {
+            int length = BinaryPrimitives.ReadInt32BigEndian(file.AsSpan(at));
+            if (length < 0 || length > file.Length - at - kChunkFrame)
+            {
+                return "a chunk longer than the file";
+            }
+
+            if (file.AsSpan(at + 4, 4).SequenceEqual("IDAT"u8))
+            {
+                packed.Write(file, at + 8, length);
+            }
+
+            at += kChunkFrame + length;
+        }
+
+        // Rows of four 16-bit channels, twice over for the seven passes of an interlaced file.
+        long unpacked = 0, allowed = 2L * size.Height * (1 + size.Width * kWidestPixelBytes);
+        packed.Position = 0;
+        using var rows = new ZLibStream(packed, CompressionMode.Decompress);
+        byte[] sink = new byte[kSinkBytes];
+        for (int read; (read = rows.Read(sink)) > 0;)
+        {
+            if ((unpacked += read) > allowed)
+            {
+                return "more packed rows than its picture has";
+            }
+        }
+
+        return null;
+    }
+
+    static Texture Unpack(ImageResult image)
+    {
+        var texture = new Texture(image.Width, image.Height);
+        CopyFlipped(image.Data, texture.Pixels, image.Width, image.Height);
+        return texture;
+    }
+
+    /// <summary>Copies the pixels with their rows in the other order.</summary>
+    static void CopyFlipped(byte[] from, byte[] to, int width, int height)
+    {
+        int stride = width * kChannels;
+        for (int row = 0; row < height; row++)
+        {
+            Array.Copy(from, row * stride, to, (height - 1 - row) * stride, stride);
+        }
+    }
+
+    /// <summary>
+    /// The file for the decoder, which skips a segment by seeking and takes only the very end for the end of the file: a
+    /// length that reaches beyond the end would otherwise have it look for the next segment for ever.
+    /// </summary>
+    sealed class BoundedStream(byte[] file) : MemoryStream(file, writable: false)
+    {
+        public override long Position
+        {
+            get => base.Position;
+            set => base.Position = Math.Clamp(value, 0, Length);
+        }
+
+        public override long Seek(long offset, SeekOrigin origin)
+        {
+            Position = origin switch
+            {
+                SeekOrigin.Begin => offset,
+                SeekOrigin.Current => Position + offset,
+                _ => Length + offset,
+            };
+            return Position;
+        }
+    }
+}
