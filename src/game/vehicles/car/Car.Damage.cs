@@ -130,13 +130,7 @@ public sealed partial class Car
             text = DamageIndicatorManager.SpawnDamageIndicator(VisibleBody, carInfo.damageIndicatorOffset);
         }
 
-        if (text is not null)
-        {
-            text.Show((long)mDamage);
-
-            // The run cannot end while a label shows.
-            ActivePlayer?.crashesActive += 1;
-        }
+        text?.Show((long)mDamage);
     }
 
     void ReturnLabel()
