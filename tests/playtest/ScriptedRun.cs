@@ -1,11 +1,14 @@
+using R3;
+
 namespace Quellrun.Testing;
 
 /// <summary>What came of a run.</summary>
 /// <param name="Actions">The car's actions and the sticks of dynamite that took effect.</param>
 /// <param name="SecondsToGameOver">Counted from the crash.</param>
+/// <param name="SecondsAfterLastHit">From the last damage scored to game over.</param>
 public sealed record RunResult(
     string Car, int Distance, long CrashValue, int CarsCrashed, long Coins, int Actions,
-    double SecondsToCrash, double SecondsToGameOver, int Errors);
+    double SecondsToCrash, double SecondsToGameOver, double SecondsAfterLastHit, int Errors);
 
 /// <summary>A whole run as a fair player drives it: dodge, use the action, ram, set off dynamite, watch.</summary>
 public sealed record ScriptedRun(int Seed)
@@ -68,6 +71,8 @@ public sealed record ScriptedRun(int Seed)
     {
         PlayerCar player = game.Player;
         float start = Time.Now;
+        float lastHit = start;
+        using IDisposable hits = player.damageCaused.Subscribe(_ => lastHit = Time.Now);
         int actions = 0;
         while (Time.Now - start < DodgeSeconds && !game.HasCrashed)
         {
@@ -84,7 +89,7 @@ public sealed record ScriptedRun(int Seed)
         return new RunResult(
             player.modelName, (int)player.car.ScoredPikePosition, (long)player.damageCaused.Value, player.crashesTotal.Value,
             player.coinsCollected + player.coinsEarned, actions, Math.Round(crash - start, 1), Math.Round(Time.Now - crash, 1),
-            Report.ErrorsOf(game));
+            Math.Round(Time.Now - lastHit, 1), Report.ErrorsOf(game));
     }
 
     /// <summary>An action that takes effect withdraws the offer of another.</summary>

@@ -15,9 +15,6 @@ public static class CarBuilder
     const float kTrafficEngineVolume = 0.3f;
     const float kPlayerEngineVolume = 0.45f;
 
-    /// <summary>Long enough for the traffic behind to reach a lone wreck before the run is called off.</summary>
-    const float kRestSeconds = 6;
-
     /// <summary>The length of car that the chase camera's usual distance frames well.</summary>
     const float kFramedLength = 4.2f;
     const float kCameraMetresPerExtraMetre = 0.7f;
@@ -127,7 +124,6 @@ public static class CarBuilder
             material = PaletteMaterials.Plain,
             materialDefaultBrightness = 1,
             materialDeactiveBrightness = 0.62f,
-            mRestMinTime = kRestSeconds,
             tntExplosion = Explosions.Dynamite,
             engineStartAudioSource = idle,
             engineStartSound = Sounds.Clip("engine.start"),

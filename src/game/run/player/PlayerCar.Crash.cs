@@ -12,7 +12,7 @@ public sealed partial class PlayerCar
 
     public Explosion tntExplosion = null!;
 
-    /// <summary>Damage labels that show in this frame. The wrecks count it up, and the run waits until it stays 0.</summary>
+    /// <summary>Wrecks that may still fly into something or be hit in this frame; the run waits until it stays 0.</summary>
     public int crashesActive;
 
     /// <summary>Traffic cars that have touched this one.</summary>
@@ -29,6 +29,7 @@ public sealed partial class PlayerCar
     readonly List<CrashedCar> mActualCarsCrashed = [];
 
     float mTimeOfPlayerCrash;
+    float mTimeOfLastDynamite;
     int mDynamiteUsed;
 
     /// <summary>Whether the action button has something to do.</summary>
@@ -115,6 +116,7 @@ public sealed partial class PlayerCar
 
         Transform site = CrashCamController.Instance!.Circling.Subject ?? Transform;
         tntExplosion.Instantiate(site.Position, Quaternion.Identity);
+        mTimeOfLastDynamite = mGameTime;
         if (++mDynamiteUsed == 1)
         {
             AnalyticsProvider.CustomEvent("dynamite.used");

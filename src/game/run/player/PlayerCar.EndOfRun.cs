@@ -12,7 +12,19 @@ public sealed partial class PlayerCar
     const int kCrashesPerExpStep = 10;
     const int kExpPerStep = 100;
 
-    /// <summary>Metres a second below which the wreck rests, and the seconds it must rest before the run ends.</summary>
+    /// <summary>
+    /// Seconds after the player's crash, or the last stick of dynamite, at which the run ends whatever still moves: a wreck
+    /// may roll down a hill for a minute.
+    /// </summary>
+    const float kLongestCrash = 30;
+
+    /// <summary>Seconds after the player's crash before which the run does not end: time to reach for the dynamite.</summary>
+    const float kShortestCrash = Car.DamageShowTimePlayer;
+
+    /// <summary>
+    /// Metres a second below which the player's wreck rests, and the seconds that it must rest, with no hit scored and no
+    /// wreck still to watch, before the run ends.
+    /// </summary>
     public float mRestVel = 2, mRestMinTime = 2;
 
     /// <summary>Coins besides the pickups; at game over, those of the run's achievements.</summary>
@@ -25,6 +37,7 @@ public sealed partial class PlayerCar
     public long ExpAchievedThisRound;
 
     float mRestCounter;
+    float mDamageAtLastCheck;
 
     public ReactiveProperty<long> coinsCollectedRProp { get; } = new();
 
@@ -89,15 +102,19 @@ public sealed partial class PlayerCar
 
     void EndRunOnceAtRest()
     {
+        bool scored = damageCaused.Value != mDamageAtLastCheck;
+        mDamageAtLastCheck = damageCaused.Value;
         bool resting = Get<Body>().Velocity.LengthSquared() < mRestVel * mRestVel;
-        mRestCounter = resting ? mRestCounter + Time.Delta : 0;
-        bool nothingLeftToSee = crashesActive == 0 && !NotificationPanel.NotificationQueuedOrShowing
-            && CrashCamController.Instance!.mostInterstingVal < kGrippingInterest;
+        mRestCounter = resting && !scored && crashesActive == 0 ? mRestCounter + Time.Delta : 0;
         crashesActive = 0;
+        bool held = NotificationPanel.NotificationQueuedOrShowing
+            || CrashCamController.Instance!.mostInterstingVal >= kGrippingInterest;
+        float sinceCrash = mGameTime - mTimeOfPlayerCrash;
+        bool overdue = mGameTime - MathF.Max(mTimeOfPlayerCrash, mTimeOfLastDynamite) > kLongestCrash;
 
         // A run that was left for another scene has been paid, and its wreck is no longer the active car.
         bool isUnderWay = IsActivePlayerCar && !GameSceneManager.GameOver && !GameSceneManager.Paused;
-        if (isUnderWay && mRestCounter > mRestMinTime && nothingLeftToSee)
+        if (isUnderWay && ((mRestCounter > mRestMinTime && sinceCrash > kShortestCrash && !held) || overdue))
         {
             EndRun();
         }

@@ -134,6 +134,7 @@ public sealed partial class Car
         while (HasCrashed && mCrashedUpdateRunning)
         {
             UpdateLabel();
+            ActivePlayer?.WatchWreck(this);
             avatar?.UpdatePosition();
             DoUpdate(Time.Delta);
             UpdatePeakAltitude();

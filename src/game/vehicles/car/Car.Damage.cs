@@ -130,13 +130,7 @@ public sealed partial class Car
             text = DamageIndicatorManager.SpawnDamageIndicator(VisibleBody, carInfo.damageIndicatorOffset);
         }
 
-        if (text is not null)
-        {
-            text.Show(Figures.OfDamage(mDamage));
-
-            // The run cannot end while a label shows.
-            ActivePlayer?.crashesActive += 1;
-        }
+        text?.Show(Figures.OfDamage(mDamage));
     }
 
     void ReturnLabel()

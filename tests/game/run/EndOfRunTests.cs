@@ -1,0 +1,88 @@
+namespace Quellrun.Tests;
+
+public sealed class EndOfRunTests : IDisposable
+{
+    readonly EmptyRoad mRun = new();
+
+    Playtest Game => mRun.Game;
+
+    public void Dispose() => mRun.Dispose();
+
+    /// <summary>Crashes the player's car at a crawl, so that its wreck rests at once, and gives the time of the crash.</summary>
+    float CrashToAStandstill()
+    {
+        mRun.Player.speed = 1;
+        Game.Frame();
+        mRun.Player.Crash(0, countCrash: true);
+        return Time.Now;
+    }
+
+    /// <summary>Runs until the results are due, and gives the seconds from a moment to then.</summary>
+    float SecondsToGameOverFrom(float moment, Action? everyFrame = null)
+    {
+        Game.Until(() =>
+        {
+            everyFrame?.Invoke();
+            return GameSceneManager.GameOver;
+        }, Playtest.LongestCrash + 30);
+        return Time.Now - moment;
+    }
+
+    [Theory]
+    [InlineData(null, 5)]
+    [InlineData(2f, 5)]
+    [InlineData(4.5f, 6.5f)]
+    public void AStillWreckEndsTheRunTwoSecondsAfterItsLastHitButNotBeforeTheDynamiteCouldGoOff(float? hitAt, float endsAt)
+    {
+        float crash = CrashToAStandstill();
+        if (hitAt is { } delay)
+        {
+            Game.Seconds(delay);
+            mRun.Player.ApplyDamage(100_000);
+        }
+
+        Assert.Equal(endsAt, SecondsToGameOverFrom(crash), tolerance: 0.1);
+    }
+
+    [Fact]
+    public void ACarComingDownTheLaneOfAStillWreckHoldsTheEndUntilItHasHitIt()
+    {
+        Car wreck = mRun.AddCar(ahead: 30, lane: -1);
+        Car coming = mRun.AddCar(ahead: 130, lane: -1);
+        coming.speed = 15;
+        Game.Frame();
+        wreck.Crash(0, countCrash: true);
+        Game.Frame();
+        wreck.MainRigidbody!.Velocity = Vector3.Zero;
+        float crash = CrashToAStandstill();
+
+        float seconds = SecondsToGameOverFrom(crash);
+
+        Assert.True(coming.HasCrashed, $"The run ended after {seconds} s, before the car came");
+        Assert.InRange(seconds, 6, 12);
+    }
+
+    [Theory]
+    [InlineData(null, 30)]
+    [InlineData(10f, 40)]
+    public void AWreckThatNeverSettlesIsCutOffHalfAMinuteAfterTheCrashOrTheLastDynamite(float? dynamiteAt, float endsAt)
+    {
+        Car wreck = mRun.AddCar(ahead: 30, lane: 1);
+        Game.Frame();
+        wreck.Crash(0, countCrash: true);
+        float crash = CrashToAStandstill();
+
+        // It circles on the road as if it were tumbling down a slope that never ends.
+        float seconds = SecondsToGameOverFrom(crash, () =>
+        {
+            float since = Time.Now - crash;
+            wreck.MainRigidbody!.Velocity = 8 * new Vector3(MathF.Sin(since), 0, MathF.Cos(since));
+            if (dynamiteAt is { } delay && since >= delay && since < delay + Time.StepLength)
+            {
+                Game.Player.ExplodeTNT();
+            }
+        });
+
+        Assert.Equal(endsAt, seconds, tolerance: 0.1);
+    }
+}
