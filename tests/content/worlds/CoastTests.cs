@@ -86,7 +86,7 @@ public class CoastTests
         using Playtest game = Start();
         game.DriveTo(CoastLap.Resort.From);
         Car car = game.Player.car;
-        Decor prop = Scenes.FindComponents<Decor>().Where(decor => decor.IsRunning)
+        Decor prop = Scenes.FindComponents<Decor>().Where(decor => decor.IsRunning && decor.Find<Body>() != null)
             .MinBy(decor => Vector3.Distance(decor.Transform.Position, car.Transform.Position))!;
         Vector3 stood = prop.Transform.Position;
         Assert.True(prop.Get<Body>().IsSleeping);
@@ -98,6 +98,39 @@ public class CoastTests
         game.Seconds(1.5f);
 
         Assert.True(Vector3.Distance(stood, prop.Transform.Position) > 5);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void ExplosiveCratesStandOnTheShoulderAndAWreckSetsThemOff(bool inHighlands)
+    {
+        const float distance = 3000;
+        using Playtest game = Start(inHighlands: inHighlands);
+        HashSet<Vector3> seen = [];
+        for (float position = 100; position < distance; position += 100)
+        {
+            game.DriveTo(position);
+            seen.UnionWith(Scenes.FindComponents<Crate>().Where(crate => crate.IsRunning).Select(crate => crate.Transform.Position));
+        }
+
+        Assert.InRange(seen.Count / (distance / 1000), 5, 20);
+
+        Car car = game.Player.car;
+        Crate crate = Scenes.FindComponents<Crate>().Where(crate => crate.IsRunning)
+            .MinBy(crate => Vector3.Distance(crate.Transform.Position, car.Transform.Position + car.Transform.Forward * 60))!;
+        List<string> heard = [];
+        SoundBank.Played += heard.Add;
+        game.Throw(sideways: 0, up: 0);
+        Vector3 along = crate.Transform.Forward;
+        car.MainRigidbody!.Teleport(crate.Transform.Position + Vector3.Up - along * 8, crate.Transform.Rotation);
+        car.MainRigidbody.Velocity = along * 25;
+        game.Until(() => heard.Contains("explosion.large"), seconds: 2);
+        game.Frames(3);
+
+        Assert.False(crate.IsRunning);
+        Assert.True(car.ActualVelocity.Y > 2);
+        Assert.Empty(game.Errors);
     }
 
     [Fact]

@@ -62,6 +62,28 @@ sealed partial class Gallery
         }
     }
 
+    /// <summary>In each world, the explosive crates on the shoulder, and the wreck that runs into them.</summary>
+    void ShowCrates()
+    {
+        const float wreckSpeed = 25, runUp = 9;
+        foreach ((string world, bool fromGarage) in new[] { ("coast", false), ("highlands", true) })
+        {
+            using Playtest game = StartOnEmptyRoad(new ScriptedRun(Seed: 1) { FromGarage = fromGarage });
+            Car car = game.Player.car;
+            Crate? crate = null;
+            game.Until(() => (crate = Scenes.FindComponents<Crate>().FirstOrDefault(each => each.IsRunning
+                && car.MotorwayPart!.GetPikePosition(each.Transform.Position) - car.PikePosition is > 30 and < 40)) != null);
+            Take(game, $"{world}-crates", after: 0);
+
+            Vector3 along = crate!.Transform.Forward;
+            car.Crash(car.speed, countCrash: true);
+            game.Frames(2);
+            car.MainRigidbody!.Teleport(crate.Transform.Position + Vector3.Up - along * runUp, crate.Transform.Rotation);
+            car.MainRigidbody.Velocity = along * wreckSpeed;
+            Take(game, $"{world}-crates-blast", after: runUp / wreckSpeed + 0.25f);
+        }
+    }
+
     static string[] ModelNames()
     {
         using var host = new HeadlessHost();

@@ -6,22 +6,27 @@ public sealed class DecorSpawner : Component
     public Decor? decor;
 
     Decor? mInstance;
+    int mGeneration;
+
+    /// <summary>A prop that blew up went back to its pool early, and may stand on another piece by now.</summary>
+    bool HoldsInstance => mInstance.Exists() && mInstance.Generation == mGeneration;
 
     [Message]
     void OnSpawned()
     {
-        if (decor != null && mInstance == null)
+        if (decor != null && !HoldsInstance && Motorway.Instance?.DecorPool.Spawn(decor, Transform.Position, Transform.Rotation)
+            is { } instance)
         {
-            mInstance = Motorway.Instance?.DecorPool.Spawn(decor, Transform.Position, Transform.Rotation);
+            (mInstance, mGeneration) = (instance, instance.Generation);
         }
     }
 
     [Message]
     void OnDespawned()
     {
-        if (mInstance.Exists())
+        if (HoldsInstance)
         {
-            mInstance.CanDespawn = true;
+            mInstance!.CanDespawn = true;
         }
 
         mInstance = null;
