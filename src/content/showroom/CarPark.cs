@@ -51,7 +51,11 @@ static class CarPark
 
     static Rotating Spin(SceneObject padlock)
     {
-        padlock.Transform.LocalPosition += Vector3.Up * kPadlockLift;
+        // Where the camera misses it, the menu moves it within its mount, which therefore stands at the padlock's height.
+        Transform bay = padlock.Transform.Parent!;
+        SceneObject mount = bay.Owner.CreateChild("PadlockMount", padlock.Transform.LocalPosition + Vector3.Up * kPadlockLift);
+        padlock.Transform.SetParent(mount.Transform, keepWorldPose: false);
+        padlock.Transform.LocalPosition = Vector3.Zero;
         padlock.Transform.LocalEulerAngles = Vector3.Zero;
         padlock.Transform.LocalScale = new Vector3(kPadlockScale);
         Bounds size = ShowroomModels.Padlock.Bounds;
