@@ -107,14 +107,23 @@ public class CoastTests
     {
         const float distance = 3000;
         using Playtest game = Start(inHighlands: inHighlands);
-        HashSet<Vector3> seen = [];
+        Dictionary<Vector3, float> seen = [];
         for (float position = 100; position < distance; position += 100)
         {
             game.DriveTo(position);
-            seen.UnionWith(Scenes.FindComponents<Crate>().Where(crate => crate.IsRunning).Select(crate => crate.Transform.Position));
+            foreach (Crate each in Scenes.FindComponents<Crate>().Where(crate => crate.IsRunning))
+            {
+                if (FromMedian(each.Transform.Position, position) is { } fromMedian)
+                {
+                    seen.TryAdd(each.Transform.Position, fromMedian);
+                }
+            }
         }
 
-        Assert.InRange(seen.Count / (distance / 1000), 5, 20);
+        // On the shoulder of the roadworks, and in the highlands also in the lay-bys beyond the rail.
+        Assert.InRange(seen.Count / (distance / 1000), 5, 25);
+        Assert.All(seen.Values, fromMedian => Assert.InRange(fromMedian, 14, 20));
+        Assert.Equal(inHighlands, seen.Values.Any(fromMedian => fromMedian > Carriageway.Edge));
 
         Car car = game.Player.car;
         Crate crate = Scenes.FindComponents<Crate>().Where(crate => crate.IsRunning)
@@ -131,6 +140,23 @@ public class CoastTests
         Assert.False(crate.IsRunning);
         Assert.True(car.ActualVelocity.Y > 2);
         Assert.Empty(game.Errors);
+    }
+
+    /// <summary>Metres between a point and the median, found from the piece that it lies beside; none behind the road.</summary>
+    static float? FromMedian(Vector3 point, float near)
+    {
+        float along = near, fromMedian = 0;
+        for (int i = 0; i < 3; i++)
+        {
+            if (Road.GetPart(along) is not { } part)
+            {
+                return null;
+            }
+
+            along = part.GetPikePosition(point, out fromMedian);
+        }
+
+        return MathF.Abs(fromMedian);
     }
 
     [Fact]

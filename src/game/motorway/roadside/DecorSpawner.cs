@@ -1,6 +1,6 @@
 namespace Quellrun.Game;
 
-/// <summary>A spot on a road piece where a prop stands each time the piece is laid.</summary>
+/// <summary>A spot on a road piece or a world tile where a prop stands each time the piece is laid or the tile placed.</summary>
 public sealed class DecorSpawner : Component
 {
     public Decor? decor;
@@ -14,8 +14,9 @@ public sealed class DecorSpawner : Component
     [Message]
     void OnSpawned()
     {
-        if (decor != null && !HoldsInstance && Motorway.Instance?.DecorPool.Spawn(decor, Transform.Position, Transform.Rotation)
-            is { } instance)
+        // The scenery of a world tile moves on to the tile's next placement, and leaves the old prop where it stood.
+        OnDespawned();
+        if (decor != null && Motorway.Instance?.DecorPool.Spawn(decor, Transform.Position, Transform.Rotation) is { } instance)
         {
             (mInstance, mGeneration) = (instance, instance.Generation);
         }
