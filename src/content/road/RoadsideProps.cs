@@ -61,8 +61,11 @@ public static class RoadsideProps
         root.Add<VelocityAnimator>();
     });
 
-    /// <summary>The props and how many of each a run needs at once, for the "Decor" pool.</summary>
-    public static List<TemplatePool> Pooled => [new(Cone, 14), new(Barrel, 18), new(Trestle, 5), new(Crates, 10)];
+    /// <summary>
+    /// The props and how many of each a run needs at once, for the "Decor" pool. The highlands' lay-bys keep their crates for
+    /// as long as their tile lies on the road.
+    /// </summary>
+    public static List<TemplatePool> Pooled => [new(Cone, 14), new(Barrel, 18), new(Trestle, 5), new(Crates, 22)];
 
     public static void AddRoadworks(SceneObject parent, int side)
     {

@@ -124,6 +124,8 @@ public class CoastTests
         Assert.InRange(seen.Count / (distance / 1000), 5, 25);
         Assert.All(seen.Values, fromMedian => Assert.InRange(fromMedian, 14, 20));
         Assert.Equal(inHighlands, seen.Values.Any(fromMedian => fromMedian > Carriageway.Edge));
+        TemplatePool crates = Road.DecorPool.TemplatePools.Single(pool => pool.Template == RoadsideProps.Crates);
+        Assert.Equal(crates.PreloadAmount, crates.TotalCount);
 
         Car car = game.Player.car;
         Crate crate = Scenes.FindComponents<Crate>().Where(crate => crate.IsRunning)
@@ -140,6 +142,30 @@ public class CoastTests
         Assert.False(crate.IsRunning);
         Assert.True(car.ActualVelocity.Y > 2);
         Assert.Empty(game.Errors);
+    }
+
+    [Fact]
+    public void ACrateThatBlewUpAndStandsOnAnotherPieceIsNotTakenAwayWithItsOldOne()
+    {
+        using Playtest game = Start();
+        var (oldSpot, newSpot) = (new SceneObject("OldSpot"), new SceneObject("NewSpot"));
+        foreach (SceneObject spot in (SceneObject[])[oldSpot, newSpot])
+        {
+            spot.Add(new DecorSpawner { decor = RoadsideProps.Crates.Get<Decor>() });
+        }
+
+        oldSpot.Broadcast(SpawnPool.SpawnedMessage);
+        Crate crate = Scenes.FindComponents<Crate>().Single(each => each.IsRunning && each.Transform.Position == Vector3.Zero);
+        crate.Get<Explosion>().Explode();
+        game.Until(() =>
+        {
+            newSpot.Broadcast(SpawnPool.SpawnedMessage);
+            return crate.IsRunning;
+        });
+
+        oldSpot.Broadcast(SpawnPool.DespawnedMessage);
+
+        Assert.True(crate.IsRunning);
     }
 
     /// <summary>Metres between a point and the median, found from the piece that it lies beside; none behind the road.</summary>
