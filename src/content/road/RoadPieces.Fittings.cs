@@ -128,7 +128,10 @@ public static partial class RoadPieces
         Dress("PatchesA", 7, 2, Vector3.Zero, mesh => mesh.Patches(seed: 1));
         Dress("PatchesB", 11, 6, Vector3.Zero, mesh => mesh.Patches(seed: 4));
         RoadsideProps.AddSandBed(Dress("SandBed", 40, 2, Vector3.Zero, run: 3));
-        RoadsideProps.AddRoadworks(Dress("Roadworks", 10, 6, Vector3.Zero), side: 1);
+        SceneObject roadworks = Dress("Roadworks", 10, 6, Vector3.Zero);
+        RoadsideProps.AddRoadworks(roadworks, side: 1);
+        RoadsideProps.AddCrates(roadworks, side: 1, z: 6);
+        RoadsideProps.AddCrates(Dress("OncomingCrates", 10, 9, Vector3.Zero), side: -1, z: -2);
         RoadsideProps.AddBarrels(Dress("Barrels", 10, 1, Vector3.Zero), side: 1);
         RoadsideProps.AddBarrels(Dress("OncomingBarrels", 10, 4, Vector3.Zero), side: -1);
     }

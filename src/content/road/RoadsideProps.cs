@@ -12,6 +12,8 @@ public static class RoadsideProps
     /// <summary>Metres from the median: on the hard shoulder, clear of the widest truck in lane 3.</summary>
     const float kShoulder = 15.2f;
 
+    const float kCrateHalf = 0.6f;
+
     static readonly Material kGlass = new(Shader.Transparent, Palette.Ice.WithAlpha(0.42f)) { Name = "Glass", TwoSided = true };
 
     public static SceneObject Cone => Prop("TrafficCone", mass: 6, mesh => mesh
@@ -32,6 +34,25 @@ public static class RoadsideProps
         mesh.Mirrored(() => mesh.Taper(new(0.6f, 0, 0), new(0.12f, 0.7f), new(0.12f, 0.08f), 0.8f, Palette.Silver));
     });
 
+    /// <summary>
+    /// Explosives stacked on the shoulder for the roadworks. A wreck that runs into them sets them off, and the blast reaches
+    /// the traffic in the lanes beside.
+    /// </summary>
+    public static SceneObject Crates => Templates.Shared("ExplosiveCrates", root =>
+    {
+        Model model = ModelCache.Get("ExplosiveCrates", mesh => mesh
+            .Append(CargoModels.TntCrate, new(0.05f, kCrateHalf, -kCrateHalf - 0.04f), yaw: 6)
+            .Append(CargoModels.TntCrate, new(-0.05f, kCrateHalf, kCrateHalf + 0.04f), yaw: -4)
+            .Append(CargoModels.TntCrate, new(0, 3 * kCrateHalf, 0), yaw: 17));
+        root.Tag = Tags.Decor;
+        root.Add(new MeshRenderer(model.Mesh, model.Materials()));
+        root.Add(new BoxCollider { Center = model.Bounds.Center, Size = model.Bounds.Size, IsTrigger = true });
+        Explosion blast = Explosions.AddHeld(root, radius: 9, force: 900);
+        (blast.explosionOffset, blast.useSpawnPool, blast.spawnPool) = (model.Bounds.Center, true, "Decor");
+        root.Add<Crate>();
+        root.Add<Decor>();
+    });
+
     /// <summary>The shards of a pane; they fly on with whatever broke it.</summary>
     public static SceneObject Shards => Templates.Shared("PaneShards", root =>
     {
@@ -40,8 +61,11 @@ public static class RoadsideProps
         root.Add<VelocityAnimator>();
     });
 
-    /// <summary>The props and how many of each a run needs at once, for the "Decor" pool.</summary>
-    public static List<TemplatePool> Pooled => [new(Cone, 14), new(Barrel, 18), new(Trestle, 5)];
+    /// <summary>
+    /// The props and how many of each a run needs at once, for the "Decor" pool. The highlands' lay-bys keep their crates for
+    /// as long as their tile lies on the road.
+    /// </summary>
+    public static List<TemplatePool> Pooled => [new(Cone, 14), new(Barrel, 18), new(Trestle, 5), new(Crates, 22)];
 
     public static void AddRoadworks(SceneObject parent, int side)
     {
@@ -50,6 +74,9 @@ public static class RoadsideProps
         Place(parent, Cone, side * (kShoulder - 0.4f), 0);
         Place(parent, Trestle, side * kShoulder, 3.5f);
     }
+
+    /// <summary>A stack of explosive crates on the shoulder, clear of the widest truck in the outer lane.</summary>
+    public static void AddCrates(SceneObject parent, int side, float z) => Place(parent, Crates, side * (kShoulder + 0.2f), z);
 
     public static void AddBarrels(SceneObject parent, int side)
     {

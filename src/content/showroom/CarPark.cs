@@ -18,22 +18,53 @@ static class CarPark
     public static readonly Vector3 Eye = kFront + new Vector3(-22, 20, 0);
     public static readonly Quaternion Gaze = Quaternion.LookRotation(kFront + Vector3.Right * 3.6f - Eye);
 
-    public static SceneObject AddTo(SceneObject root)
+    /// <summary>Degrees a second at which the padlock over the dearest car turns.</summary>
+    const float kPadlockSpin = 75;
+
+    const float kPadlockScale = 1.6f;
+
+    /// <summary>Metres by which the turning padlock floats higher than the others, clear of a turret.</summary>
+    const float kPadlockLift = 0.6f;
+
+    /// <summary>Lays out the bays. The padlock over the dearest car turns, so that it catches the eye from afar.</summary>
+    public static (SceneObject Park, Rotating PadLock) AddTo(SceneObject root)
     {
         SceneObject park = root.CreateChild("CarPark");
-        foreach ((int index, PlayerCar car) in PlayerCars.All.Index())
+        Rotating? padLock = null;
+        PlayerCar[] cars = [.. PlayerCars.All];
+        PlayerCar dearest = cars.MaxBy(car => car.unlockPrice)!;
+        foreach ((int index, PlayerCar car) in cars.Index())
         {
             float across = (kBaysInARow - 1) / 2f - index % kBaysInARow;
             SceneObject bay =
                 park.CreateChild("Bay", kFront + new Vector3(index / kBaysInARow * kRowSpacing, 0, across * BayWidth));
             bay.Transform.EulerAngles = new Vector3(0, -90, 0);
-            Furnish(bay, car);
+            SceneObject padlock = Furnish(bay, car);
+            if (car == dearest)
+            {
+                padLock = Spin(padlock);
+            }
         }
 
-        return park;
+        return (park, padLock!);
     }
 
-    static void Furnish(SceneObject bay, PlayerCar car)
+    static Rotating Spin(SceneObject padlock)
+    {
+        // Where the camera misses it, the menu moves it within its mount, which therefore stands at the padlock's height.
+        Transform bay = padlock.Transform.Parent!;
+        SceneObject mount = bay.Owner.CreateChild("PadlockMount", padlock.Transform.LocalPosition + Vector3.Up * kPadlockLift);
+        padlock.Transform.SetParent(mount.Transform, keepWorldPose: false);
+        padlock.Transform.LocalPosition = Vector3.Zero;
+        padlock.Transform.LocalEulerAngles = Vector3.Zero;
+        padlock.Transform.LocalScale = new Vector3(kPadlockScale);
+        Bounds size = ShowroomModels.Padlock.Bounds;
+        padlock.Tag = Tags.Decor;
+        padlock.Add(new BoxCollider { Center = size.Center, Size = size.Size, IsTrigger = true });
+        return padlock.Add(new Rotating { speed = new Vector3(0, kPadlockSpin, 0) });
+    }
+
+    static SceneObject Furnish(SceneObject bay, PlayerCar car)
     {
         // The overlay's button hangs over the checkbox, which therefore stands at the mouth of the bay.
         var mouth = new Vector3(0, 0, BayLength / 2);
@@ -51,5 +82,6 @@ static class CarPark
         SceneObject space = bay.CreateChild(car.modelName, Vector3.Up * ShowroomModels.BayHeight);
         space.Transform.LocalEulerAngles = new Vector3(0, kParkingYaw, 0);
         space.Add(new ParkingSpace { carPrefab = car, checkbox = checkbox, padlock = padlock });
+        return padlock;
     }
 }

@@ -18,10 +18,12 @@ public static class Showroom
         root.AddModel(ShowroomModels.Stand, Stand);
         root.AddModel(ShowroomModels.Forecourt, Stand);
 
+        (SceneObject carPark, Rotating padLock) = CarPark.AddTo(root);
         MainMenuObject things = root.Add(new MainMenuObject
         {
             motorway = motorway,
-            carPark = CarPark.AddTo(root),
+            carPark = carPark,
+            padLock = padLock,
             cameraPathStart = ShowroomPaths.AddChase(root),
             cameraPathCarPark = ShowroomPaths.AddFlightToCarPark(root),
             carDownBtn = AddPaintArrow(root, side: -1),

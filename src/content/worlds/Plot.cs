@@ -15,6 +15,7 @@ public sealed class Plot(Landform land, float from, float to)
     readonly List<Vector3> mTrunks = [];
     readonly List<Scenery.Block> mBlocks = [];
     readonly List<Scenery.Rotor> mRotors = [];
+    readonly List<Scenery.Prop> mProps = [];
 
     public Landform Land => land;
     public float From => from;
@@ -109,6 +110,15 @@ public sealed class Plot(Landform land, float from, float to)
         }
     }
 
+    /// <summary>Stands a prop that is taken from its pool each time the land is placed, and given back when it is left.</summary>
+    public void Stand(Func<SceneObject> prop, Spot spot)
+    {
+        if (Holds(spot.S))
+        {
+            mProps.Add(new Scenery.Prop(prop, Position(spot), Heading(spot)));
+        }
+    }
+
     /// <summary>Adds shapes in the frame of a spot.</summary>
     public void Draw(Spot spot, Action<MeshBuilder> shapes)
     {
@@ -150,7 +160,7 @@ public sealed class Plot(Landform land, float from, float to)
 
     public Scenery Build(string name) =>
         new(name, Origin, mMain.Build(name), mDetail.Build(name + "Detail"), mShade.Build(name + "Shade").Mesh,
-            [.. mTrunks], [.. mBlocks], [.. mRotors]);
+            [.. mTrunks], [.. mBlocks], [.. mRotors], [.. mProps]);
 
     bool IsWithinReach(Spot spot) => Holds(spot.S) && MathF.Abs(spot.X) < kSolidReach;
 

@@ -7,7 +7,7 @@ namespace Quellrun.Content;
 /// </summary>
 public sealed record Scenery(
     string Name, Vector3 Origin, Model Main, Model Detail, Mesh Shade, Vector3[] Trunks, Scenery.Block[] Blocks,
-    Scenery.Rotor[] Rotors)
+    Scenery.Rotor[] Rotors, Scenery.Prop[] Props)
 {
     const float kTrunkHeight = 6;
 
@@ -30,6 +30,9 @@ public sealed record Scenery(
     public readonly record struct Block(Vector3 Position, float Yaw, Bounds Box);
 
     public readonly record struct Rotor(Model Model, Vector3 Position, float Yaw, float Scale, float DegreesPerSecond);
+
+    /// <summary>A pooled prop. Its template is made when it is first put into a scene, on the main thread.</summary>
+    public readonly record struct Prop(Func<SceneObject> Template, Vector3 Position, float Yaw);
 
     /// <summary>Gives a chunk of land the ground that wrecks land on.</summary>
     public static void AddGroundCollider(SceneObject chunk, Mesh ground)
@@ -74,6 +77,19 @@ public sealed record Scenery(
         }
 
         return root;
+    }
+
+    /// <summary>
+    /// Adds the spots of the pooled props under an object that stands at <see cref="Origin"/>. It must be active whenever the
+    /// land is placed, so that its spots hear of it.
+    /// </summary>
+    public void AddProps(SceneObject root)
+    {
+        foreach (Prop prop in Props)
+        {
+            SceneObject template = prop.Template();
+            AddTurned(root, template.Name, prop.Position, prop.Yaw).Add(new DecorSpawner { decor = template.Get<Decor>() });
+        }
     }
 
     static SceneObject AddTurned(SceneObject root, string name, Vector3 position, float yaw)

@@ -170,7 +170,32 @@ public sealed partial class Motorway
     /// <summary>The scenery has water where a bridge is due, so an open stretch ends before it.</summary>
     bool IsBridgeNext() => mNextParts.TryPeek(out MotorwayPartSpawnInfo next) && IsBridge(next);
 
-    bool CanOpenMedian() => !mCollisionMode && !tutorialMode && NumStraightsAhead() >= (partCurveOpen15 != null ? 1 : OpenParts);
+    bool CanOpenMedian() => !mCollisionMode && !tutorialMode && HasRoomForOpenStretch();
+
+    /// <summary>
+    /// Whether a whole open stretch and its closing piece fit into the road ahead, before the next bridge and, without an open
+    /// curve, before the next curve. A stretch that had to close early would leave only a gap in the barrier.
+    /// </summary>
+    bool HasRoomForOpenStretch()
+    {
+        int open = 0;
+        foreach (MotorwayPartSpawnInfo info in mNextParts)
+        {
+            if (IsBridge(info) || (info.curved && partCurveOpen15 == null))
+            {
+                return false;
+            }
+
+            if (open >= OpenParts && !info.curved)
+            {
+                return true;
+            }
+
+            open += info.curved ? kOpenCurveWeight : 1;
+        }
+
+        return mLastWorldTile != null && open + GetWorldTile(mNextWorldTileIdx).tileInfo.LeadingStraights > OpenParts;
+    }
 
     int NumStraightsAhead()
     {

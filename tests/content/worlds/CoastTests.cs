@@ -86,7 +86,7 @@ public class CoastTests
         using Playtest game = Start();
         game.DriveTo(CoastLap.Resort.From);
         Car car = game.Player.car;
-        Decor prop = Scenes.FindComponents<Decor>().Where(decor => decor.IsRunning)
+        Decor prop = Scenes.FindComponents<Decor>().Where(decor => decor.IsRunning && decor.Find<Body>() != null)
             .MinBy(decor => Vector3.Distance(decor.Transform.Position, car.Transform.Position))!;
         Vector3 stood = prop.Transform.Position;
         Assert.True(prop.Get<Body>().IsSleeping);
@@ -98,6 +98,91 @@ public class CoastTests
         game.Seconds(1.5f);
 
         Assert.True(Vector3.Distance(stood, prop.Transform.Position) > 5);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void ExplosiveCratesStandOnTheShoulderAndAWreckSetsThemOff(bool inHighlands)
+    {
+        const float distance = 3000;
+        using Playtest game = Start(inHighlands: inHighlands);
+        Dictionary<Vector3, float> seen = [];
+        for (float position = 100; position < distance; position += 100)
+        {
+            game.DriveTo(position);
+            foreach (Crate each in Scenes.FindComponents<Crate>().Where(crate => crate.IsRunning))
+            {
+                if (FromMedian(each.Transform.Position, position) is { } fromMedian)
+                {
+                    seen.TryAdd(each.Transform.Position, fromMedian);
+                }
+            }
+        }
+
+        // On the shoulder of the roadworks, and in the highlands also in the lay-bys beyond the rail.
+        Assert.InRange(seen.Count / (distance / 1000), 5, 25);
+        Assert.All(seen.Values, fromMedian => Assert.InRange(fromMedian, 14, 20));
+        Assert.Equal(inHighlands, seen.Values.Any(fromMedian => fromMedian > Carriageway.Edge));
+        TemplatePool crates = Road.DecorPool.TemplatePools.Single(pool => pool.Template == RoadsideProps.Crates);
+        Assert.Equal(crates.PreloadAmount, crates.TotalCount);
+
+        Car car = game.Player.car;
+        Crate crate = Scenes.FindComponents<Crate>().Where(crate => crate.IsRunning)
+            .MinBy(crate => Vector3.Distance(crate.Transform.Position, car.Transform.Position + car.Transform.Forward * 60))!;
+        List<string> heard = [];
+        SoundBank.Played += heard.Add;
+        game.Throw(sideways: 0, up: 0);
+        Vector3 along = crate.Transform.Forward;
+        car.MainRigidbody!.Teleport(crate.Transform.Position + Vector3.Up - along * 8, crate.Transform.Rotation);
+        car.MainRigidbody.Velocity = along * 25;
+        game.Until(() => heard.Contains("explosion.large"), seconds: 2);
+        game.Frames(3);
+
+        Assert.False(crate.IsRunning);
+        Assert.True(car.ActualVelocity.Y > 2);
+        Assert.Empty(game.Errors);
+    }
+
+    [Fact]
+    public void ACrateThatBlewUpAndStandsOnAnotherPieceIsNotTakenAwayWithItsOldOne()
+    {
+        using Playtest game = Start();
+        var (oldSpot, newSpot) = (new SceneObject("OldSpot"), new SceneObject("NewSpot"));
+        foreach (SceneObject spot in (SceneObject[])[oldSpot, newSpot])
+        {
+            spot.Add(new DecorSpawner { decor = RoadsideProps.Crates.Get<Decor>() });
+        }
+
+        oldSpot.Broadcast(SpawnPool.SpawnedMessage);
+        Crate crate = Scenes.FindComponents<Crate>().Single(each => each.IsRunning && each.Transform.Position == Vector3.Zero);
+        crate.Get<Explosion>().Explode();
+        game.Until(() =>
+        {
+            newSpot.Broadcast(SpawnPool.SpawnedMessage);
+            return crate.IsRunning;
+        });
+
+        oldSpot.Broadcast(SpawnPool.DespawnedMessage);
+
+        Assert.True(crate.IsRunning);
+    }
+
+    /// <summary>Metres between a point and the median, found from the piece that it lies beside; none behind the road.</summary>
+    static float? FromMedian(Vector3 point, float near)
+    {
+        float along = near, fromMedian = 0;
+        for (int i = 0; i < 3; i++)
+        {
+            if (Road.GetPart(along) is not { } part)
+            {
+                return null;
+            }
+
+            along = part.GetPikePosition(point, out fromMedian);
+        }
+
+        return MathF.Abs(fromMedian);
     }
 
     [Fact]

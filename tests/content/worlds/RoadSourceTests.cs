@@ -72,13 +72,52 @@ public class RoadSourceTests
         Assert.Equal(Motorway.TrafficSpeed, car.speed);
     }
 
-    static void Travel(Playtest game, MotorwayCamera camera, float position)
+    [Fact]
+    public void EveryOpeningOfTheCoastsMedianIsAWholeStretchEvenBeforeABridge()
+    {
+        // An open curve is 74 metres long and counts as five of a stretch's fifteen pieces.
+        const float leastOpening = 15 * 74 / 5f;
+        const int piecesAtTheStart = 5;
+        using var game = Playtest.Boot();
+        MotorwayCamera camera = Load(game, [], withTerrain: true);
+        SortedDictionary<int, (bool Open, bool Transition, bool Bridge, float Length)> laid = [];
+        Travel(game, camera, 16_000, onFrame: () =>
+        {
+            for (MotorwayPart? part = Road.FirstActivePart; part != null; part = part.Next)
+            {
+                laid.TryAdd(part.Id, (part.isOpen, part is { centerHeight: 0, isOpen: false }, part.isBridge, part.Length));
+            }
+        });
+
+        List<float> openings = [];
+        float? opening = null;
+        int bridges = 0;
+        bool wasBridge = false;
+        foreach ((bool open, bool transition, bool bridge, float length) in laid.Values.Skip(piecesAtTheStart))
+        {
+            bridges += bridge && !wasBridge ? 1 : 0;
+            wasBridge = bridge;
+            if (transition && opening is { } metres)
+            {
+                openings.Add(metres);
+            }
+
+            Assert.True(open == opening.HasValue || transition, "An open piece outside an opening, or a closed one in it");
+            opening = transition ? (opening.HasValue ? null : 0) : opening + (open ? length : 0);
+        }
+
+        Assert.True(openings.Count > 10 && bridges > 3, $"{openings.Count} openings, {bridges} bridges");
+        Assert.All(openings, metres => Assert.True(metres >= leastOpening, $"An opening of {metres} m"));
+    }
+
+    static void Travel(Playtest game, MotorwayCamera camera, float position, Action? onFrame = null)
     {
         while (camera.pikePosition < position)
         {
             camera.pikePosition += 10;
             game.Frame();
             AssertDrivable(camera.pikePosition + 1);
+            onFrame?.Invoke();
         }
     }
 

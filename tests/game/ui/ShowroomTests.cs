@@ -68,6 +68,21 @@ public sealed class ShowroomTests
     }
 
     [Fact]
+    public void TheCarParkShowsTheDearestCarsPadlockTurning()
+    {
+        using var game = Playtest.Boot();
+        game.Click("Cars");
+        game.Until(() => Playtest.Offers("BuyGo"));
+        Rotating padlock = MainMenu.Instance!.padLock!;
+        Quaternion before = padlock.Transform.Rotation;
+        game.Seconds(0.5f);
+
+        Assert.True(padlock.Owner.IsActive);
+        Assert.True(GameCamera.mainCamera.Sees(padlock.Get<Collider>().Bounds));
+        Assert.NotEqual(before, padlock.Transform.Rotation);
+    }
+
+    [Fact]
     public void ThePaintArrowsOfferOnlyOwnedPaintsAndTheChoiceIsKept()
     {
         using var game = Playtest.Boot();

@@ -8,6 +8,7 @@ public sealed class PoliceTests
     public void ThePlayersPoliceCarDrivesItsLaneOffAndHaltsTheOthers(string model)
     {
         using var run = new EmptyRoad(model);
+        Assert.Equal(CopCar.mSirenVolume, run.Player.Get<CopCar>().siren.Volume);
         (Car ahead, Car beside) = (run.AddCar(ahead: 40, lane: 2), run.AddCar(ahead: 30, lane: 1));
 
         run.Game.Seconds(4);
@@ -42,6 +43,7 @@ public sealed class PoliceTests
         Car patrol = run.AddCar(ahead: 15, lane: 1, "CopCar");
         run.Game.Until(() => patrol.Lane == 2, seconds: 5);
         Assert.True(patrol.Get<CopCar>().SireneEnabled);
+        Assert.Equal(1, patrol.Get<CopCar>().siren.Volume);
         long coins = run.Game.Player.coinsCollected;
 
         patrol.Crash(0, countCrash: false);

@@ -62,6 +62,39 @@ sealed partial class Gallery
         }
     }
 
+    /// <summary>In each world, the explosive crates on the shoulder and in the highlands' lay-bys, and a wreck running into them.</summary>
+    void ShowCrates()
+    {
+        const float drop = 5, fadeIn = 3;
+        foreach ((string name, bool fromGarage, bool beyondRail) in
+            new[] { ("coast-crates", false, false), ("highlands-crates", true, false), ("highlands-lay-by", true, true) })
+        {
+            using Playtest game = StartOnEmptyRoad(new ScriptedRun(Seed: 1) { FromGarage = fromGarage });
+            Car car = game.Player.car;
+            game.Seconds(fadeIn);
+            Crate? crate = null;
+            game.Until(() => (crate = Scenes.FindComponents<Crate>().FirstOrDefault(each => each.IsRunning
+                && Ahead(car, each.Transform.Position) is ( > 30 and < 40, var fromMedian)
+                && fromMedian > Content.Carriageway.Edge == beyondRail)) != null, seconds: 120);
+            Take(game, name, after: 0);
+
+            car.Crash(car.speed, countCrash: true);
+            game.Frames(2);
+            car.MainRigidbody!.Teleport(crate!.Transform.Position + Vector3.Up * drop, crate.Transform.Rotation);
+            car.MainRigidbody.Velocity = Vector3.Zero;
+            Take(game, $"{name}-blast", after: MathF.Sqrt(2 * drop / -Physics.Gravity.Y) + 0.2f);
+        }
+    }
+
+    /// <summary>How far ahead of a car a point lies along the road, and how far from the median.</summary>
+    static (float Ahead, float FromMedian) Ahead(Car car, Vector3 point)
+    {
+        float along = car.MotorwayPart!.GetPikePosition(point);
+        float fromMedian = 0;
+        along = Motorway.Instance!.GetPart(along)?.GetPikePosition(point, out fromMedian) ?? along;
+        return (along - car.PikePosition, MathF.Abs(fromMedian));
+    }
+
     static string[] ModelNames()
     {
         using var host = new HeadlessHost();

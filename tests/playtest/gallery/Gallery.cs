@@ -27,6 +27,7 @@ sealed partial class Gallery : IDisposable
         ["offers"] = gallery => gallery.ShowOffers(),
         ["vehicles"] = gallery => gallery.ShowVehicles(),
         ["worlds"] = gallery => gallery.ShowWorlds(),
+        ["crates"] = gallery => gallery.ShowCrates(),
     };
 
     public bool Television { get; init; }

@@ -18,6 +18,14 @@ public abstract class HighlandTile
 
     const int kRowsPerChunk = 9;
 
+    /// <summary>Metres from either end of a tile to its lay-by, on the straight through the valley.</summary>
+    const float kLayByFromEnd = 32;
+
+    /// <summary>Metres from the median to the middle of a lay-by, just outside the rail.</summary>
+    const float kLayByX = 18.5f;
+
+    const float kLayByLength = 9;
+
     /// <summary>The narrow pairs make cliffs and the steps of terraces.</summary>
     static readonly float[] kColumns =
         [RoadEdge, Verge, 22, 24, 27, 29, 32, 36, 38, 43, 45, 51, 53, 60, 69, 80, 95, 115, 145, 180, Reach];
@@ -46,9 +54,21 @@ public abstract class HighlandTile
     public void Describe(Plot plot)
     {
         Furnish(plot);
+        LayBy(plot, kLayByFromEnd, side: 1);
+        LayBy(plot, Length - kLayByFromEnd, side: -1);
         plot.Woods((2, Margin - 8), near: 21, density: 0.6f);
         plot.Woods((Length - Margin + 8, Length - 2), near: 21, density: 0.6f);
         plot.Mountainsides((0, Length));
+    }
+
+    /// <summary>A gravel lay-by where the road menders keep their explosives, which a wreck thrown over the rail sets off.</summary>
+    static void LayBy(Plot plot, float s, int side)
+    {
+        plot.Draw(plot.At(s, side * kLayByX), mesh => mesh.Box(Vector3.Zero, new(2.6f, 0.1f, kLayByLength), Palette.Stone));
+        foreach (float along in (float[])[-2.2f, 2.2f])
+        {
+            plot.Stand(() => RoadsideProps.Crates, plot.At(s + along, side * kLayByX, yaw: 90 * along));
+        }
     }
 
     /// <summary>The colour of ground that is not too steep to bear anything.</summary>

@@ -85,6 +85,7 @@ public static class Highlands
         SceneObject layer = root.CreateChild("Layer", chunk.Scenery.Origin);
         layer.SetActive(false);
         chunk.AddTo(layer);
+        chunk.Scenery.AddProps(root.CreateChild("Props", chunk.Scenery.Origin));
 
         WorldTileCluster cluster = root.Add(new WorldTileCluster { layers = [layer] });
         float start = MathF.Max(chunk.From - kChunkLead, 0);

@@ -8,6 +8,9 @@ public sealed class Decor : Component
     bool mCanDespawn;
     float mNextCheck;
 
+    /// <summary>Changes whenever it leaves or returns to its pool, so that a spawner can tell that it no longer holds it.</summary>
+    public int Generation { get; private set; }
+
     public bool CanDespawn
     {
         get => mCanDespawn;
@@ -38,6 +41,7 @@ public sealed class Decor : Component
     [Message]
     void OnSpawned()
     {
+        Generation++;
         mCanDespawn = false;
         if (Find<Body>() is { } body)
         {
@@ -45,4 +49,7 @@ public sealed class Decor : Component
             body.Sleep();
         }
     }
+
+    [Message]
+    void OnDespawned() => Generation++;
 }

@@ -1,27 +1,33 @@
 namespace Quellrun.Game;
 
-/// <summary>A spot on a road piece where a prop stands each time the piece is laid.</summary>
+/// <summary>A spot on a road piece or a world tile where a prop stands each time the piece is laid or the tile placed.</summary>
 public sealed class DecorSpawner : Component
 {
     public Decor? decor;
 
     Decor? mInstance;
+    int mGeneration;
+
+    /// <summary>A prop that blew up went back to its pool early, and may stand on another piece by now.</summary>
+    bool HoldsInstance => mInstance.Exists() && mInstance.Generation == mGeneration;
 
     [Message]
     void OnSpawned()
     {
-        if (decor != null && mInstance == null)
+        // The scenery of a world tile moves on to the tile's next placement, and leaves the old prop where it stood.
+        OnDespawned();
+        if (decor != null && Motorway.Instance?.DecorPool.Spawn(decor, Transform.Position, Transform.Rotation) is { } instance)
         {
-            mInstance = Motorway.Instance?.DecorPool.Spawn(decor, Transform.Position, Transform.Rotation);
+            (mInstance, mGeneration) = (instance, instance.Generation);
         }
     }
 
     [Message]
     void OnDespawned()
     {
-        if (mInstance.Exists())
+        if (HoldsInstance)
         {
-            mInstance.CanDespawn = true;
+            mInstance!.CanDespawn = true;
         }
 
         mInstance = null;

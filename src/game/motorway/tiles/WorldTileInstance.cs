@@ -77,13 +77,15 @@ public sealed class WorldTileInstance : PoolableSceneObject
         return length;
     }
 
-    /// <summary>Takes over the clusters that start at or before a road position.</summary>
+    /// <summary>Takes over the clusters that start at or before a road position, and tells each that it has been placed.</summary>
     public void SpawnClusters(float roadMax)
     {
         WorldTileCluster[] clusters = WorldTile!.clusters;
         while (mSpawnedClusters < clusters.Length && roadMax >= StartPosition + clusters[mSpawnedClusters].StartPos)
         {
-            clusters[mSpawnedClusters++].Transform.SetParent(Transform, keepWorldPose: false);
+            Transform cluster = clusters[mSpawnedClusters++].Transform;
+            cluster.SetParent(Transform, keepWorldPose: false);
+            cluster.Owner.Broadcast(SpawnPool.SpawnedMessage);
         }
     }
 

@@ -6,6 +6,7 @@ public sealed partial class CopCar : SpecialVehicle
     /// <summary>Seconds in which a wreck's siren sinks to nothing.</summary>
     public const float mSirenDieTime = 3;
 
+    /// <summary>The volume of the player's siren while it clears the road.</summary>
     public const float mSirenVolume = 0.4f;
 
     const int kLightCount = 5;
@@ -50,7 +51,13 @@ public sealed partial class CopCar : SpecialVehicle
         if (!SireneEnabled && !Car.HasCrashed)
         {
             (SireneEnabled, mSireneTime, mSireneTimeEnabled) = (true, 0, 0);
-            (siren.Pitch, siren.Volume) = (1, mSirenVolume);
+            siren.Pitch = 1;
+            if (!IsNPC)
+            {
+                // The player's siren is only a reminder; a patrol's is the warning that it comes, at its source's volume.
+                siren.Volume = mSirenVolume;
+            }
+
             siren.Play();
         }
     }
