@@ -7,6 +7,9 @@ public sealed class WindowTests : IDisposable
 {
     const int kMiddleX = VirtualScreen.Width / 2, kMiddleY = VirtualScreen.Height / 2;
 
+    /// <summary>Many frames, time enough for the game to take in what the screen was just told.</summary>
+    const int kSettleMilliseconds = 500;
+
     readonly TemporaryFolder mData = new();
     readonly VirtualScreen mScreen = new();
     ChildProcess mGame = null!;
@@ -55,6 +58,14 @@ public sealed class WindowTests : IDisposable
 
         WaitFor(() => IsRed(mScreen[160, 120]) && IsWhite(mScreen[160 + 30, 120]) && IsWhite(mScreen[315, 235]));
 
+        // A pointer moved beside the window is not the game's, and leaves a player on the keys with the keys.
+        mScreen.Do("mousemove 100 100 sleep 0.3 key Left");
+        WaitFor(() => IsGreen(mScreen[315, 5]));
+        mScreen.Do("mousemove 500 300");
+        Thread.Sleep(kSettleMilliseconds);
+        Assert.True(IsGreen(mScreen[315, 5]), "a pointer outside the window took the game from the keys");
+        mScreen.Do("mousemove 100 100");
+
         mScreen.Do("keydown alt sleep 1 key --delay 0 Return keyup --delay 0 alt");
 
         WaitFor(() => IsRed(mScreen[kMiddleX, kMiddleY]) && IsWhite(mScreen[VirtualScreen.Width - 1, VirtualScreen.Height - 1]));
@@ -75,6 +86,8 @@ public sealed class WindowTests : IDisposable
         Assert.Contains(log, Assert.Single(mGame.ErrorLines));
         Assert.Contains("ERROR System.InvalidOperationException: asked to", File.ReadAllText(log));
     }
+
+    static bool IsGreen(Color color) => color is { R: < 0.1f, G: > 0.9f, B: < 0.1f };
 
     static bool IsRed(Color color) => color is { R: > 0.9f, G: < 0.1f, B: < 0.1f };
 

@@ -4,11 +4,12 @@ namespace Quellrun.Testing;
 
 /// <summary>
 /// A red block on white ground, seen from straight above with +z up the screen, 20 metres from bottom to top. The right arrow
-/// moves the block along +x, a click leaves a blue mark with a white letter, and C crashes the process.
+/// moves the block along +x, a click leaves a blue mark with a white letter, the top right corner is green while the keys were
+/// used last, and C crashes the process.
 /// </summary>
 sealed class TestCard : Component, IOverlay
 {
-    const float kStep = 8, kMarkRadius = 40;
+    const float kStep = 8, kMarkRadius = 40, kCornerSize = 16;
 
     Vector2? mMark;
 
@@ -26,6 +27,10 @@ sealed class TestCard : Component, IOverlay
 
     public void Draw(DrawList list)
     {
+        if (Input.LastDevice == InputDevice.Keyboard)
+        {
+            list.Box(new Rect(Screen.Width - kCornerSize, Screen.Height - kCornerSize, kCornerSize, kCornerSize), new Color(0, 1, 0));
+        }
         if (mMark is { } mark)
         {
             list.Circle(mark, kMarkRadius, new Color(0, 0, 1));

@@ -103,8 +103,15 @@ public sealed class DesktopInput : IInputProvider
     {
         // The window counts points from the top, the game pixels from the bottom.
         Vector2 point = XMouse.IsRead ? XMouse.Pointer - Raylib.GetWindowPosition() : Raylib.GetMousePosition();
-        Vector2 pixel = point * Screen.Width / Math.Max(1, Raylib.GetScreenWidth());
-        state.MovePointer(pixel with { Y = Screen.Height - pixel.Y });
+        bool inWindow = point is { X: >= 0, Y: >= 0 } && point.X < Raylib.GetScreenWidth() && point.Y < Raylib.GetScreenHeight();
+
+        // The server tells where the pointer is anywhere on the screen, but it is the game's only over the window or while it
+        // drags, as the window library has it: a pointer moved elsewhere must not hide the focus of a player on the keys.
+        if (!XMouse.IsRead || inWindow || IsAnyButtonHeld(state))
+        {
+            Vector2 pixel = point * Screen.Width / Math.Max(1, Raylib.GetScreenWidth());
+            state.MovePointer(pixel with { Y = Screen.Height - pixel.Y });
+        }
         state.Wheel = Raylib.GetMouseWheelMoveV().Y;
         if (!XMouse.IsRead)
         {
@@ -115,8 +122,7 @@ public sealed class DesktopInput : IInputProvider
         }
 
         // The server records clicks everywhere; a press is the game's when it falls on the window, a release always.
-        bool onWindow = GameLoop.HasFocus && point is { X: >= 0, Y: >= 0 } && point.X < Raylib.GetScreenWidth()
-            && point.Y < Raylib.GetScreenHeight();
+        bool onWindow = GameLoop.HasFocus && inWindow;
         foreach (ButtonChange change in XMouse.Take())
         {
             if (onWindow || !change.Down)
@@ -125,6 +131,9 @@ public sealed class DesktopInput : IInputProvider
             }
         }
     }
+
+    static bool IsAnyButtonHeld(InputState state) =>
+        state.IsHeld(MouseButton.Left) || state.IsHeld(MouseButton.Right) || state.IsHeld(MouseButton.Middle);
 
     static void PollPads(InputState state)
     {

@@ -133,7 +133,11 @@ static unsafe partial class XMouse
         }
         catch (Exception exception) when (exception is DllNotFoundException or EntryPointNotFoundException)
         {
-            msDisplay = 0;
+            // The server may have been reached before the input library was found missing.
+            if (msDisplay != 0)
+            {
+                Close();
+            }
         }
     }
 
