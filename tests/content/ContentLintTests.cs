@@ -54,6 +54,23 @@ public sealed partial class ContentLintTests
     }
 
     [Fact]
+    public void NoTextFileGivesAKeyTwice()
+    {
+        using var host = new HeadlessHost();
+        GameContent.Install();
+        IEnumerable<string> repeated =
+            from language in new[] { "en", "de" }
+            from file in kTextFiles
+            let path = $"{LocalizationSettings.GENERAL_PATH}{language}/{file}"
+            from key in TextEntry().Matches(TextResources.Find(path)!).Select(match => match.Groups[1].Value)
+                .CountBy(key => key).Where(count => count.Value > 1).Select(count => count.Key)
+            select $"{path}: {key}";
+
+        // A later line wins, so the earlier one is a text that nobody sees but a translator may well edit.
+        Assert.Empty(repeated);
+    }
+
+    [Fact]
     public void EveryHintHasItsTwinsForTheMouseAndThePad()
     {
         using var host = new HeadlessHost();
@@ -80,6 +97,11 @@ public sealed partial class ContentLintTests
         \.SetNumber\(|"N0"|\$"[^"]*\{[^{}"]+:[#N]
         """)]
     private static partial Regex FigureFormatting();
+
+    [GeneratedRegex("""
+        ^\s*"([^"]+)"\s*=
+        """, RegexOptions.Multiline)]
+    private static partial Regex TextEntry();
 
     [GeneratedRegex("""
         "([\w.]+)"\.l\(
