@@ -68,6 +68,21 @@ public sealed class ShowroomTests
     }
 
     [Fact]
+    public void ACarChosenByMouseIsBoughtByReturnOnlyOnceTheFocusShowsOnItsPrice()
+    {
+        using var game = Playtest.Boot(profile: data => data.Coins.CreditAmount(1_000));
+        game.Click("Cars");
+        game.Until(() => Playtest.Offers("BuyGo"));
+        game.Click("BayCoupe");
+
+        game.Tap(Key.Return);
+        Assert.Equal((1_500, "BuyGo"), (game.Coins, Focus.Current?.Owner.Name));
+        game.Tap(Key.Return);
+
+        Assert.Equal(300, game.Coins);
+    }
+
+    [Fact]
     public void TheCarParkShowsTheDearestCarsPadlockTurning()
     {
         using var game = Playtest.Boot();

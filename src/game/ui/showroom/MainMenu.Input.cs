@@ -88,14 +88,24 @@ public sealed partial class MainMenu
     }
 
     /// <summary>
-    /// A focus that does not show rests on Go, so that Return races as the invitation says, and no key buys or paints through a
-    /// focus that the player cannot see.
+    /// A focus that does not show rests where a key spends nothing, so that no key buys or paints through a focus that the
+    /// player cannot see: on Go in the showroom, where Return then races as the invitation says, and in the car park on the
+    /// chosen car rather than on the price of buying it.
     /// </summary>
     void RestHiddenFocus()
     {
-        if (InShowroom && !Focus.IsKeyDriven && Focus.Current is { } hidden && hidden.Transform.IsChildOf(canvas.Transform))
+        if (Focus.IsKeyDriven || Focus.Current is not { } hidden || !hidden.Transform.IsChildOf(canvas.Transform))
+        {
+            return;
+        }
+
+        if (InShowroom)
         {
             Focus.Set(GoButton);
+        }
+        else if (hidden.Owner == BuyGoButton && BuyOrGoOffer.IsActiveSelf && SelectedParkingSpace?.btn is { } chosen)
+        {
+            Focus.Set(chosen);
         }
     }
 
