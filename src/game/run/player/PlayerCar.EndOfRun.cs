@@ -144,6 +144,9 @@ public sealed partial class PlayerCar
         ProcessCoins(saveVault: false);
 
         treeCrashed = false;
+
+        // The run is on disk before anything shows its result, and again with what the result's offers noted.
+        data.Synchronize();
         GameSceneManager.Active!.StateMachine.ChangeState(GameState.GameOver);
         data.Synchronize();
     }
