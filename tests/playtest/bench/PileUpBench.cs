@@ -24,7 +24,7 @@ static class PileUpBench
 
     const int kRounds = 9;
 
-    /// <summary>Each round's ratio is taken between its two worlds, so that a slower moment of the machine weighs on both.</summary>
+    /// <summary>Each round's ratio is taken between its own two worlds, so that a slow moment weighs on both.</summary>
     public static Rounds MeasureRatios()
     {
         for (int round = 0; round < kWarmUpRounds; round++)
