@@ -106,6 +106,21 @@ public sealed class ObjectTests : IDisposable
         Assert.Equal(["coin wake", "coin spawned", "coin despawned", "coin spawned"], mCalls[..4]);
     }
 
+    [Fact]
+    public void APoolAtItsLimitTakesBackTheCopyThatWentOutFirst()
+    {
+        SceneObject template = Templates.Create("spark", root => root.Add(new Probe { tell = mCalls.Add }));
+        var pool = new SceneObject("pool").Add(new SpawnPool { PoolName = "Sparks", TemplatePools = [new(template, limit: 2)] });
+        Transform first = pool.Spawn(template), second = pool.Spawn(template);
+
+        Assert.Same(first, pool.Spawn(template));
+        Assert.True(pool.IsSpawned(second));
+        Assert.Same(second, pool.Spawn(template));
+        Assert.Equal(2, pool.SpawnedCount);
+        Assert.Equal(
+            ["spark wake", "spark spawned", "spark wake", "spark spawned", "spark despawned", "spark spawned"], mCalls[..6]);
+    }
+
     [Theory]
     [InlineData(0, 90, 0, 1, 0, 0)]
     [InlineData(90, 0, 0, 0, -1, 0)]

@@ -9,6 +9,9 @@ public static class PoolsScene
     const int kVehiclesAtOnce = 70;
     const int kSpareVehicles = 2;
 
+    /// <summary>A pile-up of forty wrecks strikes some two hundred showers of sparks at once; past this, the oldest go.</summary>
+    const int kSparkShowersAtOnce = 64;
+
     public static SceneDefinition Definition => new(Name, scene =>
     {
         SceneObject root = scene.Create(Name);
@@ -22,8 +25,8 @@ public static class PoolsScene
         Pool("Decor", RoadsideProps.Pooled);
         Pool("Shuriken",
         [
-            new(CarEffects.Sparks, 32), new(Effects.ExplosionSmall, 4), new(Effects.Explosion, 3), new(Effects.ExplosionLarge, 2),
-            new(Effects.CoinSparkle, 4), new(RoadsideProps.Shards, 3),
+            new(CarEffects.Sparks, 32, kSparkShowersAtOnce), new(Effects.ExplosionSmall, 4), new(Effects.Explosion, 3),
+            new(Effects.ExplosionLarge, 2), new(Effects.CoinSparkle, 4), new(RoadsideProps.Shards, 3),
         ]);
         Pool("Text", [new(Pickups.CoinsEarned, 3)]);
         Pool("CarLoad", Cargo.Pooled);

@@ -3,12 +3,16 @@ using Jitter2.LinearMath;
 
 namespace Quellrun.Engine;
 
-// The body keeps its own state and lends it to the solver for a step. Only dynamic bodies, and the kinematic ones that
-// these touch, have a counterpart there: traffic costs the solver nothing.
+// The body keeps its own state and lends it to the solver for a step. Only dynamic bodies that can touch something, and
+// the kinematic ones that these touch, have a counterpart there: traffic, and bodies that carry nothing solid, cost the
+// solver nothing.
 public sealed partial class Body
 {
     /// <summary>Radians and metres a second below which a body falls asleep after a while.</summary>
     static readonly (float Angular, float Linear) kRestingSpeeds = (0.15f, 0.2f);
+
+    /// <summary>How long a body must stay below the resting speeds to fall asleep, as the solver has it.</summary>
+    const float kSecondsToSleep = 1;
 
     /// <summary>Metres from front to back that wheels must cover for the load to be shared by leverage.</summary>
     const float kShortestWheelbase = 1.8f;
@@ -18,6 +22,7 @@ public sealed partial class Body
     bool mSolverMassStale;
     Vector3 mSupportForce;
     Vector3 mSupportTorque;
+    float mSecondsResting;
 
     internal List<WheelCollider> Wheels { get; } = [];
 
@@ -25,6 +30,8 @@ public sealed partial class Body
 
     /// <summary>Its counterpart in the solver, if it has one at present.</summary>
     internal RigidBody? SolverBody => mSolverBody;
+
+    internal bool IsInSolver => mSolverBody is not null;
 
     /// <summary>The velocity that others feel in this step. A teleported body has none.</summary>
     internal Vector3 FeltVelocity => IsKinematic && mTarget is null ? Vector3.Zero : mVelocity;
@@ -74,7 +81,7 @@ public sealed partial class Body
     /// <summary>Hands the solver this step's state, when it has any use for it.</summary>
     internal void Lend()
     {
-        if (IsSimulated || (IsKinematic && mSolverBody is not null))
+        if ((IsSimulated && (mSolverBody is not null || CanTouch())) || (IsKinematic && mSolverBody is not null))
         {
             Update(mSolverBody ?? JoinSolver());
         }
@@ -106,6 +113,47 @@ public sealed partial class Body
             Quaternion orientation = solved.Orientation;
             Arrive((Vector3)solved.Position - orientation * mCenterOfMass, orientation);
             UndoTunnelling();
+        }
+        else if (IsSimulated && mSolverBody is null)
+        {
+            Fly();
+        }
+    }
+
+    /// <summary>Whether a contact or a wheel can ever push it. A body that nothing can push flies without the solver.</summary>
+    bool CanTouch()
+    {
+        foreach (Collider collider in mColliders)
+        {
+            if (!collider.IsTrigger)
+            {
+                return true;
+            }
+        }
+
+        return Wheels.Count > 0;
+    }
+
+    /// <summary>Moves a body that nothing can push over the step, as the solver would, and lets it fall asleep at rest.</summary>
+    void Fly()
+    {
+        Vector3 centre = Centre;
+        Vector3 pull = UseGravity ? Physics.Gravity * PhysicsWorld.SubstepLength : Vector3.Zero;
+        for (int substep = 0; substep < PhysicsWorld.Substeps; substep++)
+        {
+            mVelocity += pull;
+            centre += mVelocity * PhysicsWorld.SubstepLength;
+        }
+
+        Quaternion rotation = Quaternion.AngleAxis(mSpin.Length() * Time.StepLength * Maths.RadToDeg, mSpin) * mRotation;
+        (mSupportForce, mSupportTorque) = (Vector3.Zero, Vector3.Zero);
+        Arrive(centre - rotation * mCenterOfMass, rotation);
+
+        bool resting = mVelocity.Length() < kRestingSpeeds.Linear && mSpin.Length() < kRestingSpeeds.Angular;
+        mSecondsResting = resting ? mSecondsResting + Time.StepLength : 0;
+        if (mSecondsResting >= kSecondsToSleep)
+        {
+            (IsSleeping, mVelocity, mSpin, mSecondsResting) = (true, Vector3.Zero, Vector3.Zero, 0);
         }
     }
 

@@ -124,7 +124,7 @@ public sealed class WheelCollider : Component
             layers |= Layers.MetBy(wheel.Owner.Layer);
         }
 
-        List<Collider> near = colliders.Near(under, layers);
+        List<Collider> near = colliders.Near(under, layers, ColliderKinds.Solid);
         foreach (WheelCollider wheel in wheels)
         {
             wheel.Step(near);

@@ -42,7 +42,8 @@ public sealed class SpawnPool : Component
     public Transform Spawn(SceneObject template, Vector3 position, Quaternion rotation)
     {
         TemplatePool source = PoolOf(template);
-        Instance instance = TakeIdle(source) ?? Create(source, position, rotation);
+        Instance instance =
+            TakeIdle(source) ?? (source.TotalCount < source.Limit ? Create(source, position, rotation) : Recall(source));
         Transform transform = instance.Transform;
         transform.SetParent(Transform, keepWorldPose: false);
         transform.LocalScale = template.Transform.LocalScale;
@@ -156,6 +157,21 @@ public sealed class SpawnPool : Component
         }
 
         return null;
+    }
+
+    /// <summary>Takes back the copy of a template that has been out longest, to hand it out again.</summary>
+    Instance Recall(TemplatePool source)
+    {
+        foreach (Instance instance in mSpawned)
+        {
+            if (instance.Source == source)
+            {
+                Despawn(instance.Transform);
+                break;
+            }
+        }
+
+        return TakeIdle(source)!;
     }
 
     Instance Create(TemplatePool source, Vector3 position, Quaternion rotation)

@@ -230,6 +230,36 @@ public sealed class PhysicsMotionTests : IDisposable
         Assert.Equal(holds, weight.Position.Y > -0.1f);
     }
 
+    [Theory]
+    [InlineData(true, 0)]
+    [InlineData(false, 2)]
+    public void ABodyThatCanTouchNothingMovesAsInTheSolverWithoutCostingItAnything(bool falls, float drag)
+    {
+        Vector3 apart = Vector3.Right * 20;
+        Body solid = Block("Crate", Vector3.Up * 100);
+        Body flying = Block("Sparks", Vector3.Up * 100 + apart, trigger: true);
+        foreach (Body body in new[] { solid, flying })
+        {
+            (body.UseGravity, body.Drag, body.AngularDrag) = (falls, drag, drag);
+            (body.Velocity, body.AngularVelocity) = (new Vector3(3, 5, 20), new Vector3(0, 2, 1));
+        }
+
+        for (int second = 0; second < 4; second++)
+        {
+            mYard.Seconds(1);
+            Assert.Equal(0, Vector3.Distance(solid.Position + apart, flying.Position), 0.01f);
+            Assert.Equal(0, Vector3.Distance(solid.Velocity, flying.Velocity), 0.01f);
+            Assert.Equal(0, Quaternion.Angle(solid.Rotation, flying.Rotation), 0.5f);
+            Assert.Equal(solid.IsSleeping, flying.IsSleeping);
+            Assert.False(flying.IsInSolver);
+        }
+
+        Assert.Equal(!falls, flying.IsSleeping);
+        flying.AddForce(Vector3.Up * 1000);
+        mYard.Frame();
+        Assert.False(flying.IsSleeping);
+    }
+
     [Fact]
     public void AnInterpolatedBodyMovesEvenlyAtAnyFrameRate()
     {

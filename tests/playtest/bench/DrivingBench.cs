@@ -2,30 +2,30 @@ using System.Diagnostics;
 
 namespace Quellrun.Testing;
 
-sealed record DrivingFigures(double SimSpeed, double BytesPerFrame, int Gen2Collections);
+sealed record DrivingFigures(Rounds SimSpeed, double BytesPerFrame, int Gen2Collections);
 
-/// <summary>What driving through the densest traffic costs, without a window.</summary>
+/// <summary>What driving through the densest traffic costs, without a window. Each seed is a round.</summary>
 static class DrivingBench
 {
-    const int kRuns = 6;
+    const int kRounds = 6;
     const float kWarmUpSeconds = 3;
     const float kSecondsPerRun = 40;
 
     public static DrivingFigures Measure()
     {
-        DrivingFigures[] worlds = [.. ScriptedRun.InBothWorlds(seed: 1).Select(Measure)];
+        World[] worlds = [.. ScriptedRun.InBothWorlds(seed: 1).Select(Measure)];
         return new DrivingFigures(
-            worlds.Min(world => world.SimSpeed),
+            Rounds.Least(worlds[0].SimSpeeds, worlds[1].SimSpeeds),
             worlds.Max(world => world.BytesPerFrame),
             worlds.Max(world => world.Gen2Collections));
     }
 
-    static DrivingFigures Measure(ScriptedRun run)
+    static World Measure(ScriptedRun run)
     {
         int collections = FullCollectionsDuring(run);
-        (int frames, long bytes, var watch) = (0, 0, new Stopwatch());
-        float frameLength = 0;
-        for (int seed = 1; seed <= kRuns; seed++)
+        (int allFrames, long bytes) = (0, 0);
+        List<double> speeds = [];
+        for (int seed = 1; seed <= kRounds; seed++)
         {
             using Playtest game = (run with { Seed = seed }).Start();
             Motorway.Instance!.trafficDistanceFact = 0;
@@ -35,6 +35,7 @@ static class DrivingBench
             game.Dodge(kWarmUpSeconds);
 
             // Only whole frames of driving count, not the one in which the car crashes after all.
+            (int frames, var watch) = (0, new Stopwatch());
             for (float end = Time.Now + kSecondsPerRun; Time.Now < end && !game.HasCrashed;)
             {
                 long before = GC.GetAllocatedBytesForCurrentThread();
@@ -45,11 +46,12 @@ static class DrivingBench
                 frames++;
             }
 
-            frameLength = game.FrameLength;
+            speeds.Add(frames * game.FrameLength / watch.Elapsed.TotalSeconds);
+            allFrames += frames;
             Report.RequireNoErrors(game);
         }
 
-        return new DrivingFigures(frames * frameLength / watch.Elapsed.TotalSeconds, (double)bytes / frames, collections);
+        return new World(speeds, (double)bytes / allFrames, collections);
     }
 
     static int FullCollectionsDuring(ScriptedRun run)
@@ -62,4 +64,6 @@ static class DrivingBench
         run.Drive(game);
         return GC.CollectionCount(2) - before;
     }
+
+    sealed record World(List<double> SimSpeeds, double BytesPerFrame, int Gen2Collections);
 }

@@ -16,13 +16,23 @@ static class PileUpBench
     const int kSteps = 150;
     const int kSubsteps = 4;
 
-    /// <summary>The first rounds warm the code up; the quickest of each kind counts.</summary>
-    const int kRounds = 5;
+    /// <summary>
+    /// Rounds that only warm the code up. The bare world runs in no other part of the bench, and the game's pile-up paths
+    /// are rare in driving, so both are compiled in full only after several rounds; until then the ratio wanders by a third.
+    /// </summary>
+    const int kWarmUpRounds = 8;
 
-    public static double MeasureRatio()
+    const int kRounds = 9;
+
+    /// <summary>Each round's ratio is taken between its own two worlds, so that a slow moment weighs on both.</summary>
+    public static Rounds MeasureRatios()
     {
-        (double Game, double Bare)[] rounds = [.. Enumerable.Range(0, kRounds).Select(_ => MeasureRound())];
-        return rounds.Min(round => round.Game) / rounds.Min(round => round.Bare);
+        for (int round = 0; round < kWarmUpRounds; round++)
+        {
+            MeasureRound();
+        }
+
+        return new Rounds([.. Enumerable.Range(0, kRounds).Select(_ => MeasureRound()).Select(round => round.Game / round.Bare)]);
     }
 
     static (double Game, double Bare) MeasureRound()

@@ -8,7 +8,11 @@ static class StartBench
 {
     const string kMenuEvent = "menu.main";
 
-    public static double MeasureSeconds()
+    const int kRounds = 5;
+
+    public static Rounds MeasureSeconds() => new([.. Enumerable.Range(0, kRounds).Select(_ => MeasureLaunch())]);
+
+    static double MeasureLaunch()
     {
         using var folder = new TemporaryFolder();
         string[] arguments = [typeof(Launcher).Assembly.Location, "--verbose", "--data-dir", folder.Root];

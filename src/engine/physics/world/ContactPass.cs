@@ -29,9 +29,9 @@ sealed class ContactPass(Jitter2.World solver)
                 continue;
             }
 
-            foreach (Collider b in colliders.Near(a))
+            foreach (Collider b in colliders.Near(a, ColliderKinds.Solid))
             {
-                if (!b.IsTrigger && (a.IsDynamic || b.IsDynamic) && (!b.IsChanged || a.Id < b.Id) && a.CanMeet(b))
+                if ((a.IsDynamic || b.IsDynamic) && (!b.IsChanged || a.Id < b.Id) && a.CanMeet(b))
                 {
                     // The order must not change from step to step, or the solver would not know the pair again.
                     bool aLeads = a.IsDynamic && (!b.IsDynamic || a.Id < b.Id);

@@ -5,10 +5,10 @@ namespace Quellrun.Engine;
 /// <summary>Every running body, collider and hinge, and the order of a step.</summary>
 sealed class PhysicsWorld : IDisposable
 {
-    public const float SubstepLength = Time.StepLength / kSubsteps;
-
     /// <summary>With fewer, a truck sinks into a car that is thirty times lighter.</summary>
-    const int kSubsteps = 4;
+    public const int Substeps = 4;
+
+    public const float SubstepLength = Time.StepLength / Substeps;
 
     readonly List<Body> mBodies = new(256);
     readonly List<Collider> mColliders = new(1024);
@@ -24,7 +24,7 @@ sealed class PhysicsWorld : IDisposable
     }
 
     // The default mode gives results that differ between processes.
-    public World Solver { get; } = new() { SolveMode = SolveMode.Deterministic, SubstepCount = kSubsteps };
+    public World Solver { get; } = new() { SolveMode = SolveMode.Deterministic, SubstepCount = Substeps };
 
     public BroadPhase BroadPhase { get; } = new();
 

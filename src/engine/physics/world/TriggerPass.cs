@@ -19,7 +19,7 @@ sealed class TriggerPass
         mStep++;
         foreach (Collider a in changed)
         {
-            foreach (Collider b in colliders.Near(a))
+            foreach (Collider b in colliders.Near(a, a.IsTrigger ? ColliderKinds.All : ColliderKinds.Trigger))
             {
                 if ((a.IsTrigger || b.IsTrigger) && (!b.IsChanged || a.Id < b.Id) && a.CanMeet(b)
                     && (IsTakenOnTrust(a, b) || Overlap(a, b)) && mPairs.Touch(a, b))
