@@ -15,6 +15,9 @@ public sealed partial class PlayerCar
     /// <summary>Road pieces by which a wreck may have slid back from the farthest one it reached.</summary>
     const int kPiecesToLookBack = 3;
 
+    /// <summary>Metres below the road surface beyond which the traffic drives over a wreck, as over one in the water.</summary>
+    const float kDepthOutOfReach = 2;
+
     /// <summary>Called by every wreck, the player's own too, in each frame: counts those that something may still befall.</summary>
     public void WatchWreck(Car wreck)
     {
@@ -68,6 +71,12 @@ public sealed partial class PlayerCar
         {
             part = near;
             along = part.GetPikePosition(body.Position, out across);
+        }
+
+        // The traffic passes over a wreck that fell off a bridge.
+        if (body.Position.Y < part.GetCarPosition(along, 0).Y - kDepthOutOfReach)
+        {
+            return false;
         }
 
         // A wreck that lies across the road reaches farther to its sides than one that lies along it.
