@@ -63,6 +63,22 @@ public sealed class EndOfRunTests : IDisposable
     }
 
     [Fact]
+    public void AWheelThatRolledIntoALaneHoldsTheEndUntilTheCarComingDownItHasHitIt()
+    {
+        Car coming = mRun.AddCar(ahead: 130, lane: -1);
+        coming.speed = 15;
+        float crash = CrashToAStandstill();
+        WheelMeshController wheel = mRun.Player.wheelMeshes[0];
+        wheel.DetachFromCar(Vector3.Zero, 0);
+        wheel.Get<Hinge>().DestroyNow();
+        wheel.Get<Body>().Position = mRun.Road.GetAbsolutePosition(new Vector2(-1, mRun.Player.PikePosition + 30)) + Vector3.UnitY;
+
+        float seconds = SecondsToGameOverFrom(crash);
+
+        Assert.True(coming.HasCrashed, $"The run ended after {seconds} s, before the car came");
+    }
+
+    [Fact]
     public void AWreckUnderTheRoadDoesNotWaitForTheCarsThatDriveOverIt()
     {
         Car wreck = mRun.AddCar(ahead: 30, lane: -1);
