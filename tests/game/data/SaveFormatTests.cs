@@ -67,6 +67,24 @@ public sealed class SaveFormatTests : IDisposable
         Assert.EndsWith(",new," + noise, device.SaveText);
     }
 
+    [Theory]
+    [InlineData("t1;cars.tank;99999999999;5;;0;b")]
+    [InlineData("t1;cars.tank;1;99999999999999999999;;0;b")]
+    [InlineData("t1;cars.tank;1;5;;99999999999999999999;b")]
+    public void ALedgerNumberBeyondItsRangeIsLoggedInOneLineAndCostsOnlyItsPair(string transaction)
+    {
+        var device = new TestDevice("a");
+
+        Assert.True(device.Container.LoadFromBinary(
+            SaveEnvelope.Seal($"txi,{Utils.TextToBase64(transaction)},s_games,{Utils.TextToBase64("b,6AMAAAAAAAAHAAAAAAAAAA==")}")));
+
+        Assert.Equal(7, device.Games.TotalValue);
+        Assert.False(device.Container.IsItemUnlockedGenerous("cars.tank"));
+        string error = Assert.Single(mHost.Errors);
+        Assert.Contains("Skipping the saved pair txi", error);
+        Assert.DoesNotContain('\n', error);
+    }
+
     [Fact]
     public void DamagedSavesAreRejectedWholeAndDamagedTextsDoNotStopTheNextSave()
     {

@@ -62,6 +62,42 @@ public sealed class EndOfRunTests : IDisposable
         Assert.InRange(seconds, 6, 12);
     }
 
+    [Fact]
+    public void AWheelThatRolledIntoALaneHoldsTheEndUntilTheCarComingDownItHasHitIt()
+    {
+        Car coming = mRun.AddCar(ahead: 130, lane: -1);
+        coming.speed = 15;
+        float crash = CrashToAStandstill();
+        WheelMeshController wheel = mRun.Player.wheelMeshes[0];
+        wheel.DetachFromCar(Vector3.Zero, 0);
+        wheel.Get<Hinge>().DestroyNow();
+        wheel.Get<Body>().Position = mRun.Road.GetAbsolutePosition(new Vector2(-1, mRun.Player.PikePosition + 30)) + Vector3.UnitY;
+
+        float seconds = SecondsToGameOverFrom(crash);
+
+        Assert.True(coming.HasCrashed, $"The run ended after {seconds} s, before the car came");
+    }
+
+    [Fact]
+    public void AWreckUnderTheRoadDoesNotWaitForTheCarsThatDriveOverIt()
+    {
+        Car wreck = mRun.AddCar(ahead: 30, lane: -1);
+        Car coming = mRun.AddCar(ahead: 130, lane: -1);
+        coming.speed = 15;
+        Game.Frame();
+        wreck.Crash(0, countCrash: true);
+        Body sunk = wreck.MainRigidbody!;
+        sunk.UseGravity = false;
+        sunk.Position += new Vector3(0, -8, 0);
+        float crash = CrashToAStandstill();
+
+        // It lies on the bottom of the water below a bridge.
+        float seconds = SecondsToGameOverFrom(crash, () => sunk.Velocity = Vector3.Zero);
+
+        Assert.False(coming.HasCrashed);
+        Assert.Equal(5, seconds, tolerance: 0.1);
+    }
+
     [Theory]
     [InlineData(null, 30)]
     [InlineData(10f, 40)]

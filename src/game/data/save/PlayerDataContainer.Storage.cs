@@ -120,7 +120,7 @@ public sealed partial class PlayerDataContainer
             {
                 MergePair(key, value, resumesLineage, ref loaded);
             }
-            catch (FormatException error)
+            catch (Exception error) when (error is FormatException or OverflowException)
             {
                 Log.Error($"[PlayerDataContainer] Skipping the saved pair {key}: {error.Message}");
             }

@@ -15,6 +15,9 @@ public sealed partial class PlayerCar
     /// <summary>Road pieces by which a wreck may have slid back from the farthest one it reached.</summary>
     const int kPiecesToLookBack = 3;
 
+    /// <summary>Metres below the road surface beyond which the traffic drives over a wreck, as over one in the water.</summary>
+    const float kDepthOutOfReach = 2;
+
     /// <summary>Called by every wreck, the player's own too, in each frame: counts those that something may still befall.</summary>
     public void WatchWreck(Car wreck)
     {
@@ -49,7 +52,17 @@ public sealed partial class PlayerCar
         float halfLength = wreck.length / 2 / Math.Max(bodies.Length, 1);
         foreach (Body body in bodies)
         {
-            if (IsInTheWayOfTraffic(road, part, body, halfLength))
+            if (IsInTheWayOfTraffic(road, part, body, halfLength, kHalfCarWidth))
+            {
+                return true;
+            }
+        }
+
+        // A wheel that came off may roll far down the road, into cars that the wreck itself is out of reach of.
+        foreach (WheelMeshController wheel in wreck.wheelMeshes)
+        {
+            if (wheel.isDetached && wheel.Find<Body>() is { } loose && wheel.wheelCollider is { Radius: var radius }
+                && IsInTheWayOfTraffic(road, part, loose, radius, radius))
             {
                 return true;
             }
@@ -58,8 +71,11 @@ public sealed partial class PlayerCar
         return false;
     }
 
-    /// <summary>Whether a car on its lane is coming toward a wreck's body, and will reach it within a few seconds.</summary>
-    static bool IsInTheWayOfTraffic(Motorway road, MotorwayPart part, Body body, float halfLength)
+    /// <summary>
+    /// Whether a car on its lane is coming toward a body of a wreck, so many metres long and wide each way from its centre,
+    /// and will reach it within a few seconds.
+    /// </summary>
+    static bool IsInTheWayOfTraffic(Motorway road, MotorwayPart part, Body body, float halfLength, float halfWidth)
     {
         // A wreck keeps the piece of the farthest point it reached; one that slid back lies beside an earlier piece, and
         // measured from a curve that it has left its offset would be wrong.
@@ -70,10 +86,16 @@ public sealed partial class PlayerCar
             along = part.GetPikePosition(body.Position, out across);
         }
 
+        // The traffic passes over a wreck that fell off a bridge.
+        if (body.Position.Y < part.GetCarPosition(along, 0).Y - kDepthOutOfReach)
+        {
+            return false;
+        }
+
         // A wreck that lies across the road reaches farther to its sides than one that lies along it.
         Vector3 right = part.GetCarRotation(along) * Vector3.Right;
         float sideways = MathF.Abs(Vector3.Dot(body.Rotation * Vector3.Forward, right)) * halfLength
-            + MathF.Abs(Vector3.Dot(body.Rotation * Vector3.Right, right)) * kHalfCarWidth;
+            + MathF.Abs(Vector3.Dot(body.Rotation * Vector3.Right, right)) * halfWidth;
         float reach = sideways + kHalfCarWidth + kRoomToPass;
         const float kDistance = kAwaitedSeconds * Motorway.TrafficSpeed;
         for (int lane = -Motorway.LanesPerSide; lane <= Motorway.LanesPerSide; lane++)
