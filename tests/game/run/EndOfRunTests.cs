@@ -99,9 +99,11 @@ public sealed class EndOfRunTests : IDisposable
     }
 
     [Theory]
-    [InlineData(null, 30)]
-    [InlineData(10f, 40)]
-    public void AWreckThatNeverSettlesIsCutOffHalfAMinuteAfterTheCrashOrTheLastDynamite(float? dynamiteAt, float endsAt)
+    [InlineData(new float[0], 30)]
+    [InlineData(new[] { 10f }, 40)]
+    [InlineData(new[] { 20f, 40f }, 55)]
+    public void AWreckThatNeverSettlesIsCutOffHalfAMinuteAfterTheCrashOrTheLastDynamiteAndAMinuteAfterTheCrashAtMost(
+        float[] dynamiteAt, float endsAt)
     {
         Car wreck = mRun.AddCar(ahead: 30, lane: 1);
         Game.Frame();
@@ -113,7 +115,7 @@ public sealed class EndOfRunTests : IDisposable
         {
             float since = Time.Now - crash;
             wreck.MainRigidbody!.Velocity = 8 * new Vector3(MathF.Sin(since), 0, MathF.Cos(since));
-            if (dynamiteAt is { } delay && since >= delay && since < delay + Time.StepLength)
+            if (dynamiteAt.Any(delay => since >= delay && since < delay + Time.StepLength))
             {
                 Game.Player.ExplodeTNT();
             }

@@ -18,6 +18,9 @@ public sealed partial class PlayerCar
     /// </summary>
     const float kLongestCrash = 30;
 
+    /// <summary>Seconds after the player's crash at which the run ends even while dynamite still goes off, well within the minute that a crash may last.</summary>
+    const float kLongestAfterCrash = 55;
+
     /// <summary>Seconds after the player's crash before which the run does not end: time to reach for the dynamite.</summary>
     const float kShortestCrash = Car.DamageShowTimePlayer;
 
@@ -110,7 +113,8 @@ public sealed partial class PlayerCar
         bool held = NotificationPanel.NotificationQueuedOrShowing
             || CrashCamController.Instance!.mostInterstingVal >= kGrippingInterest;
         float sinceCrash = mGameTime - mTimeOfPlayerCrash;
-        bool overdue = mGameTime - MathF.Max(mTimeOfPlayerCrash, mTimeOfLastDynamite) > kLongestCrash;
+        bool overdue = mGameTime - MathF.Max(mTimeOfPlayerCrash, mTimeOfLastDynamite) > kLongestCrash
+            || sinceCrash > kLongestAfterCrash;
 
         // A run that was left for another scene has been paid, and its wreck is no longer the active car.
         bool isUnderWay = IsActivePlayerCar && !GameSceneManager.GameOver && !GameSceneManager.Paused;
