@@ -121,6 +121,22 @@ public sealed class ObjectTests : IDisposable
             ["spark wake", "spark spawned", "spark wake", "spark spawned", "spark despawned", "spark spawned"], mCalls[..6]);
     }
 
+    [Fact]
+    public void APoolAtItsLimitWhoseOldestCopyWentDownWithAWreckMakesANewOne()
+    {
+        SceneObject template = Templates.Create("spark", _ => { });
+        var pool = new SceneObject("pool").Add(new SpawnPool { PoolName = "Sparks", TemplatePools = [new(template, limit: 2)] });
+        var wreck = new SceneObject("wreck");
+        pool.Spawn(template).SetParent(wreck.Transform);
+        Transform second = pool.Spawn(template);
+        wreck.DestroyNow();
+
+        Transform third = pool.Spawn(template);
+
+        Assert.True(third.Exists() && pool.IsSpawned(third) && pool.IsSpawned(second));
+        Assert.Equal(2, pool.SpawnedCount);
+    }
+
     [Theory]
     [InlineData(0, 90, 0, 1, 0, 0)]
     [InlineData(90, 0, 0, 0, -1, 0)]

@@ -42,8 +42,9 @@ public sealed class SpawnPool : Component
     public Transform Spawn(SceneObject template, Vector3 position, Quaternion rotation)
     {
         TemplatePool source = PoolOf(template);
-        Instance instance =
-            TakeIdle(source) ?? (source.TotalCount < source.Limit ? Create(source, position, rotation) : Recall(source));
+        Instance instance = TakeIdle(source)
+            ?? (source.TotalCount < source.Limit ? null : Recall(source))
+            ?? Create(source, position, rotation);
         Transform transform = instance.Transform;
         transform.SetParent(Transform, keepWorldPose: false);
         transform.LocalScale = template.Transform.LocalScale;
@@ -159,8 +160,11 @@ public sealed class SpawnPool : Component
         return null;
     }
 
-    /// <summary>Takes back the copy of a template that has been out longest, to hand it out again.</summary>
-    Instance Recall(TemplatePool source)
+    /// <summary>
+    /// Takes back the copy of a template that has been out longest, to hand it out again; none when that copy went down with
+    /// a borrowed parent, which leaves room for a new one.
+    /// </summary>
+    Instance? Recall(TemplatePool source)
     {
         foreach (Instance instance in mSpawned)
         {
@@ -171,7 +175,7 @@ public sealed class SpawnPool : Component
             }
         }
 
-        return TakeIdle(source)!;
+        return TakeIdle(source);
     }
 
     Instance Create(TemplatePool source, Vector3 position, Quaternion rotation)

@@ -8,7 +8,7 @@ static class BenchCommand
     public static Command Create()
     {
         var command = new Command(
-            "bench", "Measures speed, allocation and start-up; each figure is the median of rounds that take the worse world");
+            "bench", "Measures speed, allocation and start-up; each timed figure is the median of rounds that take the worse world");
         command.SetAction(_ => Report.Of(Measure, _ => true));
         return command;
     }
