@@ -10,7 +10,12 @@ static class StartBench
 
     const int kRounds = 5;
 
-    public static Rounds MeasureSeconds() => new([.. Enumerable.Range(0, kRounds).Select(_ => MeasureLaunch())]);
+    /// <summary>The first launch reads the program from the disk, which a player pays once after installing it.</summary>
+    public static Rounds MeasureSeconds()
+    {
+        MeasureLaunch();
+        return new([.. Enumerable.Range(0, kRounds).Select(_ => MeasureLaunch())]);
+    }
 
     static double MeasureLaunch()
     {
