@@ -49,7 +49,8 @@ static class WindowBench
             all.Max(run => run.Triangles), all.Max(run => run.DrawCalls),
             new Rounds([.. low.Select(round => round.Min(run => run.Fps))]),
             new Rounds([.. high.Select(round => round.Min(run => run.Fps))]),
-            new Rounds([.. high.Zip(low, (one, other) => one.Concat(other).Max(run => run.RestartSeconds))]),
+            // A restart lasts a few frames, so that one slow frame moves a round's worst by a fifth: each run is a round.
+            new Rounds([.. all.Select(run => run.RestartSeconds)]),
             peak);
     }
 
