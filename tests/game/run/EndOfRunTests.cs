@@ -47,11 +47,7 @@ public sealed class EndOfRunTests : IDisposable
     [Fact]
     public void ACarComingDownTheLaneOfAStillWreckHoldsTheEndUntilItHasHitIt()
     {
-        Car wreck = mRun.AddCar(ahead: 30, lane: -1);
-        Car coming = mRun.AddCar(ahead: 130, lane: -1);
-        coming.speed = 15;
-        Game.Frame();
-        wreck.Crash(0, countCrash: true);
+        (Car wreck, Car coming) = CrashACarWithAnotherComingDownItsLane();
         Game.Frame();
         wreck.MainRigidbody!.Velocity = Vector3.Zero;
         float crash = CrashToAStandstill();
@@ -81,11 +77,7 @@ public sealed class EndOfRunTests : IDisposable
     [Fact]
     public void AWreckUnderTheRoadDoesNotWaitForTheCarsThatDriveOverIt()
     {
-        Car wreck = mRun.AddCar(ahead: 30, lane: -1);
-        Car coming = mRun.AddCar(ahead: 130, lane: -1);
-        coming.speed = 15;
-        Game.Frame();
-        wreck.Crash(0, countCrash: true);
+        (Car wreck, Car coming) = CrashACarWithAnotherComingDownItsLane();
         Body sunk = wreck.MainRigidbody!;
         sunk.UseGravity = false;
         sunk.Position += new Vector3(0, -8, 0);
@@ -122,5 +114,16 @@ public sealed class EndOfRunTests : IDisposable
         });
 
         Assert.Equal(endsAt, seconds, tolerance: 0.1);
+    }
+
+    /// <summary>A car crashed 30 m ahead in lane -1, and another coming down that lane 100 m behind it.</summary>
+    (Car Wreck, Car Coming) CrashACarWithAnotherComingDownItsLane()
+    {
+        Car wreck = mRun.AddCar(ahead: 30, lane: -1);
+        Car coming = mRun.AddCar(ahead: 130, lane: -1);
+        coming.speed = 15;
+        Game.Frame();
+        wreck.Crash(0, countCrash: true);
+        return (wreck, coming);
     }
 }
