@@ -89,14 +89,26 @@ public sealed class TextureCache(string cachePath)
 
     static Observable<Texture> Fetch(string url, string complaint, Action<byte[]>? keep = null)
     {
-        var ended = new ReplaySubject<WebRequest>(1);
-        WebRequest.Get(url, ended.OnNext);
-        return ended.Take(1).Select(request =>
+        var ended = new ReplaySubject<Texture?>(1);
+        WebRequest.Get(url, request =>
         {
-            Texture texture = (request.Error is null ? Texture.Decode(request.Bytes, url) : null) ?? throw new IOException(complaint);
-            keep?.Invoke(request.Bytes);
-            return texture;
+            if (request.Error is not null)
+            {
+                ended.OnNext(null);
+                return;
+            }
+
+            Texture.DecodeInBackground(request.Bytes, url, texture =>
+            {
+                if (texture is not null)
+                {
+                    keep?.Invoke(request.Bytes);
+                }
+
+                ended.OnNext(texture);
+            });
         });
+        return ended.Take(1).Select(texture => texture ?? throw new IOException(complaint));
     }
 
     Observable<Texture> FetchFromAnySource(Uri uri)

@@ -89,6 +89,7 @@ public sealed class TextureTests
     [InlineData("a PNG of 8 x 8 whose rows unpack to 64 MB")]
     [InlineData("a PNG chunk that claims 800 MB")]
     [InlineData("a JPEG segment that reaches beyond the end")]
+    [InlineData("a progressive JPEG of 20,000 scans")]
     public async Task AFileThatIsNoPictureOrTooLargeGivesNoneAndOneLineInTheLogQuicklyAndTakesNoMemory(string name)
     {
         byte[] file = RefusedFile(name);
@@ -118,6 +119,36 @@ public sealed class TextureTests
         Assert.InRange(allocated, 0, file.Length + kFewBytes);
     }
 
+    [Theory]
+    [InlineData(1)]
+    [InlineData(256)]
+    public void AJpegOfNoMoreScansThanAnEncoderWritesIsRead(int scans)
+    {
+        Texture picture = Texture.Decode(ManyScanJpeg.Make(scans), "test")!;
+
+        Assert.Equal((16, 8), (picture.Width, picture.Height));
+    }
+
+    [Fact]
+    public void APictureDecodedInTheBackgroundArrivesOnTheMainThreadInALaterFrame()
+    {
+        using var host = new HeadlessHost();
+        var answers = new List<(string File, bool IsPicture, int Thread)>();
+        foreach (string name in new[] { "a JPEG", "garbage" })
+        {
+            byte[] file = name == "garbage" ? RefusedFile(name) : Convert.FromBase64String(kJpeg);
+            Texture.DecodeInBackground(
+                file, name, picture => answers.Add((name, picture is not null, Environment.CurrentManagedThreadId)));
+        }
+
+        Assert.Empty(answers);
+        host.AwaitBackground(() => answers.Count == 2);
+
+        int main = Environment.CurrentManagedThreadId;
+        Assert.Equal([("a JPEG", true, main), ("garbage", false, main)], answers.Order());
+        Assert.Single(host.Logged, line => line.Contains("No picture in garbage"));
+    }
+
     [Theory(Timeout = kPatienceMilliseconds)]
     [InlineData(kWithPalette)]
     [InlineData(kInterlaced)]
@@ -144,6 +175,7 @@ public sealed class TextureTests
         "a PNG of 8,000 x 8,000 that would unpack" => Png(8_000, 8_000, Deflated(8_000, 8_000)),
         "a PNG of 8 x 8 whose rows unpack to 64 MB" => Png(8, 8, Deflated(8_000, 8_000)),
         "a PNG chunk that claims 800 MB" => LongChunk(),
+        "a progressive JPEG of 20,000 scans" => ManyScanJpeg.Make(20_000),
         _ => LongSegment(),
     };
 

@@ -28,6 +28,43 @@ public class MoreGamesTests
         Assert.Equal(1, Time.Scale);
     }
 
+    [Fact]
+    public void ThePanelShowsItsPlaceholderUntilThePictureIsReadAndKeepsItForOneThatIsRefused()
+    {
+        string promotions = string.Join(',', new[] { ("a", "a.png"), ("b", "b.jpg") }.Select(promotion => $$"""
+            {"id": "{{promotion.Item1}}", "name": "Game", "imageUrl": "", "imageAssetUrl": "promo/{{promotion.Item2}}",
+             "targetUrl": ""}
+            """));
+        string variables = Packed($$"""{"MoreGames": [{{promotions}}]}""");
+        using var game = BootWithActions($$"""{"gameVars": "{{variables}}"}""", profile: _ =>
+        {
+            SafeFile.Write(DataFolder.PathOf("cache/promo_a.png"), new Texture(4, 2).EncodePng());
+            SafeFile.Write(DataFolder.PathOf("cache/promo_b.jpg"), ManyScanJpeg.Make(20_000));
+        });
+        Picture display = Scenes.FindComponent<MoreGamesMenu>()!.Display!;
+        var shown = new List<int>();
+        game.FrameEnded += () =>
+        {
+            int width = display.Texture?.Width ?? 0;
+            if (shown.LastOrDefault(-1) != width)
+            {
+                shown.Add(width);
+            }
+        };
+
+        game.Click("MoreGames");
+        game.AwaitBackground(() => display.Texture is not null);
+        Assert.Equal([0, 4], shown);
+        Assert.Equal(Color.White, display.Color);
+
+        game.Click("Next");
+        game.AwaitBackground(() => game.Logged.Any(line => line.Contains("scans")));
+        game.Frames(10);
+        Assert.Equal([0, 4, 0], shown);
+        Assert.Equal(Color.Black, display.Color);
+        Assert.Single(game.Logged, line => line.Contains("No picture in"));
+    }
+
     [Theory]
     [InlineData("promo/a.png", "", true)]
     [InlineData("promo/cached.png", "", true)]

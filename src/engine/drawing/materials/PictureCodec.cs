@@ -25,31 +25,51 @@ static class PictureCodec
     const int kWidestPixelBytes = 8;
     const int kSinkBytes = 16 * 1024;
 
+    /// <summary>
+    /// An encoder writes a few dozen scans at most, and the decoder goes over the whole picture for each one it finds.
+    /// </summary>
+    const int kMostScans = 256;
+
+    const byte kMarker = 0xFF;
+    const byte kStuffed = 0x00;
+    const byte kStartOfScan = 0xDA;
+    const byte kEndOfImage = 0xD9;
+    const byte kFirstRestart = 0xD0;
+    const byte kLastRestart = 0xD7;
+
+    /// <summary>The one marker besides the restarts that has no segment behind it.</summary>
+    const byte kTemporary = 0x01;
+
     static ReadOnlySpan<byte> PngSignature => [0x89, (byte)'P', (byte)'N', (byte)'G', 0x0D, 0x0A, 0x1A, 0x0A];
 
     static ReadOnlySpan<byte> JpegSignature => [0xFF, 0xD8, 0xFF];
 
     static ReadOnlySpan<byte> JpegEnd => [0xFF, 0xD9];
 
-    public static Texture? Decode(byte[] file, string origin)
-    {
-        string? complaint;
-        try
-        {
-            complaint = Refusal(file);
-            if (complaint is null)
-            {
-                return Unpack(ImageResult.FromStream(new BoundedStream(file), ReadAs.RedGreenBlueAlpha));
-            }
-        }
-        catch (Exception exception)
-        {
-            // The bytes come from anywhere, and whatever the decoder throws on them means they hold no picture.
-            complaint = exception.Message;
-        }
+    public static Texture? Decode(byte[] file, string origin) => Report(Read(file), origin);
 
-        Log.Warning($"[Texture] No picture in {origin}: {complaint}");
-        return null;
+    public static void DecodeInBackground(byte[] file, string origin, Action<Texture?> done)
+    {
+        // Nothing waits for a decode on the way out: the pool's threads do not keep the process alive, and the answer of one
+        // that ends after the game has stopped would find nobody to take it. Only the main thread stops the game, so the
+        // second look, there, cannot be overtaken.
+        var stopped = new CancellationTokenSource();
+        GameLoop.Stopped += stopped.Cancel;
+        Task.Run(() =>
+        {
+            Reading reading = Read(file);
+            if (!stopped.IsCancellationRequested)
+            {
+                GameLoop.Post(() =>
+                {
+                    if (!stopped.IsCancellationRequested)
+                    {
+                        GameLoop.Stopped -= stopped.Cancel;
+                        done(Report(reading, origin));
+                    }
+                });
+            }
+        });
     }
 
     public static byte[] EncodePng(Texture texture)
@@ -59,6 +79,32 @@ static class PictureCodec
         using var file = new MemoryStream();
         new ImageWriter().WritePng(topFirst, texture.Width, texture.Height, WriteAs.RedGreenBlueAlpha, file);
         return file.ToArray();
+    }
+
+    /// <summary>Touches nothing but the file, so that any thread may read one.</summary>
+    static Reading Read(byte[] file)
+    {
+        try
+        {
+            return Refusal(file) is { } complaint
+                ? new(null, complaint)
+                : new(Unpack(ImageResult.FromStream(new BoundedStream(file), ReadAs.RedGreenBlueAlpha)), null);
+        }
+        catch (Exception exception)
+        {
+            // The bytes come from anywhere, and whatever the decoder throws on them means they hold no picture.
+            return new(null, exception.Message);
+        }
+    }
+
+    static Texture? Report(Reading reading, string origin)
+    {
+        if (reading.Complaint is { } complaint)
+        {
+            Log.Warning($"[Texture] No picture in {origin}: {complaint}");
+        }
+
+        return reading.Picture;
     }
 
     /// <summary>Why the file is not worth unpacking, found without unpacking it; null when it is.</summary>
@@ -82,7 +128,7 @@ static class PictureCodec
         {
             null => "a damaged header",
             { Width: > 0 and <= kLargestSide, Height: > 0 and <= kLargestSide } size
-                when (long)size.Width * size.Height <= kMostPixels => isPng ? PngRefusal(file, size) : null,
+                when (long)size.Width * size.Height <= kMostPixels => isPng ? PngRefusal(file, size) : JpegRefusal(file),
             var size => $"{size.Value.Width} x {size.Value.Height} pixels is too large",
         };
     }
@@ -126,6 +172,70 @@ static class PictureCodec
         return null;
     }
 
+    /// <summary>
+    /// Counts the scans by walking the segments, each of which gives its length, and after a scan's header its coded data,
+    /// which runs to the first marker that is neither a stuffed byte, a restart nor padding. Where the walk loses its way
+    /// the decoder will too, and refuse the file.
+    /// </summary>
+    static string? JpegRefusal(byte[] file)
+    {
+        // The last byte of the signature begins the first marker.
+        int scans = 0;
+        for (int at = JpegSignature.Length - 1; at + 1 < file.Length && file[at] == kMarker;)
+        {
+            byte marker = file[++at];
+            if (marker == kMarker)
+            {
+                continue;
+            }
+
+            at++;
+            if (marker == kEndOfImage)
+            {
+                break;
+            }
+
+            if (marker is kTemporary or (>= kFirstRestart and <= kLastRestart))
+            {
+                continue;
+            }
+
+            if (at + 2 > file.Length)
+            {
+                break;
+            }
+
+            at += BinaryPrimitives.ReadUInt16BigEndian(file.AsSpan(at));
+            if (marker == kStartOfScan)
+            {
+                if (++scans > kMostScans)
+                {
+                    return $"more than {kMostScans} scans";
+                }
+
+                at = EndOfCodedData(file, at);
+            }
+        }
+
+        return null;
+    }
+
+    /// <summary>Where the marker after a scan's coded data begins.</summary>
+    static int EndOfCodedData(byte[] file, int at)
+    {
+        while (at < file.Length && Array.IndexOf(file, kMarker, at) is >= 0 and int found && found + 1 < file.Length)
+        {
+            if (file[found + 1] is not (kStuffed or kMarker or (>= kFirstRestart and <= kLastRestart)))
+            {
+                return found;
+            }
+
+            at = found + 1;
+        }
+
+        return file.Length;
+    }
+
     static Texture Unpack(ImageResult image)
     {
         var texture = new Texture(image.Width, image.Height);
@@ -142,6 +252,8 @@ static class PictureCodec
             Array.Copy(from, row * stride, to, (height - 1 - row) * stride, stride);
         }
     }
+
+    readonly record struct Reading(Texture? Picture, string? Complaint);
 
     /// <summary>
     /// The file for the decoder, which skips a segment by seeking and takes only the very end for the end of the file: a

@@ -56,6 +56,16 @@ public sealed class Texture
     /// <param name="origin">Where the bytes came from, for the log.</param>
     public static Texture? Decode(byte[] file, string origin) => PictureCodec.Decode(file, origin);
 
+    /// <summary>
+    /// Decodes as <see cref="Decode"/> does, but on another thread, so that a large or hostile file holds up no frame. The
+    /// picture, or null, reaches <paramref name="done"/> on the main thread in a later frame. A decode that is still running
+    /// when the game stops is left behind and never answers.
+    /// </summary>
+    public static void DecodeInBackground(byte[] file, string origin, Action<Texture?> done)
+    {
+        PictureCodec.DecodeInBackground(file, origin, done);
+    }
+
     /// <summary>Copies another picture in, with its bottom left corner at a pixel of this one.</summary>
     public void Paste(Texture other, int left, int bottom)
     {

@@ -56,10 +56,15 @@ public sealed partial class SocialManagerLegacy
             {
                 WebRequest.Get(address, request =>
                 {
-                    if (request.Error is null
-                        && Texture.Decode(request.Bytes, address) is { Width: kPictureSize, Height: kPictureSize } picture)
+                    if (request.Error is null)
                     {
-                        image = picture;
+                        Texture.DecodeInBackground(request.Bytes, address, picture =>
+                        {
+                            if (picture is { Width: kPictureSize, Height: kPictureSize })
+                            {
+                                image = picture;
+                            }
+                        });
                     }
                 });
             }

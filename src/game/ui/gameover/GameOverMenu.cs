@@ -92,7 +92,16 @@ public sealed class GameOverMenu : Component
         if (File.Exists(path))
         {
             WebRequest.Get(Utils.PathToFileUrl(path), done =>
-                canvas?.SetKamcordTexture(done.Error is null ? Texture.Decode(done.Bytes, path) : null));
+            {
+                if (done.Error is null)
+                {
+                    Texture.DecodeInBackground(done.Bytes, path, picture => canvas?.SetKamcordTexture(picture));
+                }
+                else
+                {
+                    canvas?.SetKamcordTexture(null);
+                }
+            });
         }
     }
 

@@ -52,13 +52,22 @@ public sealed partial class MoreGamesMenu
             {
                 WebRequest.Get(url, request =>
                 {
-                    if (request.Error is null && Texture.Decode(request.Bytes, url) is { } image)
+                    if (request.Error is not null)
                     {
-                        keep?.Invoke(request.Bytes);
-                        observer.OnNext(image);
+                        observer.OnCompleted();
+                        return;
                     }
 
-                    observer.OnCompleted();
+                    Texture.DecodeInBackground(request.Bytes, url, image =>
+                    {
+                        if (image is not null)
+                        {
+                            keep?.Invoke(request.Bytes);
+                            observer.OnNext(image);
+                        }
+
+                        observer.OnCompleted();
+                    });
                 });
                 return Disposable.Empty;
             });
