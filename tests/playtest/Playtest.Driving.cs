@@ -31,10 +31,14 @@ public sealed partial class Playtest
         PlayerData.Instance.CarModel.Value = model;
         data.SelectedCar = selection;
 
+        // Pays only for what is not owned yet, so that a profile that has it already keeps its coins as they were.
         static void Buy(IUnlockable item)
         {
-            PlayerData.Instance.Coins.CreditAmount(item.price);
-            Unlockable.Unlock(item);
+            if (!Unlockable.IsUnlocked(item))
+            {
+                PlayerData.Instance.Coins.CreditAmount(item.price);
+                Unlockable.Unlock(item);
+            }
         }
     }
 

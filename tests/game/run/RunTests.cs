@@ -39,6 +39,20 @@ public sealed class RunTests
     }
 
     [Fact]
+    public void PreparingAProfileForACarAndPowerUpItOwnsCreditsNothing()
+    {
+        using var folder = new TemporaryFolder();
+        long coins;
+        using (var first = Playtest.Boot(dataFolder: folder.Root, profile: _ => Playtest.Grant("Pickup", "magnet")))
+        {
+            coins = first.Coins;
+        }
+
+        using var next = Playtest.Boot(dataFolder: folder.Root, profile: _ => Playtest.Grant("Pickup", "magnet"));
+        Assert.Equal(coins, next.Coins);
+    }
+
+    [Fact]
     public void APoorRunAddsToTheTotalAndLeavesTheRecord()
     {
         const long kRecord = 900_000_000;
