@@ -51,8 +51,11 @@ public sealed partial class Motorway
     /// <summary>A pickup that waits for the road to reach its position.</summary>
     readonly record struct QueuedCollectable(Lane? Lane, Collectable Template);
 
-    /// <summary>A pickup for the median; a cone keeps the lane that it was drawn for.</summary>
-    readonly record struct HeldPickup(float Pos, Collectable Template, Lane? Lane);
+    /// <summary>
+    /// A pickup for the median. A cone keeps the lane that it was drawn for, and has one beside the median to stand in where the
+    /// median cannot have it; a coin has neither.
+    /// </summary>
+    readonly record struct HeldPickup(float Pos, Collectable Template, Lane? Lane, Lane? Aside);
 
     void WeighCollectables()
     {
@@ -103,7 +106,7 @@ public sealed partial class Motorway
                 }
                 else
                 {
-                    mHeldForMedian.Enqueue(new HeldPickup(mNextCoin, template, null));
+                    mHeldForMedian.Enqueue(new HeldPickup(mNextCoin, template, null, null));
                 }
 
                 ChooseNextCollectable();
@@ -141,7 +144,7 @@ public sealed partial class Motorway
             Lane? lane = GetLane(Rng.Range(0, LanesPerSide) * mCoinLaneSign);
             if (Rng.Range(0, kConeOnMedianOdds) == kConeOnMedianOdds - 1 || lane == null)
             {
-                mHeldForMedian.Enqueue(new HeldPickup(mNextCone, conePrefab, lane));
+                mHeldForMedian.Enqueue(new HeldPickup(mNextCone, conePrefab, lane, lane ?? GetLane(mCoinLaneSign2)));
             }
             else
             {
@@ -154,7 +157,8 @@ public sealed partial class Motorway
 
     /// <summary>
     /// Places the held pickups that have open median for <see cref="kMedianClearance"/> metres ahead up to the end of
-    /// <paramref name="known"/>. Those that a closed piece comes too near to go to their lane, or without one are left out.
+    /// <paramref name="known"/>. Of those that a closed piece comes too near to, a cone stands beside the median, and a coin
+    /// is left out.
     /// </summary>
     void ReleaseHeldPickups(MotorwayPart? known)
     {
@@ -172,9 +176,9 @@ public sealed partial class Motorway
             {
                 part?.SpawnOnMedian(held.Template, held.Pos, held.Lane);
             }
-            else if (held.Lane != null)
+            else if (held.Aside != null)
             {
-                part?.SpawnCollectable(held.Template, held.Pos, held.Lane);
+                part?.SpawnCollectable(held.Template, held.Pos, held.Aside);
             }
         }
     }
