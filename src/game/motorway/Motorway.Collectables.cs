@@ -90,8 +90,6 @@ public sealed partial class Motorway
             return;
         }
 
-        // The sequencer marks a piece open or closed only once it is laid, so the piece before this one is the last known.
-        ReleaseHeldPickups(newPart.Prev);
         for (; mNextCoin < newPart.End; mNextCoin += kCoinSpacing)
         {
             int rowWeight = mCoinLaneSign == -1 && mLastCoinLane != 0 ? kOncomingRowWeight : kRowWeight;
@@ -117,6 +115,8 @@ public sealed partial class Motorway
                 mNextCone += kCoinSpacing;
             }
         }
+
+        ReleaseHeldPickups(newPart);
     }
 
     /// <summary>False where a car of that lane will be on the next coin's spot when the player gets there.</summary>
@@ -160,9 +160,9 @@ public sealed partial class Motorway
     /// <paramref name="known"/>. Of those that a closed piece comes too near to, a cone stands beside the median, and a coin
     /// is left out.
     /// </summary>
-    void ReleaseHeldPickups(MotorwayPart? known)
+    void ReleaseHeldPickups(MotorwayPart known)
     {
-        while (known != null && mHeldForMedian.TryPeek(out HeldPickup held))
+        while (mHeldForMedian.TryPeek(out HeldPickup held))
         {
             bool barrierAhead = !known.isOpen && held.Pos + kMedianClearance > known.Start;
             if (!barrierAhead && held.Pos + kMedianClearance > known.End)
