@@ -3,11 +3,23 @@ namespace Quellrun.Game;
 // Rows of coins along the lanes, and cones for the ice-cream truck, placed as each piece is laid.
 public sealed partial class Motorway
 {
+    /// <summary>
+    /// Metres of open median that a pickup on it has ahead of it, so that a player who follows a row there can still get off the
+    /// median before its barrier.
+    /// </summary>
+    const float kMedianClearance = 30;
+
     const float kCoinSpacing = 15;
     const float kConeSpacing = 300;
 
     /// <summary>A cone is placed only this near to a coin.</summary>
     const float kConeReach = 10;
+
+    /// <summary>One cone in this many stands on the median, whatever its lane.</summary>
+    const int kConeOnMedianOdds = 4;
+
+    /// <summary>Enough for the pickups of the clearance and of the longest piece, which wait together at most.</summary>
+    const int kHeldCapacity = 16;
 
     // How many of a draw's values continue the row; there is one for a gap and one for each lane besides.
     const int kRowWeight = 5;
@@ -30,8 +42,20 @@ public sealed partial class Motorway
     /// <summary>The side on which coins last lay.</summary>
     int mCoinLaneSign2 = 1;
 
+    /// <summary>
+    /// Pickups bound for the median, in the order of the road. Each waits until the road is laid far enough beyond it to tell
+    /// whether the median stays open there, since the sequencer may close it at the very next piece.
+    /// </summary>
+    readonly Queue<HeldPickup> mHeldForMedian = new(kHeldCapacity);
+
     /// <summary>A pickup that waits for the road to reach its position.</summary>
     readonly record struct QueuedCollectable(Lane? Lane, Collectable Template);
+
+    /// <summary>
+    /// A pickup for the median. A cone keeps the lane that it was drawn for, and has one beside the median to stand in where the
+    /// median cannot have it; a coin has neither.
+    /// </summary>
+    readonly record struct HeldPickup(float Pos, Collectable Template, Lane? Lane, Lane? Aside);
 
     void WeighCollectables()
     {
@@ -74,7 +98,15 @@ public sealed partial class Motorway
             if (mLastCoinLane > 0 && mNextCollectable is { } template && IsSpotFree(mLastCoinLane, template.length))
             {
                 MotorwayPart part = GetPart(mNextCoin, newPart) ?? newPart;
-                part.SpawnCollectable(template, mNextCoin, GetLane(mLastCoinLane * mCoinLaneSign));
+                if (GetLane(mLastCoinLane * mCoinLaneSign) is { } lane)
+                {
+                    part.SpawnCollectable(template, mNextCoin, lane);
+                }
+                else
+                {
+                    mHeldForMedian.Enqueue(new HeldPickup(mNextCoin, template, null, null));
+                }
+
                 ChooseNextCollectable();
                 SpawnConeIfDue(part, newPart.End);
             }
@@ -83,6 +115,8 @@ public sealed partial class Motorway
                 mNextCone += kCoinSpacing;
             }
         }
+
+        ReleaseHeldPickups(newPart);
     }
 
     /// <summary>False where a car of that lane will be on the next coin's spot when the player gets there.</summary>
@@ -107,8 +141,45 @@ public sealed partial class Motorway
         bool due = mNextCone < roadEnd && MathF.Abs(mNextCone - mNextCoin) <= kConeReach;
         if (due && conePrefab != null && mPlayerCar!.Find<IceTruck>() != null)
         {
-            part.SpawnCone(mNextCone, GetLane(Rng.Range(0, LanesPerSide) * mCoinLaneSign), conePrefab);
+            Lane? lane = GetLane(Rng.Range(0, LanesPerSide) * mCoinLaneSign);
+            if (Rng.Range(0, kConeOnMedianOdds) == kConeOnMedianOdds - 1 || lane == null)
+            {
+                mHeldForMedian.Enqueue(new HeldPickup(mNextCone, conePrefab, lane, lane ?? GetLane(mCoinLaneSign2)));
+            }
+            else
+            {
+                part.SpawnCollectable(conePrefab, mNextCone, lane);
+            }
+
             mNextCone += kConeSpacing;
+        }
+    }
+
+    /// <summary>
+    /// Places the held pickups that have open median for <see cref="kMedianClearance"/> metres ahead up to the end of
+    /// <paramref name="known"/>. Of those that a closed piece comes too near to, a cone stands beside the median, and a coin
+    /// is left out.
+    /// </summary>
+    void ReleaseHeldPickups(MotorwayPart known)
+    {
+        while (mHeldForMedian.TryPeek(out HeldPickup held))
+        {
+            bool barrierAhead = !known.isOpen && held.Pos + kMedianClearance > known.Start;
+            if (!barrierAhead && held.Pos + kMedianClearance > known.End)
+            {
+                return;
+            }
+
+            mHeldForMedian.Dequeue();
+            MotorwayPart? part = GetPart(held.Pos, known);
+            if (!barrierAhead)
+            {
+                part?.SpawnOnMedian(held.Template, held.Pos, held.Lane);
+            }
+            else if (held.Aside != null)
+            {
+                part?.SpawnCollectable(held.Template, held.Pos, held.Aside);
+            }
         }
     }
 

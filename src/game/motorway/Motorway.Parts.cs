@@ -93,16 +93,17 @@ public sealed partial class Motorway
     /// <summary>World position of (lane value, road position); zero where there is no road.</summary>
     public Vector3 GetAbsolutePosition(Vector2 pikePos) => GetPart(pikePos.Y)?.GetAbsolutePosition(pikePos) ?? Vector3.Zero;
 
-    MotorwayPart AppendPart(SceneObject template, float len, float rot)
+    /// <summary>Lays a straight; an <paramref name="open"/> one is marked so before its pickups are placed.</summary>
+    MotorwayPart AppendPart(SceneObject template, float len, float rot, bool open = false)
     {
-        MotorwayPart part = PlacePart(template, len, len / 2, rot);
+        MotorwayPart part = PlacePart(template, len, len / 2, rot, open);
         Advance(part, new Vector3(0, 0, len));
         return part;
     }
 
-    MotorwayPart AppendCurve(SceneObject template, float len, float posExtra, float rot, float curveDegree)
+    MotorwayPart AppendCurve(SceneObject template, float len, float posExtra, float rot, float curveDegree, bool open = false)
     {
-        MotorwayPart part = PlacePart(template, len, (len + posExtra) / 2, rot);
+        MotorwayPart part = PlacePart(template, len, (len + posExtra) / 2, rot, open);
         part.Object!.Transform.LocalScale = new Vector3(curveDegree < 0 ? -1 : 1, 1, 1);
         part.curved = true;
         part.curveDegree = curveDegree;
@@ -112,7 +113,7 @@ public sealed partial class Motorway
         return part;
     }
 
-    MotorwayPart PlacePart(SceneObject template, float len, float pivotDistance, float rot)
+    MotorwayPart PlacePart(SceneObject template, float len, float pivotDistance, float rot, bool open)
     {
         Quaternion heading = NextHeading;
         Vector3 pivot = mNextPartPosition + heading * new Vector3(0, 0, pivotDistance);
@@ -123,6 +124,11 @@ public sealed partial class Motorway
         part.Prev = LastActivePart;
         part.Prev?.Next = part;
         mParts.Add(part);
+        if (open)
+        {
+            MarkOpen(part);
+        }
+
         return part;
     }
 

@@ -114,7 +114,7 @@ public sealed partial class Motorway
     {
         if (mRoadOpen && partCurveOpen15 != null)
         {
-            MarkOpen(AppendCurve(partCurveOpen15, info.length, info.posExtra, info.rot, info.curveDegree));
+            AppendCurve(partCurveOpen15, info.length, info.posExtra, info.rot, info.curveDegree, open: true);
             mCoinLaneSign = 0;
             mRoadTypeCounter += kOpenCurveWeight;
         }
@@ -261,7 +261,7 @@ public sealed partial class Motorway
 
     void AppendOpenStraight()
     {
-        MarkOpen(AppendPart(partOpen, StraightLength, 0));
+        AppendPart(partOpen, StraightLength, 0, open: true);
         mRoadTypeCounter++;
     }
 

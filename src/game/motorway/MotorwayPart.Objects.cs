@@ -3,8 +3,6 @@ namespace Quellrun.Game;
 // What lies on a piece and leaves with it.
 public sealed partial class MotorwayPart
 {
-    const int kConeOnMedianOdds = 4;
-
     readonly List<Collectable> mCollectables = [];
     readonly List<Decor> mDecor = [];
 
@@ -12,17 +10,12 @@ public sealed partial class MotorwayPart
     public Collectable? SpawnCollectable(Collectable template, float pos, Lane? lane) =>
         Removed ? null : Place(template, pos, lane, lane?.LaneId ?? 0);
 
-    /// <summary>Places a cone, which now and then stands on the median whatever its lane.</summary>
-    public Collectable? SpawnCone(float pos, Lane? lane, Collectable template)
-    {
-        if (Removed)
-        {
-            return null;
-        }
-
-        bool onMedian = Rng.Range(0, kConeOnMedianOdds) == kConeOnMedianOdds - 1;
-        return Place(template, pos, lane, onMedian ? 0 : lane?.LaneId ?? 0);
-    }
+    /// <summary>
+    /// Places a pickup on the median. A cone drawn for a lane stays listed in it, so that a car coming down that lane still
+    /// clears it away.
+    /// </summary>
+    public Collectable? SpawnOnMedian(Collectable template, float pos, Lane? lane) =>
+        Removed ? null : Place(template, pos, lane, 0);
 
     public void RemoveCollectable(Collectable collectable) => mCollectables.Remove(collectable);
 
