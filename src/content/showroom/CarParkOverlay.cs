@@ -29,7 +29,6 @@ static class CarParkOverlay
             BackButton = back,
             BuyGoButton = buyGo,
             BuyGoButtonATV = buyGo,
-            Checked = Icons.Check,
         });
     }
 
@@ -47,16 +46,21 @@ static class CarParkOverlay
         return button;
     }
 
-    /// <summary>The template of a bay's tag: its car's price while that is locked, and a tick on the selected one.</summary>
+    /// <summary>
+    /// The template of a bay's tag: its car's price while that is locked, and a tick once it is owned, which means that and
+    /// nothing else. The lit bay shows the selected car, so the selection's mark is left without a picture.
+    /// </summary>
     static Button AddTag(Widget tags)
     {
         Button tag = tags.AddControl("Bay", Place.Sized(116, 36), new Button(), radius: 12, Theme.Slant);
         tag.Owner.Add<AlignWithWorldTransform>();
         Widget plate = tag.Body().AddPlate("Plate", Place.Fill());
-        plate.AddIcon("Tick", Place.Right(-16, 12, 34, 34), icon: null);
+        plate.AddIcon("Mark", Place.Right(-16, 12, 34, 34), icon: null);
+        Picture tick = plate.AddIcon("Tick", Place.Right(-16, 12, 34, 34), Icons.Check);
         Widget row = plate.AddRow("Price", Place.Fill(), spacing: 4);
         tag.Owner.Add(new BayTag
         {
+            tick = tick.Owner,
             coin = row.AddIcon("Coin", Place.Sized(26, 26), Icons.Coin).Owner,
             text = row.AddText("Figure", Place.Sized(84, 34), Typeface.Heading with { Size = 22 }).Snug(),
         });
@@ -66,6 +70,7 @@ static class CarParkOverlay
     sealed class BayTag : Component
     {
         public SceneObject coin = null!;
+        public SceneObject tick = null!;
         public Label text = null!;
 
         PlayerCar mCar = null!;
@@ -81,6 +86,7 @@ static class CarParkOverlay
             {
                 mShownOwned = owned;
                 coin.SetActive(!owned);
+                tick.SetActive(owned);
                 (text.Text, text.Color) = owned ? ("Owned".l(), Palette.Lime) : (Figures.Text(mCar.unlockPrice), Color.White);
             }
         }

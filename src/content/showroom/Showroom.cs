@@ -104,17 +104,18 @@ public static class Showroom
     }
 }
 
-/// <summary>Shows the showroom through a longer lens than the chase, and widens it as the car pulls away.</summary>
+/// <summary>
+/// Shows the showroom through a longer lens than the chase, and widens it as the car pulls away. In a window narrower than
+/// the canvas's reference size the lens widens too, so that the showroom and the car park fill the width as they do at that
+/// size, and what the interface labels in the world stays where the interface expects it.
+/// </summary>
 public sealed class ShowroomLens : Component
 {
     const float kPortraitFov = 40;
     const float kWideningSeconds = 2;
 
-    /// <summary>
-    /// The tangent of half the angle that the car park fills from side to side, and the least view that holds its depth.
-    /// </summary>
-    const float kCarParkHalfWidth = 0.62f;
-    const float kLeastCarParkFov = 39;
+    /// <summary>The least view that holds the car park from side to side, and its depth, at the reference size.</summary>
+    const float kCarParkFov = 39;
 
     float mChaseFov;
     float mWidened;
@@ -123,10 +124,17 @@ public sealed class ShowroomLens : Component
 
     protected override void OnFrame()
     {
+        float aspect = Get<Camera>().Aspect;
         mWidened += GameSceneManager.GameStarted ? Time.Delta / kWideningSeconds : 0;
-        Get<DynamicFov>().m_DefaultFov = Maths.SmoothStep(kPortraitFov, mChaseFov, mWidened);
-        Get<DynamicFov>().m_ScaledFov =
-            MathF.Max(2 * MathF.Atan(kCarParkHalfWidth / Get<Camera>().Aspect) * Maths.RadToDeg, kLeastCarParkFov);
+        Get<DynamicFov>().m_DefaultFov = Maths.SmoothStep(Framed(kPortraitFov, aspect), mChaseFov, mWidened);
+        Get<DynamicFov>().m_ScaledFov = Framed(kCarParkFov, aspect);
         Enabled = mWidened < 1;
+    }
+
+    /// <summary>The upright angle that shows at an aspect what an angle shows at the reference size, and never less.</summary>
+    static float Framed(float fov, float aspect)
+    {
+        float narrowing = MathF.Max(1, Canvas.ReferenceWidth / Canvas.ReferenceHeight / aspect);
+        return 2 * MathF.Atan(MathF.Tan(fov / 2 * Maths.DegToRad) * narrowing) * Maths.RadToDeg;
     }
 }

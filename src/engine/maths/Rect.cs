@@ -14,6 +14,9 @@ public readonly record struct Rect(float X, float Y, float Width, float Height)
 
     public bool Overlaps(Rect other) => Intersect(other) is { Width: > 0, Height: > 0 };
 
+    /// <summary>The least rectangle that covers both.</summary>
+    public Rect Union(Rect other) => FromCorners(Vector2.Min(Min, other.Min), Vector2.Max(Max, other.Max));
+
     /// <summary>The part that both rectangles cover; it has no area when they are apart.</summary>
     public Rect Intersect(Rect other)
     {

@@ -22,6 +22,9 @@ public sealed class Canvas : Component, IOverlay
     public static float Scale =>
         (1 - 2 * SafeMargin) * Math.Min(Screen.Width / ReferenceWidth, Screen.Height / ReferenceHeight);
 
+    /// <summary>The share of the screen's width that the reference size spans: less than 1 in a window wider than it.</summary>
+    public static float ReferenceShareOfWidth => ReferenceWidth * Scale / Screen.Width;
+
     /// <summary>Where widgets may lie, in pixels.</summary>
     public static Rect SafeArea
     {

@@ -48,6 +48,22 @@ public sealed class Widget : Component
         }
     }
 
+    /// <summary>The bounding box on the screen, in pixels, of the widget and of what its active descendants draw.</summary>
+    public Rect DrawnScreenRect
+    {
+        get
+        {
+            FindInParents<Canvas>()?.Arrange();
+            Rect bounds = PlacedScreenRect;
+            foreach (Transform child in Transform.Children)
+            {
+                AddDrawn(child, ref bounds);
+            }
+
+            return bounds;
+        }
+    }
+
     /// <summary>The rectangle in the widget's own space, whose origin is the pivot, as last arranged.</summary>
     public Rect Area => new(-Pivot.X * mActualSize.X, -Pivot.Y * mActualSize.Y, mActualSize.X, mActualSize.Y);
 
@@ -73,6 +89,24 @@ public sealed class Widget : Component
         Vector3 up = Transform.LocalRotation * Vector3.UnitY * Transform.LocalScale.Y;
         Vector2 origin = anchor + Position + Transform.LocalPosition.AsVector2();
         ToScreen = new Matrix3x2(right.X, right.Y, up.X, up.Y, origin.X, origin.Y) * parentToScreen;
+    }
+
+    static void AddDrawn(Transform at, ref Rect bounds)
+    {
+        if (!at.Owner.IsActiveSelf)
+        {
+            return;
+        }
+
+        if (at.Owner.Find<Graphic>() is { Enabled: true } && at.Owner.Find<Widget>() is { } widget)
+        {
+            bounds = bounds.Union(widget.PlacedScreenRect);
+        }
+
+        foreach (Transform child in at.Children)
+        {
+            AddDrawn(child, ref bounds);
+        }
     }
 
     internal bool Covers(Vector2 pixel) =>

@@ -52,4 +52,7 @@ public static class RunOrders
 
     /// <summary>Turns toward the camera once the camera has stopped moving.</summary>
     public const int Billboard = 300;
+
+    /// <summary>Places the interface's labels over things of the world once the camera has moved and set its lens.</summary>
+    public const int WorldLabels = 300;
 }

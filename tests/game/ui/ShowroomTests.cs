@@ -1,3 +1,5 @@
+using Quellrun.Content;
+
 namespace Quellrun.Tests;
 
 public sealed class ShowroomTests
@@ -80,6 +82,57 @@ public sealed class ShowroomTests
         game.Tap(Key.Return);
 
         Assert.Equal(300, game.Coins);
+    }
+
+    [Theory]
+    [InlineData("fitted in the garage", "red")]
+    [InlineData("started in from the showroom", "sky")]
+    [InlineData("chosen on the stand", "sky")]
+    public void EachOwnedCarInTheCarParkWearsItsPaint(string how, string paint)
+    {
+        using var game = Playtest.Boot(profile: data =>
+        {
+            if (how == "fitted in the garage")
+            {
+                data.Coins.CreditAmount(1_000);
+                Unlockable.Unlock(GameDataManager.Active.PlayerCars.GetObject("Scamp")!.unlockable.GetMaterial(paint));
+                var fitting = new CarConfiguration { color = paint };
+                new CarSelection("Scamp").ApplyConfiguration(ref fitting);
+            }
+            else if (how == "started in from the showroom")
+            {
+                Preferences.SetString(MainMenu.PaintKey("Scamp"), paint);
+            }
+        });
+        if (how == "chosen on the stand")
+        {
+            game.Click("NextPaint");
+        }
+
+        game.Click("Cars");
+        game.Until(() => Playtest.Offers("BuyGo"));
+        ParkingSpace bay = MainMenu.Instance!.ParkingSpaces.Find(space => space.carPrefab.modelName == "Scamp")!;
+        MaterialChanger parked = bay.FindInChildren<MaterialChanger>()!;
+
+        Assert.Equal((paint, paint), (game.Player.FindInChildren<MaterialChanger>()!.MaterialName, parked.MaterialName));
+        Assert.Equal(parked.materials[parked.MaterialIndex].Name, parked.Get<Renderer>().Material.Name);
+    }
+
+    [Fact]
+    public void OnlyAnOwnedCarsTagInTheCarParkShowsATick()
+    {
+        using var game = Playtest.Boot(profile: _ => Playtest.Grant("Coupe"));
+        game.Click("Cars");
+        game.Until(() => Playtest.Offers("BuyGo"));
+        game.Click("BayAmbulance");
+        game.Seconds(0.5f);
+
+        string[] wrong = [.. MainMenu.Instance!.ParkingSpaces.Where(bay => IsTicked(bay) != bay.carPrefab.IsUnlocked)
+            .Select(bay => $"{bay.carPrefab.modelName} ticked {IsTicked(bay)}")];
+        Assert.True(wrong.Length == 0, string.Join("; ", wrong));
+
+        static bool IsTicked(ParkingSpace bay) => bay.btn!.Owner.FindAllInChildren<Picture>().Exists(picture =>
+            picture is { IsRunning: true, Enabled: true, Color.A: > 0 } && picture.Texture == Icons.Check);
     }
 
     [Fact]

@@ -131,5 +131,30 @@ public sealed class SmallWidgetTests
         Assert.Equal(1, cover.Get<Graphic>().Color.A);
     }
 
+    [Theory]
+    [InlineData(0, 0, false)]
+    [InlineData(-30, 0, true)]
+    [InlineData(30, 2, true)]
+    [InlineData(2, -30, true)]
+    public void AButtonOverTheWorldStaysOnTheScreenWithThePriceBelowIt(float right, float up, bool leaves)
+    {
+        using var host = new HeadlessHost();
+        Screen.Resize(800, 600);
+        Camera camera = new SceneObject("Eye") { Tag = Camera.MainTag }.Add(new Camera());
+        Transform thing = new SceneObject("Thing").Transform;
+        thing.Position = new Vector3(right, up, 10);
+        Widget spot = NewCanvas().AddGroup("Group", Place.Fill()).AddGroup("Spot", Place.Sized(124, 116))
+            .With(new Panel()).With(new AlignWithWorldTransform { worldTransform = thing });
+        spot.AddGroup("Price", Place.Bottom(8, -22, 92, 34)).With(new Panel());
+
+        host.Frames(2);
+
+        const float kRounding = 0.01f;
+        Rect drawn = spot.DrawnScreenRect;
+        Assert.True(Vector2.GreaterThanOrEqualAll(drawn.Min, new Vector2(-kRounding))
+            && Vector2.LessThanOrEqualAll(drawn.Max, Screen.Size + new Vector2(kRounding)), $"{drawn}");
+        Assert.Equal(leaves, Vector2.Distance(spot.ScreenRect.Center, camera.WorldToScreen(thing.Position).AsVector2()) > 1);
+    }
+
     static Widget NewCanvas() => new SceneObject("Canvas").AsCanvas(CanvasOrder.Menu);
 }

@@ -24,6 +24,15 @@ public sealed partial class MainMenu
     /// <summary>The preference that holds the paint a car last started in.</summary>
     public static string PaintKey(string modelName) => "Color_" + modelName;
 
+    /// <summary>The paint that a car wears: the one fitted in the garage, else the one it last started in from here.</summary>
+    public static string SavedPaint(string modelName) =>
+        new CarSelection(modelName).configuration.color is { Length: > 0 } fitted ? fitted : Preferences.GetString(PaintKey(modelName));
+
+    /// <summary>The paint that a car shows: on the stand the one chosen there, though it is kept only once the car starts.</summary>
+    public string PaintShown(string modelName) =>
+        playerCar.Exists() && playerCar.modelName == modelName
+        && playerCar.FindInChildren<MaterialChanger>()?.MaterialName is { } chosen ? chosen : SavedPaint(modelName);
+
     /// <summary>The template of a model that is in the car park and may be driven; otherwise the default one.</summary>
     public PlayerCar GetCarPrefab(string? modelName, bool allowLocked) =>
         SpaceOf(modelName)?.carPrefab is { } car && (allowLocked || car.IsUnlocked) ? car : defaultPlayerCarPrefab;
@@ -101,8 +110,7 @@ public sealed partial class MainMenu
 
         MaterialChanger? paints = playerCar.FindInChildren<MaterialChanger>();
         paints?.KeepOnly(paint => Unlockable.IsUnlocked(playerCar.unlockable.GetMaterial(paint)));
-        string lastPaint = Preferences.GetString(PaintKey(playerCar.modelName));
-        paints?.ChangeMaterial(fitted.color.IsNullOrEmpty() ? lastPaint : fitted.color);
+        paints?.ChangeMaterial(SavedPaint(playerCar.modelName));
         ShowPaintArrows(paints is not null && !hasTestDrive);
     }
 

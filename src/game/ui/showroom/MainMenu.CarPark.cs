@@ -139,6 +139,7 @@ public sealed partial class MainMenu
     {
         AnalyticsProvider.CustomEvent("menu.garage");
         GarageMenuItemsGroup.SetActive(true);
+        ParkingSpaces.ForEach(space => space.UpdateLock());
         CarParkElementsManager.current?.UncheckAll();
         if (!hasTestDrive)
         {

@@ -8,7 +8,10 @@ public sealed partial class MainMenu : Component
 {
     const string kTank = "Tank";
 
-    /// <summary>The best-value label ends this far across the screen, or across its safe area on a television.</summary>
+    /// <summary>
+    /// The best-value label ends this far across the canvas's reference size as the screen shows it, which the showroom's lens
+    /// keeps in view in any window; on a television, this far across its safe area.
+    /// </summary>
     const float kRightEdge = 0.98f;
 
     /// <summary>A run is wanted, as soon as the showroom is in view.</summary>
@@ -74,7 +77,7 @@ public sealed partial class MainMenu : Component
         }
 
         ReadInput();
-        if (InShowroom && !BestScoreLabelFixed)
+        if (InShowroom)
         {
             PinBestScoreLabel();
         }
@@ -159,12 +162,16 @@ public sealed partial class MainMenu : Component
         bestScoreLabel.Text = best > 0 ? Figures.Fill("BestScore".l(), best, Figures.Money) : "";
     }
 
+    /// <summary>
+    /// Moves the label sideways in the view to its edge. Done in every frame at rest, so that it follows the window's shape and
+    /// a lens that catches up with it a frame late.
+    /// </summary>
     void PinBestScoreLabel()
     {
         BestScoreLabelFixed = true;
         Transform label = bestScoreLabel.Transform;
         Vector3 seenAt = GameCamera.mainCamera.WorldToViewport(label.Position);
-        float edge = Canvas.SafeMargin + kRightEdge * (1 - 2 * Canvas.SafeMargin);
+        float edge = 0.5f + (kRightEdge - 0.5f) * Canvas.ReferenceShareOfWidth;
         label.Position = GameCamera.mainCamera.ViewportToWorld(new Vector3(edge, Maths.Clamp01(seenAt.Y), seenAt.Z));
     }
 }

@@ -20,12 +20,19 @@ public sealed class ParkingSpace : Component
     SceneObject? mCar;
     SceneObject? mCarLocked;
 
+    /// <summary>Shows the padlock while the car is locked, and once it is owned the car in the paint that it wears.</summary>
     public void UpdateLock()
     {
         bool locked = !carPrefab.IsUnlocked;
         padlock?.SetActive(locked);
         mCar?.SetActive(!locked || mCarLocked is null);
         mCarLocked?.SetActive(locked);
+        if (!locked && MainMenu.Instance?.PaintShown(carPrefab.modelName) is { } paint
+            && Unlockable.IsUnlocked(carPrefab.unlockable.GetMaterial(paint)))
+        {
+            mCar?.FindInChildren<MaterialChanger>()?.ChangeMaterial(paint);
+        }
+
         carPrefab.UpdateMaterial(mCar);
     }
 
