@@ -14,6 +14,9 @@ public static class Focus
     /// <summary>The player last used the keys or a pad, or sits at a television, so the focus shows.</summary>
     public static bool IsKeyDriven => Device.IsTelevision || Input.Raw.LastDevice != InputDevice.Mouse;
 
+    /// <summary>The focus showed before this frame's input came, so the player saw where the keys would act.</summary>
+    static bool WasShown => Device.IsTelevision || Input.DeviceBefore != InputDevice.Mouse;
+
     /// <summary>
     /// Off while something else turns the arrows and the pad into <see cref="Move"/> and <see cref="Submit"/>. Return is read
     /// all the same, and a modal canvas reads everything.
@@ -40,11 +43,18 @@ public static class Focus
     public static void Clear() => msCurrent = null;
 
     /// <summary>
-    /// Moves to the neighbour that way, or to the first control when none in reach has the focus. Returns whether it moved.
+    /// Moves to the neighbour that way, or to the first control when none in reach has the focus. Returns whether it moved,
+    /// or only brought back the hidden focus of a control that wants it seen first, which is as much a step for the player.
     /// </summary>
     public static bool Move(Vector2 direction)
     {
-        Control? target = FindCurrentInReach() is { } from ? FindNeighbour(from, direction) : kReachable.FirstOrDefault();
+        Control? from = FindCurrentInReach();
+        if (from is not null && !AcceptsKeys(from))
+        {
+            return true;
+        }
+
+        Control? target = from is not null ? FindNeighbour(from, direction) : kReachable.FirstOrDefault();
         if (target is not null)
         {
             Set(target);
@@ -54,22 +64,26 @@ public static class Focus
     }
 
     /// <summary>
-    /// Presses the focused control and returns it. When none in reach has the focus, the first one gains it instead.
+    /// Presses the focused control and returns it. When none in reach has the focus, the first one gains it instead. A control
+    /// that wants its focus seen first, and had it hidden, takes the key without being pressed: the key only shows its ring.
     /// </summary>
     public static Control? Submit()
     {
         Control? pressed = FindCurrentInReach();
-        if (pressed is not null)
-        {
-            pressed.Press();
-        }
-        else
+        if (pressed is null)
         {
             Recover();
+        }
+        else if (AcceptsKeys(pressed))
+        {
+            pressed.Press();
         }
 
         return pressed;
     }
+
+    /// <summary>Whether a key of this frame acts on the control, rather than only showing where the focus stands.</summary>
+    public static bool AcceptsKeys(Control control) => !control.NeedsSeenFocus || WasShown;
 
     /// <summary>Gives the focus to the first control in reach, unless one in reach has it.</summary>
     public static void Recover()

@@ -5,6 +5,7 @@ public sealed class WidgetTests : IDisposable
     readonly HeadlessHost mHost = new();
     readonly SceneObject mCanvas = new("Canvas");
     readonly List<string> mClicks = [];
+    int mPointerMoves;
 
     public WidgetTests()
     {
@@ -84,6 +85,29 @@ public sealed class WidgetTests : IDisposable
     }
 
     [Fact]
+    public void AKeyThatFindsTheFocusHiddenOnWhatSpendsOnlyShowsItAndPressesAnythingElse()
+    {
+        Button plain = AddButton(mCanvas, "Plain", -200, 0);
+        Button price = AddButton(mCanvas, "Price", 200, 0);
+        price.NeedsSeenFocus = true;
+        Focus.Set(price);
+
+        foreach (InputControl key in (InputControl[])[Key.Return, PadControl.Action1, Key.Left, PadControl.DPadLeft])
+        {
+            HideFocus();
+            mHost.Tap(key);
+            Assert.Equal((true, price), (Focus.IsKeyDriven, Focus.Current));
+        }
+
+        mHost.Tap(PadControl.Action1);
+        Focus.Set(plain);
+        HideFocus();
+        mHost.Tap(Key.Return);
+
+        Assert.Equal(["Price", "Plain"], mClicks);
+    }
+
+    [Fact]
     public void AListFollowsTheFocusAndADragScrollsItWithoutClicking()
     {
         Widget window = AddWidget(mCanvas, "List", new Vector2(200, 200));
@@ -158,6 +182,14 @@ public sealed class WidgetTests : IDisposable
         mHost.Frames(2);
 
         Assert.Equal(1, spawner.Spawned);
+    }
+
+    /// <summary>The pointer moves, as it does when the player takes the mouse, and the focus no longer shows.</summary>
+    void HideFocus()
+    {
+        mHost.Input.MovePointer(new Vector2(++mPointerMoves, 1));
+        mHost.Frame();
+        Assert.False(Focus.IsKeyDriven);
     }
 
     static Widget AddWidget(SceneObject parent, string name, Vector2 size) =>
