@@ -6,6 +6,9 @@ public static class Focus
     /// <summary>How much more a step aside counts against a neighbour than a step ahead.</summary>
     const float kAsidePenalty = 3;
 
+    /// <summary>How far aside per step ahead the middle of a neighbour in the cone may lie: 45 degrees each way.</summary>
+    const float kConeSlope = 1;
+
     static readonly List<Control> kReachable = [];
     static Control? msCurrent;
 
@@ -143,13 +146,13 @@ public static class Focus
         }
 
         Rect origin = from.Get<Widget>().PlacedScreenRect;
-        (Control? nearest, float lowest) = (null, float.MaxValue);
+        (Control? nearest, (int, float) lowest) = (null, (int.MaxValue, float.MaxValue));
         foreach (Control candidate in kReachable)
         {
-            float cost = Cost(origin, candidate.Get<Widget>().PlacedScreenRect, direction);
-            if (cost < lowest)
+            (int Rank, float Cost) score = Score(origin, candidate.Get<Widget>().PlacedScreenRect, direction);
+            if (score.Cost < float.MaxValue && score.CompareTo(lowest) < 0)
             {
-                (nearest, lowest) = (candidate, cost);
+                (nearest, lowest) = (candidate, score);
             }
         }
 
@@ -157,9 +160,11 @@ public static class Focus
     }
 
     /// <summary>
-    /// Prefers what lies in line with <paramref name="from"/>. What does not reach past its middle is no neighbour.
+    /// Ranks first what lies in line with <paramref name="from"/>, then what has its middle within the cone of the way, then
+    /// the rest, and within a rank the nearest, counting a step aside against it: so a button along the row beats one nearer
+    /// but well below it. What does not reach past the middle of <paramref name="from"/> is no neighbour.
     /// </summary>
-    static float Cost(Rect from, Rect to, Vector2 direction)
+    static (int Rank, float Cost) Score(Rect from, Rect to, Vector2 direction)
     {
         int along = Math.Abs(direction.X) > Math.Abs(direction.Y) ? 0 : 1;
         int across = 1 - along;
@@ -168,6 +173,7 @@ public static class Focus
         float ahead = step[along] * Math.Sign(direction[along]);
         float aside = Math.Abs(step[across]);
         float outOfLine = Math.Max(0, aside - reach[across]);
-        return ahead < reach[along] / 2 ? float.MaxValue : ahead + aside / kAsidePenalty + outOfLine * kAsidePenalty;
+        float cost = ahead < reach[along] / 2 ? float.MaxValue : ahead + aside / kAsidePenalty + outOfLine * kAsidePenalty;
+        return (outOfLine == 0 ? 0 : aside <= ahead * kConeSlope ? 1 : 2, cost);
     }
 }

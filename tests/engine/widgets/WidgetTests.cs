@@ -84,6 +84,24 @@ public sealed class WidgetTests : IDisposable
         Assert.Equal(["Left", "Right", "Low", "Low", "Left"], mClicks);
     }
 
+    [Theory]
+    [InlineData("West", Key.Right, "East")]
+    [InlineData("East", Key.Left, "West")]
+    [InlineData("Near", Key.Up, "High")]
+    [InlineData("East", Key.Down, "Near")]
+    public void AnArrowTakesTheFocusAlongItsRowThenIntoItsConeAndOnlyThenAside(string from, Key arrow, string to)
+    {
+        // Like the showroom's paint arrows either side of the car, with a row of buttons below and to one side.
+        Button[] buttons =
+            [AddButton(mCanvas, "West", -300, 0), AddButton(mCanvas, "East", 300, 0), AddButton(mCanvas, "Near", -150, -120),
+            AddButton(mCanvas, "High", 150, 300)];
+        Focus.Set(Array.Find(buttons, button => button.Owner.Name == from));
+
+        mHost.Tap(arrow);
+
+        Assert.Equal(to, Focus.Current?.Owner.Name);
+    }
+
     [Fact]
     public void AKeyThatFindsTheFocusHiddenOnWhatSpendsOnlyShowsItAndPressesAnythingElse()
     {
