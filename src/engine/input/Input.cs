@@ -24,6 +24,9 @@ public static class Input
 
     public static InputDevice LastDevice => Raw.LastDevice;
 
+    /// <summary>The device last used before this frame's input came.</summary>
+    public static InputDevice DeviceBefore { get; private set; }
+
     /// <summary>The mouse, while its left button is down and in the frame of the release.</summary>
     public static ReadOnlySpan<Touch> Touches => kTouch.Current(Time.InStep);
 
@@ -49,6 +52,7 @@ public static class Input
     internal static void BeginFrame()
     {
         Raw.ClearEdges();
+        DeviceBefore = Raw.LastDevice;
         Provider?.Poll(Raw);
         Game.Follow(Raw);
         if (IsBlocked)

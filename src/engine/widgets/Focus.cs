@@ -6,6 +6,9 @@ public static class Focus
     /// <summary>How much more a step aside counts against a neighbour than a step ahead.</summary>
     const float kAsidePenalty = 3;
 
+    /// <summary>How far aside per step ahead the middle of a neighbour in the cone may lie: 45 degrees each way.</summary>
+    const float kConeSlope = 1;
+
     static readonly List<Control> kReachable = [];
     static Control? msCurrent;
 
@@ -13,6 +16,9 @@ public static class Focus
 
     /// <summary>The player last used the keys or a pad, or sits at a television, so the focus shows.</summary>
     public static bool IsKeyDriven => Device.IsTelevision || Input.Raw.LastDevice != InputDevice.Mouse;
+
+    /// <summary>The focus showed before this frame's input came, so the player saw where the keys would act.</summary>
+    static bool WasShown => Device.IsTelevision || Input.DeviceBefore != InputDevice.Mouse;
 
     /// <summary>
     /// Off while something else turns the arrows and the pad into <see cref="Move"/> and <see cref="Submit"/>. Return is read
@@ -40,11 +46,18 @@ public static class Focus
     public static void Clear() => msCurrent = null;
 
     /// <summary>
-    /// Moves to the neighbour that way, or to the first control when none in reach has the focus. Returns whether it moved.
+    /// Moves to the neighbour that way, or to the first control when none in reach has the focus. Returns whether it moved,
+    /// or only brought back the hidden focus of a control that wants it seen first, which is as much a step for the player.
     /// </summary>
     public static bool Move(Vector2 direction)
     {
-        Control? target = FindCurrentInReach() is { } from ? FindNeighbour(from, direction) : kReachable.FirstOrDefault();
+        Control? from = FindCurrentInReach();
+        if (from is not null && !AcceptsKeys(from))
+        {
+            return true;
+        }
+
+        Control? target = from is not null ? FindNeighbour(from, direction) : kReachable.FirstOrDefault();
         if (target is not null)
         {
             Set(target);
@@ -54,22 +67,26 @@ public static class Focus
     }
 
     /// <summary>
-    /// Presses the focused control and returns it. When none in reach has the focus, the first one gains it instead.
+    /// Presses the focused control and returns it. When none in reach has the focus, the first one gains it instead. A control
+    /// that wants its focus seen first, and had it hidden, takes the key without being pressed: the key only shows its ring.
     /// </summary>
     public static Control? Submit()
     {
         Control? pressed = FindCurrentInReach();
-        if (pressed is not null)
-        {
-            pressed.Press();
-        }
-        else
+        if (pressed is null)
         {
             Recover();
+        }
+        else if (AcceptsKeys(pressed))
+        {
+            pressed.Press();
         }
 
         return pressed;
     }
+
+    /// <summary>Whether a key of this frame acts on the control, rather than only showing where the focus stands.</summary>
+    public static bool AcceptsKeys(Control control) => !control.NeedsSeenFocus || WasShown;
 
     /// <summary>Gives the focus to the first control in reach, unless one in reach has it.</summary>
     public static void Recover()
@@ -129,13 +146,13 @@ public static class Focus
         }
 
         Rect origin = from.Get<Widget>().PlacedScreenRect;
-        (Control? nearest, float lowest) = (null, float.MaxValue);
+        (Control? nearest, (int, float) lowest) = (null, (int.MaxValue, float.MaxValue));
         foreach (Control candidate in kReachable)
         {
-            float cost = Cost(origin, candidate.Get<Widget>().PlacedScreenRect, direction);
-            if (cost < lowest)
+            (int Rank, float Cost) score = Score(origin, candidate.Get<Widget>().PlacedScreenRect, direction);
+            if (score.Cost < float.MaxValue && score.CompareTo(lowest) < 0)
             {
-                (nearest, lowest) = (candidate, cost);
+                (nearest, lowest) = (candidate, score);
             }
         }
 
@@ -143,9 +160,11 @@ public static class Focus
     }
 
     /// <summary>
-    /// Prefers what lies in line with <paramref name="from"/>. What does not reach past its middle is no neighbour.
+    /// Ranks first what lies in line with <paramref name="from"/>, then what has its middle within the cone of the way, then
+    /// the rest, and within a rank the nearest, counting a step aside against it: so a button along the row beats one nearer
+    /// but well below it. What does not reach past the middle of <paramref name="from"/> is no neighbour.
     /// </summary>
-    static float Cost(Rect from, Rect to, Vector2 direction)
+    static (int Rank, float Cost) Score(Rect from, Rect to, Vector2 direction)
     {
         int along = Math.Abs(direction.X) > Math.Abs(direction.Y) ? 0 : 1;
         int across = 1 - along;
@@ -154,6 +173,7 @@ public static class Focus
         float ahead = step[along] * Math.Sign(direction[along]);
         float aside = Math.Abs(step[across]);
         float outOfLine = Math.Max(0, aside - reach[across]);
-        return ahead < reach[along] / 2 ? float.MaxValue : ahead + aside / kAsidePenalty + outOfLine * kAsidePenalty;
+        float cost = ahead < reach[along] / 2 ? float.MaxValue : ahead + aside / kAsidePenalty + outOfLine * kAsidePenalty;
+        return (outOfLine == 0 ? 0 : aside <= ahead * kConeSlope ? 1 : 2, cost);
     }
 }

@@ -172,8 +172,10 @@ public static class WidgetInput
         // Alt and Return together switch the full screen.
         if ((input.WasPressed(Key.Return) && !input.IsHeld(Key.Alt)) || (readsPad && input.WasPressed(PadControl.Action1)))
         {
-            msSubmitted = Focus.Submit();
-            TookSubmit = msSubmitted is not null;
+            // A key that only showed the focus leaves the control unpressed in look as well.
+            Control? taker = Focus.Submit();
+            TookSubmit = taker is not null;
+            msSubmitted = taker is not null && Focus.AcceptsKeys(taker) ? taker : null;
         }
         else if (!input.IsHeld(Key.Return) && !input.IsHeld(PadControl.Action1))
         {

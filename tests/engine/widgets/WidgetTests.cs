@@ -5,6 +5,7 @@ public sealed class WidgetTests : IDisposable
     readonly HeadlessHost mHost = new();
     readonly SceneObject mCanvas = new("Canvas");
     readonly List<string> mClicks = [];
+    int mPointerMoves;
 
     public WidgetTests()
     {
@@ -83,6 +84,47 @@ public sealed class WidgetTests : IDisposable
         Assert.Equal(["Left", "Right", "Low", "Low", "Left"], mClicks);
     }
 
+    [Theory]
+    [InlineData("West", Key.Right, "East")]
+    [InlineData("East", Key.Left, "West")]
+    [InlineData("Near", Key.Up, "High")]
+    [InlineData("East", Key.Down, "Near")]
+    public void AnArrowTakesTheFocusAlongItsRowThenIntoItsConeAndOnlyThenAside(string from, Key arrow, string to)
+    {
+        // Like the showroom's paint arrows either side of the car, with a row of buttons below and to one side.
+        Button[] buttons =
+            [AddButton(mCanvas, "West", -300, 0), AddButton(mCanvas, "East", 300, 0), AddButton(mCanvas, "Near", -150, -120),
+            AddButton(mCanvas, "High", 150, 300)];
+        Focus.Set(Array.Find(buttons, button => button.Owner.Name == from));
+
+        mHost.Tap(arrow);
+
+        Assert.Equal(to, Focus.Current?.Owner.Name);
+    }
+
+    [Fact]
+    public void AKeyThatFindsTheFocusHiddenOnWhatSpendsOnlyShowsItAndPressesAnythingElse()
+    {
+        Button plain = AddButton(mCanvas, "Plain", -200, 0);
+        Button price = AddButton(mCanvas, "Price", 200, 0);
+        price.NeedsSeenFocus = true;
+        Focus.Set(price);
+
+        foreach (InputControl key in (InputControl[])[Key.Return, PadControl.Action1, Key.Left, PadControl.DPadLeft])
+        {
+            HideFocus();
+            mHost.Tap(key);
+            Assert.Equal((true, price), (Focus.IsKeyDriven, Focus.Current));
+        }
+
+        mHost.Tap(PadControl.Action1);
+        Focus.Set(plain);
+        HideFocus();
+        mHost.Tap(Key.Return);
+
+        Assert.Equal(["Price", "Plain"], mClicks);
+    }
+
     [Fact]
     public void AListFollowsTheFocusAndADragScrollsItWithoutClicking()
     {
@@ -158,6 +200,14 @@ public sealed class WidgetTests : IDisposable
         mHost.Frames(2);
 
         Assert.Equal(1, spawner.Spawned);
+    }
+
+    /// <summary>The pointer moves, as it does when the player takes the mouse, and the focus no longer shows.</summary>
+    void HideFocus()
+    {
+        mHost.Input.MovePointer(new Vector2(++mPointerMoves, 1));
+        mHost.Frame();
+        Assert.False(Focus.IsKeyDriven);
     }
 
     static Widget AddWidget(SceneObject parent, string name, Vector2 size) =>

@@ -4,6 +4,9 @@ namespace Quellrun.Tests;
 
 public sealed class SmallWidgetTests
 {
+    /// <summary>What a line of a drawing needs against its ground to be seen at a glance.</summary>
+    const float kLegibleContrast = 3;
+
     [Fact]
     public void TheSteeringHintWaitsForTheMotorwayAndGoesForGoodOnceFollowed()
     {
@@ -154,6 +157,32 @@ public sealed class SmallWidgetTests
         Assert.True(Vector2.GreaterThanOrEqualAll(drawn.Min, new Vector2(-kRounding))
             && Vector2.LessThanOrEqualAll(drawn.Max, Screen.Size + new Vector2(kRounding)), $"{drawn}");
         Assert.Equal(leaves, Vector2.Distance(spot.ScreenRect.Center, camera.WorldToScreen(thing.Position).AsVector2()) > 1);
+    }
+
+    [Fact]
+    public void TheFocusRingStandsOutAgainstSkySeaRoadAndPanels()
+    {
+        using HeadlessHost host = ShellFixture.WithoutScenes();
+        Button button = NewCanvas().AddRoundButton("Sound", Place.Sized(68, 68), Tone.Quiet, Icons.SoundOn, clicked: null);
+        Color[] bands = [.. button.Get<ControlLook>().FocusMark!.FindAllInChildren<Panel>()
+            .SelectMany(panel => (Color[])[panel.Color, panel.EdgeWidth > 0 ? panel.EdgeColor : Color.Clear])
+            .Where(colour => colour.A == 1)];
+
+        Color[] backdrops = [Palette.Sky, Palette.Ice, Palette.White, Palette.Water, Palette.Asphalt, Palette.Navy];
+        Assert.All(backdrops, backdrop => Assert.True(bands.Max(band => Contrast(band, backdrop)) >= kLegibleContrast));
+    }
+
+    /// <summary>The ratio of the lighter colour's luminance to the darker's, each with a little ambient light added.</summary>
+    static float Contrast(Color a, Color b)
+    {
+        (float lighter, float darker) = (MathF.Max(Luminance(a), Luminance(b)), MathF.Min(Luminance(a), Luminance(b)));
+        return (lighter + 0.05f) / (darker + 0.05f);
+
+        static float Luminance(Color colour) =>
+            0.2126f * Linear(colour.R) + 0.7152f * Linear(colour.G) + 0.0722f * Linear(colour.B);
+
+        static float Linear(float channel) =>
+            channel <= 0.04045f ? channel / 12.92f : MathF.Pow((channel + 0.055f) / 1.055f, 2.4f);
     }
 
     static Widget NewCanvas() => new SceneObject("Canvas").AsCanvas(CanvasOrder.Menu);

@@ -7,6 +7,9 @@ public static partial class ScreenKit
     const float kButtonRadius = 16;
     const float kFocusGap = 12;
 
+    /// <summary>The bright ring of the focus, and the dark rim on either side of it.</summary>
+    const float kFocusRingWidth = 5, kFocusRimWidth = 3;
+
     /// <summary>A thick, outlined, glossy tile: the body of buttons and banners.</summary>
     public static Widget AddSlab(this Widget parent, string name, Place place, Tone tone, float radius, float slant = 0)
     {
@@ -68,14 +71,7 @@ public static partial class ScreenKit
     {
         Widget root = parent.AddGroup(name, place).With(control);
         Widget body = root.AddGroup("Body", Place.Fill()).With(new CanvasGroup());
-        Widget ring = body.AddGroup("Focus", Place.Fill(-kFocusGap)).With(new CanvasGroup { Alpha = 0 }).With(new Panel
-        {
-            Color = Theme.Ink.WithAlpha(0.5f),
-            Radius = radius + kFocusGap,
-            Slant = slant,
-            EdgeWidth = 5,
-            EdgeColor = Theme.FocusRing,
-        });
+        Widget ring = body.AddFocusRing(radius, slant);
         root.With(new ControlLook
         {
             Body = body.Get<CanvasGroup>(),
@@ -84,6 +80,31 @@ public static partial class ScreenKit
             PressSound = "ui.press",
         });
         return control;
+    }
+
+    /// <summary>
+    /// A bright ring between two dark ones round the control, which reads on the sky as on the road or a dark panel. It shows
+    /// through its canvas group, which starts hidden.
+    /// </summary>
+    static Widget AddFocusRing(this Widget body, float radius, float slant)
+    {
+        Widget ring = body.AddGroup("Focus", Place.Fill(-kFocusGap)).With(new CanvasGroup { Alpha = 0 }).With(new Panel
+        {
+            Color = Theme.Ink.WithAlpha(0.5f),
+            Radius = radius + kFocusGap,
+            Slant = slant,
+            EdgeWidth = 2 * kFocusRimWidth + kFocusRingWidth,
+            EdgeColor = Theme.Ink,
+        });
+        ring.AddGroup("Ring", Place.Fill(kFocusRimWidth)).With(new Panel
+        {
+            Color = Color.Clear,
+            Radius = radius + kFocusGap - kFocusRimWidth,
+            Slant = slant,
+            EdgeWidth = kFocusRingWidth,
+            EdgeColor = Theme.FocusRing,
+        });
+        return ring;
     }
 
     /// <summary>The part of a themed control that shows and moves.</summary>

@@ -7,6 +7,12 @@ public abstract class Control : Component
 
     public Navigation Navigation { get; set; }
 
+    /// <summary>
+    /// Keys and the pad act on it only once its focus ring shows: a key that finds the ring hidden brings it back and does
+    /// nothing else. For a control that spends, so that nothing is bought through a focus that the player cannot see.
+    /// </summary>
+    public bool NeedsSeenFocus { get; set; }
+
     /// <summary>Called when the control gains the focus.</summary>
     public Action? Focused { get; set; }
 

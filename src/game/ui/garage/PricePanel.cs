@@ -1,6 +1,6 @@
 namespace Quellrun.Game;
 
-/// <summary>A button that shows a price.</summary>
+/// <summary>A button that shows a price. The keys pay it only while its focus shows.</summary>
 public sealed class PricePanel : Component
 {
     public Label m_Text = null!;
@@ -22,5 +22,9 @@ public sealed class PricePanel : Component
 
     public void ButtonPressed() => onClick?.Invoke();
 
-    protected override void OnWake() => m_Button.Clicked += ButtonPressed;
+    protected override void OnWake()
+    {
+        m_Button.Clicked += ButtonPressed;
+        m_Button.NeedsSeenFocus = true;
+    }
 }

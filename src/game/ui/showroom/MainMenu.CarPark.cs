@@ -133,6 +133,7 @@ public sealed partial class MainMenu
         BuyOrGoIcon.SetActive(forSale is null);
         BuyOrGoOffer.SetActive(forSale is not null);
         BuyOrGoText.Text = forSale is null ? "" : Figures.Text(forSale.unlockPrice);
+        BuyGoButton.Find<Control>()?.NeedsSeenFocus = forSale is not null;
     }
 
     void OnEnterGarage()

@@ -88,24 +88,14 @@ public sealed partial class MainMenu
     }
 
     /// <summary>
-    /// A focus that does not show rests where a key spends nothing, so that no key buys or paints through a focus that the
-    /// player cannot see: on Go in the showroom, where Return then races as the invitation says, and in the car park on the
-    /// chosen car rather than on the price of buying it.
+    /// A focus that does not show rests on Go in the showroom, so that Return races as the invitation says. What spends keeps
+    /// its hidden focus from the keys by itself (<see cref="Control.NeedsSeenFocus"/>).
     /// </summary>
     void RestHiddenFocus()
     {
-        if (Focus.IsKeyDriven || Focus.Current is not { } hidden || !hidden.Transform.IsChildOf(canvas.Transform))
-        {
-            return;
-        }
-
-        if (InShowroom)
+        if (InShowroom && !Focus.IsKeyDriven && Focus.Current is { } hidden && hidden.Transform.IsChildOf(canvas.Transform))
         {
             Focus.Set(GoButton);
-        }
-        else if (hidden.Owner == BuyGoButton && BuyOrGoOffer.IsActiveSelf && SelectedParkingSpace?.btn is { } chosen)
-        {
-            Focus.Set(chosen);
         }
     }
 

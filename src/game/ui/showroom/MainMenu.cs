@@ -43,6 +43,7 @@ public sealed partial class MainMenu : Component
         Instance = this;
         mMainMenuObject = MainMenuObject.FindAnchored();
         BuyDynamiteButton.Find<AlignWithWorldTransform>()?.worldTransform = tntCrate.Transform;
+        BuyDynamiteButton.Find<Control>()?.NeedsSeenFocus = true;
     }
 
     protected override void OnStart()

@@ -1,0 +1,44 @@
+namespace Quellrun.Tests;
+
+public sealed class PriceFocusTests
+{
+    /// <summary>Enough for any one of the prices below.</summary>
+    const int kCoins = 5_000;
+
+    [Theory]
+    [InlineData("BuyCar", 1_200, "Garage", "Customise", "NextCar")]
+    [InlineData("Buy", 150, "Garage", "Customise", "PaintTab", "Part.lime")]
+    [InlineData("Buy", 2_500, "Garage", "Customise", "WheelsTab", "Part.Neon")]
+    [InlineData("Buy", 2_500, "Garage", "Customise", "PowerUpTab", "Part.magnet")]
+    [InlineData("BuyGo", 1_800, "Cars", "BayPickup")]
+    public void AKeyThatFindsThePriceHiddenByTheMouseOnlyShowsItsFocusAndTheNextPays(
+        string price, int cost, params string[] clicks)
+    {
+        using var game = Playtest.Boot(profile: data => data.Coins.CreditAmount(kCoins));
+        foreach (string click in clicks)
+        {
+            game.Click(click);
+        }
+
+        long coins = game.Coins;
+        Control shown = Playtest.UsableControls().FindLast(control => control.Owner.Name == price)!;
+        Focus.Set(shown);
+        foreach ((int moves, InputControl key) in ((InputControl[])[Key.Return, PadControl.Action1]).Index())
+        {
+            game.Input.MovePointer(Screen.Size * new Vector2(0.5f, 0.9f) + Vector2.UnitX * moves);
+            game.Seconds(0.4f);
+            Assert.Equal(0, RingOf(shown));
+
+            game.Tap(key);
+            game.Seconds(0.2f);
+            Assert.Equal((coins, shown), (game.Coins, Focus.Current));
+            Assert.True(RingOf(shown) > 0.5f);
+        }
+
+        game.Tap(PadControl.Action1);
+        Assert.Equal(coins - cost, game.Coins);
+        Assert.Empty(game.Errors);
+    }
+
+    static float RingOf(Control control) => control.Get<ControlLook>().FocusMark!.Alpha;
+}
