@@ -100,7 +100,7 @@ public sealed partial class PlayerData
 
     void MigratePossessions()
     {
-        MoveLong(nameof(Coins), stored => Coins.CreditAmount(stored - Coins.startBalance));
+        MoveLong(nameof(Coins), stored => Coins.CreditAmount(Amounts.Add(stored, -Coins.startBalance)));
         MoveLong(nameof(Dynamite), stored =>
         {
             int extra = (int)(stored - Dynamite.startBalance);

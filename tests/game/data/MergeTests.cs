@@ -97,6 +97,20 @@ public sealed class MergeTests : IDisposable
     }
 
     [Fact]
+    public void BookingsStopAt64BitsAndTheirSaveStillLoadsElsewhere()
+    {
+        mPhone.Coins.CreditAmount(long.MaxValue);
+        mPhone.Coins.CreditAmount(1);
+        mPhone.Games.AddAmount(long.MaxValue);
+        mPhone.Games.AddAmount(long.MaxValue);
+
+        mTablet.Merge(mPhone);
+
+        Assert.Equal((long.MaxValue, long.MaxValue), (mPhone.Coins.TotalValue, mPhone.Games.TotalValue));
+        Assert.Equal((long.MaxValue, long.MaxValue), (mTablet.Coins.TotalValue, mTablet.Games.TotalValue));
+    }
+
+    [Fact]
     public void ARejectedLocalSaveIsKeptAndTheCloudCopyStillCounts()
     {
         mPhone.Coins.CreditAmount(1_000);

@@ -78,7 +78,7 @@ public sealed partial class PlayerDataContainer
     /// <summary>Returns the quantity added, or 0 when refused. The price is per unit.</summary>
     public int PurchaseStackableItem(string? itemId, int quantity, PlayerBalance? currency, long price)
     {
-        if (quantity == 0 || !IsStackable(itemId) || !TryCharge(currency, price * quantity))
+        if (quantity == 0 || !IsStackable(itemId) || !TryCharge(currency, Amounts.Times(price, quantity)))
         {
             return 0;
         }
