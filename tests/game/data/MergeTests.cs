@@ -97,17 +97,20 @@ public sealed class MergeTests : IDisposable
     }
 
     [Fact]
-    public void BookingsStopAt64BitsAndTheirSaveStillLoadsElsewhere()
+    public void BookingsStopAtTheirLimitInsteadOfWrappingAndTheirSaveStillLoadsElsewhere()
     {
         mPhone.Coins.CreditAmount(long.MaxValue);
         mPhone.Coins.CreditAmount(1);
         mPhone.Games.AddAmount(long.MaxValue);
         mPhone.Games.AddAmount(long.MaxValue);
+        mPhone.Dynamite.PurchaseItem(int.MaxValue, null, 0);
+        mPhone.Dynamite.PurchaseItem(int.MaxValue, null, 0);
 
         mTablet.Merge(mPhone);
 
-        Assert.Equal((long.MaxValue, long.MaxValue), (mPhone.Coins.TotalValue, mPhone.Games.TotalValue));
-        Assert.Equal((long.MaxValue, long.MaxValue), (mTablet.Coins.TotalValue, mTablet.Games.TotalValue));
+        Assert.All(new[] { mPhone, mTablet }, device => Assert.Equal(
+            (long.MaxValue, long.MaxValue, int.MaxValue),
+            (device.Coins.TotalValue, device.Games.TotalValue, device.Dynamite.Count)));
     }
 
     [Fact]

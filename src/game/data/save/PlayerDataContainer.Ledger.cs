@@ -86,11 +86,12 @@ public sealed partial class PlayerDataContainer
         string id = itemId.ToLowerInvariant();
         string balanceId = currency?.keyName ?? "";
 
-        // A run of changes shares one transaction, which keeps the ledger short. A cut is never part of such a run: moving it
-        // forward in time would drop everything that other devices bought before.
+        // A run of changes shares one transaction, which keeps the ledger short, as long as its quantity fits. A cut is never
+        // part of such a run: moving it forward in time would drop everything that other devices bought before.
         ItemTransaction? last = allTransactions.Where(made => made.deviceId == deviceId).MaxBy(made => made.ticks);
         if (last is { IsCut: false } && last.itemId == id
-            && (balanceId == "" || (last.balanceId, last.price) == (balanceId, price)))
+            && (balanceId == "" || (last.balanceId, last.price) == (balanceId, price))
+            && (long)last.quantity + quantity is >= int.MinValue and <= int.MaxValue)
         {
             int index = Array.IndexOf(allTransactions, last);
             allTransactions[index] = last with { quantity = last.quantity + quantity, ticks = StampAfter(last.ticks) };
