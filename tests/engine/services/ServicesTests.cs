@@ -97,6 +97,26 @@ public class ServicesTests
         Assert.Equal((null, 50), (service.FindProgress("smash"), SignInLocally(host).FindProgress("crash")));
     }
 
+    [Fact]
+    public void AWriteOfTheProfileThatFailsForAnyReasonIsOneLineAndIsTriedAgainOnQuitting()
+    {
+        using var folder = new TemporaryFolder();
+        using (var host = new HeadlessHost(dataFolder: folder.Root))
+        {
+            LocalGameService service = SignInLocally(host);
+            host.Frame();
+            SafeFile.BeforeStep = (_, _) => throw new InvalidOperationException("The profile cannot be written.");
+            service.ReportProgress("smash", 40);
+            host.Frame();
+            SafeFile.BeforeStep = null;
+
+            Assert.DoesNotContain('\n', Assert.Single(host.Errors));
+        }
+
+        using var again = new HeadlessHost(dataFolder: folder.Root);
+        Assert.Equal(40, SignInLocally(again).FindProgress("smash"));
+    }
+
     static LocalGameService SignInLocally(HeadlessHost host)
     {
         var service = new LocalGameService();
