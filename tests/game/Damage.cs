@@ -3,6 +3,16 @@ namespace Quellrun.Tests;
 /// <summary>Spoilt copies of good data, the same on every run.</summary>
 static class Damage
 {
+    /// <summary>
+    /// An intact save from another device whose figures cannot be true: its coins pass 64 bits with any others. It has played
+    /// seven games too, which must not count either.
+    /// </summary>
+    public static string OverflowingSave(string games = "s_gamesplayed") => Convert.ToBase64String(SaveEnvelope.Seal(
+        $"id,thief,ts,5,b_coins,{Record(long.MaxValue, 0)},{games},{Record(7)},txi,"));
+
+    /// <summary>The Base64 of one bucket of the device "thief", with its stamp and amounts.</summary>
+    public static string Record(params long[] amounts) => Utils.TextToBase64("thief," + SaveText.Pack([5, .. amounts]));
+
     /// <summary>The data cut short at every length, then copies with a few bytes overwritten.</summary>
     public static IEnumerable<byte[]> Of(byte[] good, int mutations = 1_000)
     {

@@ -130,17 +130,24 @@ public sealed partial class LocalGameService : IGameService
         {
             SafeFile.Write(DataFolder.PathOf(kFileName), JsonSerializer.Serialize(mProfile, ProfileJson.Default.Profile));
         }
-        catch (Exception exception) when (SafeFile.IsFileError(exception))
+        catch (Exception exception)
         {
+            // Whatever stopped this write, the records stay in memory for the next one.
+            mSavePending = true;
             Log.Error($"[LocalGameService] Cannot write {kFileName}: {exception.Message}");
         }
     }
 
+    /// <summary>Only what reports can have made: percents from 0 to 100, and boards of records above 0.</summary>
     sealed record Profile(string UserId, Dictionary<string, double> Achievements, Dictionary<string, LeaderboardEntry[]> Scores)
     {
         [JsonIgnore]
-        public bool IsSound => Guid.TryParseExact(UserId, "N", out _) && Achievements is not null
-            && Scores is not null && Scores.Values.All(board => board is not null && board.All(entry => entry is not null));
+        public bool IsSound => Guid.TryParseExact(UserId, "N", out _)
+            && Achievements is not null && Achievements.Values.All(percent => percent is >= 0 and <= 100)
+            && Scores is not null && Scores.Values.All(IsBoard);
+
+        static bool IsBoard(LeaderboardEntry[]? board) =>
+            board is { Length: <= BoardLength } && board.All(entry => entry is { Score: > 0 });
     }
 
     [ProcessWide]

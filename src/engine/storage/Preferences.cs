@@ -24,15 +24,30 @@ public static class Preferences
         return Find(key) is double number && number == (int)number ? (int)number : defaultValue;
     }
 
-    public static float GetFloat(string key, float defaultValue = 0) => Find(key) is double number ? (float)number : defaultValue;
+    /// <summary>A stored number beyond single precision reads as the default, as a text does.</summary>
+    public static float GetFloat(string key, float defaultValue = 0)
+    {
+        return Find(key) is double number && float.IsFinite((float)number) ? (float)number : defaultValue;
+    }
 
     public static void SetString(string key, string value) => Set(key, value);
 
     public static void SetInt(string key, int value) => Set(key, (double)value);
 
+    /// <summary>
+    /// NaN and the infinities have no JSON form: such a value is not stored, and the key keeps what it held. Throwing instead
+    /// would stop a caller half way through storing a set of values.
+    /// </summary>
     public static void SetFloat(string key, float value)
     {
-        Set(key, float.IsFinite(value) ? (double)value : throw new ArgumentOutOfRangeException(nameof(value)));
+        if (float.IsFinite(value))
+        {
+            Set(key, (double)value);
+        }
+        else
+        {
+            Log.Warning($"[Preferences] Not storing {value} as {key}, which keeps its value");
+        }
     }
 
     public static void DeleteKey(string key) => msHasChanges |= kValues.Remove(key);

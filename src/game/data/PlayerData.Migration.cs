@@ -100,10 +100,10 @@ public sealed partial class PlayerData
 
     void MigratePossessions()
     {
-        MoveLong(nameof(Coins), stored => Coins.CreditAmount(stored - Coins.startBalance));
+        MoveLong(nameof(Coins), stored => Coins.CreditAmount(Amounts.Add(stored, -Coins.startBalance)));
         MoveLong(nameof(Dynamite), stored =>
         {
-            int extra = (int)(stored - Dynamite.startBalance);
+            int extra = (int)Math.Clamp(Amounts.Add(stored, -Dynamite.startBalance), -int.MaxValue, int.MaxValue);
             _ = extra > 0 ? Dynamite.PurchaseItem(extra, null, 0) : Dynamite.UseItem(-extra);
         });
         foreach (string model in TakeSet(nameof(UnlockedCars)))

@@ -77,13 +77,52 @@ public class ServicesTests
         Assert.Equal([900, 500], after.ScoresOn("best").Select(entry => entry.Score));
         Assert.Equal(100, after.FindProgress("smash"));
 
-        LocalGameService SignIn()
+        LocalGameService SignIn() => SignInLocally(host);
+    }
+
+    [Theory]
+    [InlineData("\"achievements\": {\"smash\": 1e400}, \"scores\": {}")]
+    [InlineData("\"achievements\": {\"smash\": -5}, \"scores\": {}")]
+    [InlineData("\"achievements\": {}, \"scores\": {\"best\": [{\"score\": -900, \"date\": \"2026-01-01T00:00:00Z\"}]}")]
+    public void AProfileThatNoReportCanHaveMadeIsSetAsideAndLaterWritesSucceed(string values)
+    {
+        using var host = new HeadlessHost();
+        File.WriteAllText(DataFolder.PathOf("game-service.json"), $"{{\"userId\": \"{Guid.NewGuid():N}\", {values}}}");
+
+        LocalGameService service = SignInLocally(host);
+        service.ReportProgress("crash", 50);
+        host.Frame();
+
+        Assert.Contains("game-service.json.unreadable", Assert.Single(host.Errors));
+        Assert.Equal((null, 50), (service.FindProgress("smash"), SignInLocally(host).FindProgress("crash")));
+    }
+
+    [Fact]
+    public void AWriteOfTheProfileThatFailsForAnyReasonIsOneLineAndIsTriedAgainOnQuitting()
+    {
+        using var folder = new TemporaryFolder();
+        using (var host = new HeadlessHost(dataFolder: folder.Root))
         {
-            var service = new LocalGameService();
-            service.Activate();
-            service.SignIn(Assert.True);
+            LocalGameService service = SignInLocally(host);
             host.Frame();
-            return service;
+            SafeFile.BeforeStep = (_, _) => throw new InvalidOperationException("The profile cannot be written.");
+            service.ReportProgress("smash", 40);
+            host.Frame();
+            SafeFile.BeforeStep = null;
+
+            Assert.DoesNotContain('\n', Assert.Single(host.Errors));
         }
+
+        using var again = new HeadlessHost(dataFolder: folder.Root);
+        Assert.Equal(40, SignInLocally(again).FindProgress("smash"));
+    }
+
+    static LocalGameService SignInLocally(HeadlessHost host)
+    {
+        var service = new LocalGameService();
+        service.Activate();
+        service.SignIn(Assert.True);
+        host.Frame();
+        return service;
     }
 }

@@ -40,6 +40,18 @@ public sealed class DataFolderTests : IDisposable
         Assert.False(Preferences.HasKey("gone"));
     }
 
+    [Fact]
+    public void ANumberThatIsNoFiniteSingleIsNeitherStoredNorRead()
+    {
+        File.WriteAllText(mFolder.PathOf("preferences.json"), """{"huge": 1e39, "volume": 0.5}""");
+        using HeadlessHost host = Launch();
+
+        Preferences.SetFloat("volume", float.NaN);
+
+        Assert.Equal((7f, 0.5f), (Preferences.GetFloat("huge", 7), Preferences.GetFloat("volume")));
+        Assert.Contains("volume", Assert.Single(host.Logged));
+    }
+
     [Theory]
     [InlineData("")]
     [InlineData("{\"a\": 1, \"b\"")]

@@ -97,6 +97,23 @@ public sealed class MergeTests : IDisposable
     }
 
     [Fact]
+    public void BookingsStopAtTheirLimitInsteadOfWrappingAndTheirSaveStillLoadsElsewhere()
+    {
+        mPhone.Coins.CreditAmount(long.MaxValue);
+        mPhone.Coins.CreditAmount(1);
+        mPhone.Games.AddAmount(long.MaxValue);
+        mPhone.Games.AddAmount(long.MaxValue);
+        mPhone.Dynamite.PurchaseItem(int.MaxValue, null, 0);
+        mPhone.Dynamite.PurchaseItem(int.MaxValue, null, 0);
+
+        mTablet.Merge(mPhone);
+
+        Assert.All(new[] { mPhone, mTablet }, device => Assert.Equal(
+            (long.MaxValue, long.MaxValue, int.MaxValue),
+            (device.Coins.TotalValue, device.Games.TotalValue, device.Dynamite.Count)));
+    }
+
+    [Fact]
     public void ARejectedLocalSaveIsKeptAndTheCloudCopyStillCounts()
     {
         mPhone.Coins.CreditAmount(1_000);

@@ -114,6 +114,36 @@ public sealed class PlayerDataTests : IDisposable
         Assert.Equal("rubbish", File.ReadAllText(mFolder.PathOf("home/PlayerData0.unreadable")));
     }
 
+    [Theory]
+    [InlineData("local")]
+    [InlineData("cloud")]
+    public void ASaveWhoseCoinsPass64BitsIsRefusedKeptAsideAndTheProgressBeforeItStays(string store)
+    {
+        string damaged = Damage.OverflowingSave();
+        using (var first = new Launch(mFolder, "home", cloud: "shared"))
+        {
+            first.Data.Coins.CreditAmount(3_470);
+            first.Data.UnlockItemWithCoins("cars.coupe", 1_200);
+            first.SyncWithCloud();
+            if (store == "local")
+            {
+                Preferences.SetString(GameGlobals.SaveKey, damaged);
+            }
+            else
+            {
+                File.WriteAllBytes(mFolder.PathOf("shared/" + GameGlobals.CloudSaveFileName), Convert.FromBase64String(damaged));
+            }
+        }
+
+        using var second = new Launch(mFolder, "home", cloud: "shared");
+        second.SyncWithCloud();
+
+        Assert.Equal((2_770, 0), (second.Data.Coins.TotalValue, second.Data.GamesPlayed.TotalValue));
+        Assert.True(second.Data.container.IsItemUnlocked("cars.coupe"));
+        Assert.Contains("b_coins adds up to more than 64 bits", Assert.Single(second.Errors));
+        Assert.Equal(damaged, File.ReadAllText(mFolder.PathOf("home/PlayerData0.unreadable")));
+    }
+
     [Fact]
     public void AProviderThatWasHandedNoSaveLeavesTheSlotAlone()
     {

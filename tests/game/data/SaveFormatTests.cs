@@ -85,6 +85,36 @@ public sealed class SaveFormatTests : IDisposable
         Assert.DoesNotContain('\n', error);
     }
 
+    [Theory]
+    [InlineData("b_coins", "9223372036854775807 0", "more than 64 bits")]
+    [InlineData("b_coins", "0 -1", "below 0")]
+    [InlineData("s_games", "-1", "below 0")]
+    [InlineData("s_games", "9223372036854775807", "more than 64 bits")]
+    [InlineData("txi", "t1;cars.tank;1;5;coins;-100;thief", "price below 0")]
+    [InlineData("txi", "t1;cars.tank;1;5;coins;9223372036854775807;thief", "more than 64 bits")]
+    public void ASaveWhoseFiguresCannotBeTrueIsRefusedWholeAndKeptAside(string key, string figures, string damage)
+    {
+        var device = new TestDevice("a");
+        device.Coins.CreditAmount(3_470);
+        device.Container.UnlockItem("cars.coupe", device.Coins, 1_200);
+        device.Games.AddAmount(2);
+        string before = device.Progress;
+        string value = key == "txi"
+            ? Utils.TextToBase64(figures)
+            : Damage.Record([.. figures.Split(' ').Select(long.Parse)]);
+        string save = Convert.ToBase64String(
+            SaveEnvelope.Seal($"id,thief,ts,5,s_games,{Damage.Record(7)},{key},{value},{(key == "txi" ? "" : "txi,")}"));
+
+        Assert.False(device.Container.LoadFromBase64(save));
+
+        Assert.Equal(before, device.Progress);
+        Assert.True(device.Container.IsItemUnlocked("cars.coupe"));
+        Assert.Equal(save, device.Disk.Refused);
+        string error = Assert.Single(mHost.Errors);
+        Assert.Contains($"{key} ", error);
+        Assert.Contains(damage, error);
+    }
+
     [Fact]
     public void DamagedSavesAreRejectedWholeAndDamagedTextsDoNotStopTheNextSave()
     {

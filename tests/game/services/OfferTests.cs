@@ -40,16 +40,27 @@ public class OfferTests
         }
     }
 
-    [Fact]
-    public void ARemoteWholeNumberBeyond32BitsKeepsItsValueAndTheRestStillLoads()
+    [Theory]
+    [InlineData("\"mcfcr\": 50", "\"mcfcr\": 1e10")]
+    [InlineData("\"mtbvrd\": 180", "\"mtbvrd\": 1e39")]
+    public void ARemoteNumberBeyondItsRangeKeepsItsValueWithOneWarningAndTheRestIsStored(string rule, string beyond)
     {
         using var host = WithoutScenes();
         GameVars.Init("install");
-        Receive(kRules.Replace("\"mcfcr\": 50", "\"mcfcr\": 1e10").Replace("\"mrbtd\": 2", "\"mrbtd\": 4") + """, "dli": 0""");
+        Receive(kRules.Replace(rule, beyond).Replace("\"mrbtd\": 2", "\"mrbtd\": 4") + """, "dli": 0""");
 
-        Assert.Equal((50, 4, 0), (maxCoinsForCoinReward, minRunsBetweenTestDrive, disableLaunchInterstitials));
-        Assert.Equal((50, 0), (Preferences.GetInt("rv_mcfcr", -1), Preferences.GetInt("rv_dli", -1)));
-        Assert.True(PlayerData.Instance.rewardsEnabled.Value);
+        Assert.Equal(
+            (50, 4, 0, 180.0),
+            (maxCoinsForCoinReward, minRunsBetweenTestDrive, disableLaunchInterstitials, minTimeBetweenVideoRewardsDenial));
+        Assert.Equal(
+            (50, 0, 180f), (Preferences.GetInt("rv_mcfcr", -1), Preferences.GetInt("rv_dli", -1), Preferences.GetFloat("rv_mtbvrd")));
+        Assert.All(
+            ["mtbvro", "mtbvri", "mtbvrd", "mrbtd", "arbtd", "mrrt", "mcfcr", "crp", "drp", "mrp", "di", "dli"],
+            key => Assert.True(Preferences.HasKey("rv_" + key), key));
+        PlayerData data = PlayerData.Instance;
+        Assert.Equal((100, 3, true), (data.rv_cra.Value, data.rv_dra.Value, data.rewardsEnabled.Value));
+        Assert.Contains(beyond.Split(':')[0].Trim('"'), Assert.Single(host.Logged, line => line.Contains("Keeping")));
+        Assert.DoesNotContain(host.Logged, line => line.Contains('\n'));
     }
 
     [Theory]

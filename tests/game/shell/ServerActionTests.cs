@@ -28,6 +28,22 @@ public class ServerActionTests
     }
 
     [Fact]
+    public void ACloudSaveWhoseCoinsPass64BitsIsRefusedWholeAndKeptAside()
+    {
+        using var host = WithoutScenes();
+        PlayerData data = PlayerData.Instance;
+        data.Coins.CreditAmount(3_470);
+        data.UnlockItemWithCoins("cars.coupe", 1_200);
+
+        GameSession.HandleActionDict(Table($$"""{"cloudSave": "{{Damage.OverflowingSave()}}"}"""));
+
+        Assert.Equal((2_770, 0), (data.Coins.TotalValue, data.GamesPlayed.TotalValue));
+        Assert.True(data.container.IsItemUnlocked("cars.coupe"));
+        Assert.Contains("more than 64 bits", Assert.Single(host.Errors, error => error.Contains("[PlayerDataContainer]")));
+        Assert.Equal(Damage.OverflowingSave(), File.ReadAllText(DataFolder.PathOf(GameGlobals.SaveKey + ".unreadable")));
+    }
+
+    [Fact]
     public void CreditsArePaidOnceWhateverElseIsWrongOrReloadsTheMenu()
     {
         const string kActions = """

@@ -145,9 +145,19 @@ public abstract class BucketedEntry<TBucket> : IPlayerDataEntry where TBucket : 
     }
 }
 
+/// <summary>An entry whose buckets add up, so that a save can be checked before it is merged.</summary>
+interface ISummedEntry
+{
+    /// <summary>
+    /// Why merging these data strings could not give true figures (an amount below 0, or a sum beyond 64 bits even with
+    /// <paramref name="booked"/> added to each side), or null when it could.
+    /// </summary>
+    string? FindDamage(IEnumerable<string> data, long booked);
+}
+
 /// <summary>A bucketed entry whose value is the sum of its buckets.</summary>
 public abstract class SummedEntry<TBucket>(PlayerDataContainer owner, string prefix, string name, long start)
-    : BucketedEntry<TBucket>(owner, prefix, name) where TBucket : DeviceBucket, new()
+    : BucketedEntry<TBucket>(owner, prefix, name), ISummedEntry where TBucket : DeviceBucket, new()
 {
     ReactiveProperty<long>? mTotal;
 
@@ -158,7 +168,53 @@ public abstract class SummedEntry<TBucket>(PlayerDataContainer owner, string pre
 
     public long TotalValue => (mTotal ?? UpdateTotalBalance()).Value;
 
-    protected abstract long AmountOf(TBucket bucket);
+    /// <summary>How many amounts of a bucket add up across buckets: the credits, and a balance's debits.</summary>
+    protected abstract int Sides { get; }
+
+    public string? FindDamage(IEnumerable<string> data, long booked)
+    {
+        // Each bucket counts with the most that any copy of it holds, whichever copy the merge keeps.
+        Dictionary<string, long[]> most = [];
+        foreach (TBucket bucket in buckets.Append(CreateStartBucket()))
+        {
+            Raise(bucket.bucketId, [.. Enumerable.Range(0, Sides).Select(side => Amounts.Magnitude(AmountOn(bucket, side)))]);
+        }
+
+        foreach ((string bucketId, string record) in data.SelectMany(text => text.Split(',').Pairs()))
+        {
+            long[]? amounts = ReadAmounts(record);
+            if (amounts is not null && Array.Exists(amounts, amount => amount < 0))
+            {
+                return $"{key} holds an amount below 0";
+            }
+
+            Raise(bucketId, amounts ?? []);
+        }
+
+        bool fits = Enumerable.Range(0, Sides).All(side => Amounts.Fit(most.Values.Select(amounts => amounts[side]).Append(booked)));
+        return fits ? null : $"{key} adds up to more than 64 bits";
+
+        void Raise(string bucketId, long[] amounts)
+        {
+            long[] held = most.GetValueOrDefault(bucketId) ?? new long[Sides];
+            most[bucketId] = [.. held.Select((amount, side) => Math.Max(amount, amounts.ElementAtOrDefault(side)))];
+        }
+    }
+
+    protected abstract long AmountOn(TBucket bucket, int side);
+
+    /// <summary>What may still be booked on a side before its sum over all buckets passes 64 bits.</summary>
+    protected long Headroom(int side)
+    {
+        EnsureStartBucket();
+        long sum = 0;
+        for (int i = 0; i < buckets.Count; i++)
+        {
+            sum = Amounts.Add(sum, Amounts.Magnitude(AmountOn(buckets[i], side)));
+        }
+
+        return long.MaxValue - sum;
+    }
 
     protected sealed override void Publish() => UpdateTotalBalance();
 
@@ -172,12 +228,26 @@ public abstract class SummedEntry<TBucket>(PlayerDataContainer owner, string pre
 
     long GetTotalBalance()
     {
-        long total = 0;
+        Int128 total = 0;
         for (int i = 0; i < buckets.Count; i++)
         {
-            total += AmountOf(buckets[i]);
+            total += AmountOn(buckets[i], 0);
+            total -= Sides > 1 ? AmountOn(buckets[i], 1) : 0;
         }
 
-        return total;
+        return long.CreateSaturating(total);
+    }
+
+    /// <summary>The amounts of a saved record, which follow its stamp side by side; null when it is too short or no Base64.</summary>
+    long[]? ReadAmounts(string record)
+    {
+        try
+        {
+            return SaveText.Unpack(record) is { } numbers && numbers.Length > Sides ? numbers[1..(Sides + 1)] : null;
+        }
+        catch (FormatException)
+        {
+            return null;
+        }
     }
 }

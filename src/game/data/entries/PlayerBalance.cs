@@ -8,20 +8,37 @@ public sealed class PlayerBalance : SummedEntry<PlayerBalance.Bucket>
         container.AddBalance(this);
     }
 
-    /// <summary>Adds to the balance; a negative amount is debited.</summary>
+    const int kCredits = 0;
+    const int kDebits = 1;
+
+    /// <summary>Adds to the balance; a negative amount is debited. Either stops where its sum would pass 64 bits.</summary>
     public void CreditAmount(long amount, string? bucketId = null)
     {
         if (amount != 0)
         {
-            TouchActiveBucket(bucketId).Book(amount);
+            Bucket bucket = TouchActiveBucket(bucketId);
+            if (amount > 0)
+            {
+                bucket.credits += Math.Min(amount, Headroom(kCredits));
+            }
+            else
+            {
+                bucket.debits += Math.Min(Amounts.Magnitude(amount), Headroom(kDebits));
+            }
+
             Publish();
         }
     }
 
     /// <summary>Takes from the balance, below zero if need be; a negative amount is credited.</summary>
-    public void DebitAmount(long amount, string? bucketId = null) => CreditAmount(-amount, bucketId);
+    public void DebitAmount(long amount, string? bucketId = null)
+    {
+        CreditAmount(amount == long.MinValue ? long.MaxValue : -amount, bucketId);
+    }
 
-    protected override long AmountOf(Bucket bucket) => bucket.credits - bucket.debits;
+    protected override int Sides => 2;
+
+    protected override long AmountOn(Bucket bucket, int side) => side == kCredits ? bucket.credits : bucket.debits;
 
     protected override Bucket CreateStartBucket()
     {

@@ -9,16 +9,21 @@ public sealed class PlayerStatistic : SummedEntry<PlayerStatistic.Bucket>
         container.AddStatistic(this);
     }
 
+    /// <summary>Adds to this device's share, also a negative amount; it stops where the sum would pass 64 bits.</summary>
     public void AddAmount(long amount, string? bucketId = null)
     {
         if (amount != 0)
         {
-            TouchActiveBucket(bucketId).credits += amount;
+            Bucket bucket = TouchActiveBucket(bucketId);
+            long headroom = Headroom(0);
+            bucket.credits += Math.Clamp(amount, -headroom, headroom);
             Publish();
         }
     }
 
-    protected override long AmountOf(Bucket bucket) => bucket.credits;
+    protected override int Sides => 1;
+
+    protected override long AmountOn(Bucket bucket, int side) => bucket.credits;
 
     protected override Bucket CreateStartBucket() => new() { credits = startBalance };
 

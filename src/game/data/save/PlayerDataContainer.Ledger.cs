@@ -78,7 +78,7 @@ public sealed partial class PlayerDataContainer
     /// <summary>Returns the quantity added, or 0 when refused. The price is per unit.</summary>
     public int PurchaseStackableItem(string? itemId, int quantity, PlayerBalance? currency, long price)
     {
-        if (quantity == 0 || !IsStackable(itemId) || !TryCharge(currency, price * quantity))
+        if (quantity == 0 || !IsStackable(itemId) || !TryCharge(currency, Amounts.Times(price, quantity)))
         {
             return 0;
         }
@@ -86,11 +86,12 @@ public sealed partial class PlayerDataContainer
         string id = itemId.ToLowerInvariant();
         string balanceId = currency?.keyName ?? "";
 
-        // A run of changes shares one transaction, which keeps the ledger short. A cut is never part of such a run: moving it
-        // forward in time would drop everything that other devices bought before.
+        // A run of changes shares one transaction, which keeps the ledger short, as long as its quantity fits. A cut is never
+        // part of such a run: moving it forward in time would drop everything that other devices bought before.
         ItemTransaction? last = allTransactions.Where(made => made.deviceId == deviceId).MaxBy(made => made.ticks);
         if (last is { IsCut: false } && last.itemId == id
-            && (balanceId == "" || (last.balanceId, last.price) == (balanceId, price)))
+            && (balanceId == "" || (last.balanceId, last.price) == (balanceId, price))
+            && (long)last.quantity + quantity is >= int.MinValue and <= int.MaxValue)
         {
             int index = Array.IndexOf(allTransactions, last);
             allTransactions[index] = last with { quantity = last.quantity + quantity, ticks = StampAfter(last.ticks) };

@@ -25,7 +25,8 @@ public sealed partial class PlayerDataContainer
         kept.RemoveAll(transaction => Covers(cuts.GetValueOrDefault(transaction.itemId), transaction));
         foreach (IGrouping<string, ItemTransaction> booked in corrections.GroupBy(correction => correction.balanceId))
         {
-            FindBalanceObject(booked.Key)?.DebitAmount(booked.Sum(correction => correction.quantity * correction.price));
+            long sum = booked.Aggregate(0L, (total, correction) => Amounts.Add(total, Amounts.Times(correction.quantity, correction.price)));
+            FindBalanceObject(booked.Key)?.DebitAmount(sum);
         }
 
         kept.AddRange(corrections);
@@ -85,7 +86,7 @@ public sealed partial class PlayerDataContainer
         long refunded = 0;
         foreach (ItemTransaction purchase in purchases)
         {
-            if (balance.TotalValue + refunded >= 0 || purchase.IsCut)
+            if (Amounts.Add(balance.TotalValue, refunded) >= 0 || purchase.IsCut)
             {
                 break;
             }
@@ -93,7 +94,7 @@ public sealed partial class PlayerDataContainer
             // Refunding an unlock a second time would call for a correction, and that for a reversal, at every merge.
             if (IsStackable(purchase.itemId) || Owned(ledger, purchase.itemId) > 0)
             {
-                refunded += purchase.quantity * purchase.price;
+                refunded = Amounts.Add(refunded, Amounts.Times(purchase.quantity, purchase.price));
                 ItemTransaction? cut = cuts.GetValueOrDefault(purchase.itemId);
                 ledger.Add(NewTransaction(purchase.itemId, -purchase.quantity, purchase.balanceId, purchase.price, cut));
             }

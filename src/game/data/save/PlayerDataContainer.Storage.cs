@@ -28,8 +28,24 @@ public sealed partial class PlayerDataContainer
         }
     }
 
-    /// <summary>Merges a save. False, with nothing changed, when it is not an intact one.</summary>
-    public bool LoadFromBinary(byte[]? buffer) => Merge(buffer, resumesLineage: false);
+    /// <summary>
+    /// Merges a save. False, with nothing changed, when it is not an intact one; one whose figures cannot be true is also
+    /// kept aside, since the place it came from is written over with the next save.
+    /// </summary>
+    public bool LoadFromBinary(byte[]? buffer)
+    {
+        if (Merge(buffer, resumesLineage: false, out string? damage))
+        {
+            return true;
+        }
+
+        if (damage is not null)
+        {
+            mLocalSaveProvider.KeepRefused(Convert.ToBase64String(buffer!), damage);
+        }
+
+        return false;
+    }
 
     public bool LoadFromBase64(string? data) => LoadFromBinary(new CloudSave(data).data);
 
@@ -42,13 +58,13 @@ public sealed partial class PlayerDataContainer
             return false;
         }
 
-        if (Merge(new CloudSave(text).data, resumesLineage: mIsLineageAssumed))
+        if (Merge(new CloudSave(text).data, resumesLineage: mIsLineageAssumed, out string? damage))
         {
             return true;
         }
 
         // Under the old id, this device's fresh buckets would replace its good ones in the cloud.
-        mLocalSaveProvider.SetAsideRejected();
+        mLocalSaveProvider.SetAsideRejected(damage);
         deviceId = deviceManager.ForceDeviceChange();
         if (mIsLineageAssumed)
         {
@@ -106,15 +122,23 @@ public sealed partial class PlayerDataContainer
     /// The save is this device's own from an earlier launch. Its lineage is simply ours: weighed against the clock, which may
     /// have been set back since, it could pass for somebody else's wipe.
     /// </param>
-    bool Merge(byte[]? buffer, bool resumesLineage)
+    /// <param name="damage">Why a save was refused although it is intact; null when it is not a save at all.</param>
+    bool Merge(byte[]? buffer, bool resumesLineage, out string? damage)
     {
         if (SaveEnvelope.Open(buffer) is not { } text)
+        {
+            damage = null;
+            return false;
+        }
+
+        (string Key, string Value)[] pairs = [.. text.Split(',').Pairs()];
+        if ((damage = FindDamage(pairs)) is not null)
         {
             return false;
         }
 
         var loaded = new Lineage("", 0);
-        foreach ((string key, string value) in text.Split(',').Pairs())
+        foreach ((string key, string value) in pairs)
         {
             try
             {

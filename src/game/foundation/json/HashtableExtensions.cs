@@ -22,7 +22,17 @@ public static class HashtableExtensions
         return o.FindNumber(key) is { } number ? Convert.ToInt32(number) : defaultValue;
     }
 
-    public static float GetFloat(this JsonTable? o, string key, float defaultValue) => (float?)o.FindNumber(key) ?? defaultValue;
+    /// <exception cref="OverflowException">The number is beyond single precision.</exception>
+    public static float GetFloat(this JsonTable? o, string key, float defaultValue)
+    {
+        if (o.FindNumber(key) is not { } number)
+        {
+            return defaultValue;
+        }
+
+        float single = (float)number;
+        return float.IsFinite(single) ? single : throw new OverflowException($"{number} is beyond single precision.");
+    }
 
     public static bool GetBool(this JsonTable? o, string key, bool defaultValue)
     {

@@ -52,8 +52,8 @@ public static partial class RewardConstants
         }
 
         rewardsEnabled = true;
-        coinRewardAmount = (int)data.rv_cra.Value;
-        dynamiteRewardAmount = (int)data.rv_dra.Value;
+        coinRewardAmount = StoredOrCurrent(nameof(data.rv_cra), data.rv_cra.Value, coinRewardAmount);
+        dynamiteRewardAmount = StoredOrCurrent(nameof(data.rv_dra), data.rv_dra.Value, dynamiteRewardAmount);
         VisitTunables(
             (key, value) => Preferences.GetString(kStoredPrefix + key, value),
             (key, value) => Preferences.GetInt(kStoredPrefix + key, value),
@@ -69,27 +69,42 @@ public static partial class RewardConstants
         }
 
         rewardsEnabled = true;
-        coinRewardAmount = WholeOrCurrent(remote, "cra", coinRewardAmount);
-        dynamiteRewardAmount = WholeOrCurrent(remote, "dra", dynamiteRewardAmount);
+        coinRewardAmount = NumberOrCurrent(remote, "cra", coinRewardAmount, HashtableExtensions.GetInt);
+        dynamiteRewardAmount = NumberOrCurrent(remote, "dra", dynamiteRewardAmount, HashtableExtensions.GetInt);
         VisitTunables(
             (key, value) => remote.GetValueOrDefault(key) as string ?? value,
-            (key, value) => WholeOrCurrent(remote, key, value),
-            (key, value) => remote.GetFloat(key, (float)value));
+            (key, value) => NumberOrCurrent(remote, key, value, HashtableExtensions.GetInt),
+            (key, value) => NumberOrCurrent(remote, key, (float)value, HashtableExtensions.GetFloat));
         SaveConstants();
     }
 
-    /// <summary>A number beyond 32 bits keeps the current value, as a value that is no number does.</summary>
-    static int WholeOrCurrent(JsonTable remote, string key, int current)
+    /// <summary>
+    /// A number beyond the tunable's range (32 bits, or single precision) keeps the current value, as a value that is no
+    /// number does.
+    /// </summary>
+    static T NumberOrCurrent<T>(JsonTable remote, string key, T current, Func<JsonTable, string, T, T> read)
     {
         try
         {
-            return remote.GetInt(key, current);
+            return read(remote, key, current);
         }
         catch (OverflowException)
         {
             Log.Warning($"[RewardConstants] Keeping {key} at {current}: the remote \"rv\" gives {remote.GetString(key, "")}");
             return current;
         }
+    }
+
+    /// <summary>The vault holds 64 bits; an amount beyond 32 keeps the current value.</summary>
+    static int StoredOrCurrent(string key, long stored, int current)
+    {
+        if (stored is < int.MinValue or > int.MaxValue)
+        {
+            Log.Warning($"[RewardConstants] Keeping {key} at {current}: the vault gives {stored}");
+            return current;
+        }
+
+        return (int)stored;
     }
 
     public static void SaveConstants()
