@@ -64,6 +64,22 @@ public sealed class PauseTests
     }
 
     [Theory]
+    [InlineData("Coupe", "$ 5,000,000")]
+    [InlineData("Tank", "$ 2,000,000")]
+    public void TheGaragesPauseScreenSetsTheRunBesideTheBestOfItsOwnBoard(string car, string best)
+    {
+        using Playtest game = Drive(highlands: true, beforeTheRun: () =>
+        {
+            Playtest.Grant(car);
+            (PlayerData.Instance.BestCrash.Value, PlayerData.Instance.BestCrashSecret.Value) = (5_000_000, 2_000_000);
+        });
+
+        game.Click("Pause");
+
+        Assert.Equal(best, Scenes.FindComponent<PauseScreen>()!.mostDamageCausedText!.Text);
+    }
+
+    [Theory]
     [InlineData(false)]
     [InlineData(true)]
     public void TheSoundButtonsShowWhetherTheGameIsMuted(bool highlands)
