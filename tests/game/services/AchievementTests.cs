@@ -128,7 +128,7 @@ public class AchievementTests
     }
 
     [Fact]
-    public void TheScreenShowsTheHighestEarnedTierTheNextOneAndHintsThatKnowTheOwnedCars()
+    public void TheScreenShowsTheHighestEarnedTierWithItsBadgeTheNextOneAndHintsThatKnowTheOwnedCars()
     {
         using var game = Playtest.Boot(profile: player =>
         {
@@ -142,6 +142,9 @@ public class AchievementTests
 
         Assert.Equal(["Vandal II", "Vandal III"], rows.Select(row => row.title1.Text).Where(title => title.StartsWith("Vandal")));
         Assert.Equal("42 %", rows.Single(row => row.title1.Text == "Vandal III").progress!.Text);
+        Assert.Equal(
+            [PictureResources.Load("Badges/Small/Vandal2"), Badges.Secret],
+            rows.Where(row => row.title1.Text.StartsWith("Vandal")).Select(row => row.Badge!.Texture));
         Assert.DoesNotContain("IceCream", AchievementManager.GetHiddenAchievements());
         Assert.True(Playtest.Shows("Try it with the Tank.") && Playtest.Shows("Buy the Nitro Coupe to try."));
         game.Tap(Key.Escape);

@@ -48,7 +48,7 @@ public sealed class AchievementUI : Component
             [.. PlayerData.Instance.AchUnlocks.Entries.Where(name => AchievementsClassic.Find(name) is not null).Reverse()];
         foreach (string name in earned.Where(name => !earned.Contains(AchievementManager.HigherTier(name))))
         {
-            AddNamedRow(earnedRow, name);
+            AddNamedRow(earnedRow, name).setBadge(PictureResources.Load("Badges/Small/" + name));
         }
 
         foreach (string name in AchievementManager.GetNonHiddenAchievements().Except(earned))
@@ -94,12 +94,11 @@ public sealed class AchievementUI : Component
         static int PlaceOf(string word) => AchievementConstants.AchievementsToCars.IndexOf(word, StringComparison.Ordinal);
     }
 
+    /// <summary>Only an earned row shows the achievement's own badge; a locked one keeps its template's.</summary>
     AchievementUIElement AddNamedRow(AchievementUIElement template, string name)
     {
         AchievementManager.GetTitle(name, out _, out string title);
-        AchievementUIElement row = AddRow(template, title, AchievementManager.GetDescription(name));
-        row.setBadge(PictureResources.Load("Badges/Small/" + name));
-        return row;
+        return AddRow(template, title, AchievementManager.GetDescription(name));
     }
 
     AchievementUIElement AddRow(AchievementUIElement template, string title, string description)
