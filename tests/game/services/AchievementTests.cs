@@ -177,6 +177,28 @@ public class AchievementTests
         Assert.All(cars, car => Assert.Contains(texts, text => text.Contains(("Car." + car).l())));
     }
 
+    [Theory]
+    [InlineData("en")]
+    [InlineData("de")]
+    public void EachSecretTierInTheTrophyCaseSaysWhatItNeeds(string language)
+    {
+        using var game = Playtest.Boot(configure: () => Device.Language = language);
+        GameScene.ShowAchievements();
+        game.Seconds(1);
+
+        var hints = new Dictionary<string, string>();
+        foreach (string name in AchievementsClassic.hiddenAchs.Where(name => AchievementsClassic.Find(name)!.Threshold is not null))
+        {
+            game.Click(name);
+            hints[name] = Scenes.FindComponents<Label>().Single(label => label.Owner.Name == "Description").Text;
+            Assert.Contains(Figures.Text(AchievementsClassic.Find(name)!.Threshold!.Value), hints[name]);
+        }
+
+        Assert.Equal(21, hints.Count);
+        Assert.Equal(hints.Count, hints.Values.Distinct().Count());
+        Assert.DoesNotContain(hints.Values, hint => hint.Contains('{') || hint.Contains('_'));
+    }
+
     [Fact]
     public void EachBoardListsThePlayersRecordsNewestFirstWithTheDayEachWasSet()
     {
