@@ -67,6 +67,27 @@ public sealed class CameraMotionTests
     }
 
     [Fact]
+    public void AViewThatThePlayerStillHoldsAtTheGameOverTurnsBackToTheWreckUnderTheResult()
+    {
+        using Playtest game = new ScriptedRun(3).Start();
+        game.Dodge(seconds: 20);
+        game.Ram();
+        game.Seconds(GameCamera.mainCamera.Get<UserCameraInput>().timeTillControllSwitch + 0.5f);
+
+        var middle = new Vector2(Screen.Width, Screen.Height) / 2;
+        for (float end = Time.Now + Playtest.LongestCrash; !GameSceneManager.GameOver && Time.Now < end;)
+        {
+            game.Drag(middle - Vector2.UnitX * 200, middle + Vector2.UnitX * 200, frames: 8);
+        }
+
+        game.Frames(3);
+        Assert.True(GameSceneManager.GameOver);
+        Assert.Equal(0, GameCamera.mainCamera.Get<CameraRotate>().rotationX);
+        Vector3 subject = GameCamera.mainCamera.WorldToViewport(CrashCamController.Instance!.Circling.Subject!.Position);
+        Assert.True(subject is { Z: > 0, X: > 0.2f and < 0.8f, Y: > 0.1f and < 0.9f }, $"the wreck is at {subject}");
+    }
+
+    [Fact]
     public void TheCameraNeverLeapsAtTheLaunchOrAfterABoost()
     {
         const float kFrame = 1 / 240f;
