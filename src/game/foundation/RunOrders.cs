@@ -50,6 +50,9 @@ public static class RunOrders
 
     public const int CrashCircling = 210;
 
+    /// <summary>Turns the view within the rig once the crash camera has turned the rig.</summary>
+    public const int ViewTurn = 220;
+
     /// <summary>Turns toward the camera once the camera has stopped moving.</summary>
     public const int Billboard = 300;
 

@@ -26,6 +26,67 @@ public sealed class CameraMotionTests
         Assert.InRange(GameCamera.mainCamera.WorldToViewport(subject).X, 0.3f, 0.7f);
     }
 
+    [Theory]
+    [InlineData(2, true)]
+    [InlineData(3, false)]
+    public void DragsAfterTheCrashTurnALevelViewAndTheWreckComesBackWhenTheyEnd(int seed, bool fromGarage)
+    {
+        const int kDrags = 10;
+        using Playtest game = new ScriptedRun(seed) { FromGarage = fromGarage }.Start();
+        game.Dodge(seconds: 20);
+        game.Ram();
+        var lens = GameCamera.mainCamera.Get<UserCameraInput>();
+        game.Seconds(lens.timeTillControllSwitch + 0.5f);
+        Transform camera = GameCamera.mainCameraTransform;
+        var rotate = GameCamera.mainCamera.Get<CameraRotate>();
+        (float steepestRoll, float lowest, float highest) = (0, 0, 0);
+        game.FrameEnded += () =>
+        {
+            float lookingUp = MathF.Asin(camera.Forward.Y) * Maths.RadToDeg;
+            steepestRoll = MathF.Max(steepestRoll, MathF.Abs(MathF.Asin(camera.Right.Y) * Maths.RadToDeg));
+            (lowest, highest) = (MathF.Min(lowest, lookingUp), MathF.Max(highest, lookingUp));
+        };
+
+        // Wide sideways sweeps, each a little downward as a hand drifts, to the left and to the right.
+        var middle = new Vector2(Screen.Width, Screen.Height) / 2;
+        for (int drag = 0; drag < kDrags; drag++)
+        {
+            var sweep = new Vector2(drag % 3 == 2 ? -400 : 400, -120);
+            game.Drag(middle - sweep / 2, middle + sweep / 2, frames: 8);
+        }
+
+        Assert.True(rotate.rotationX > 90, $"the drags turned the view by {rotate.rotationX} degrees");
+        Assert.InRange(steepestRoll, 0, 0.5f);
+        Assert.Equal(rotate.minimumY, lowest, 0.01f);
+        Assert.InRange(highest, rotate.minimumY, rotate.maximumY);
+
+        game.Seconds(lens.timeTillControllSwitch + 2);
+        Assert.Equal((0, 0), (rotate.rotationX, rotate.rotationY));
+        Vector3 subject = GameCamera.mainCamera.WorldToViewport(CrashCamController.Instance!.Circling.Subject!.Position);
+        Assert.True(subject is { Z: > 0, X: > 0.2f and < 0.8f, Y: > 0.1f and < 0.9f }, $"the wreck is at {subject}");
+    }
+
+    [Fact]
+    public void AViewThatThePlayerStillHoldsAtTheGameOverTurnsBackToTheWreckUnderTheResult()
+    {
+        using Playtest game = new ScriptedRun(3).Start();
+        game.Dodge(seconds: 20);
+        game.Ram();
+        game.Seconds(GameCamera.mainCamera.Get<UserCameraInput>().timeTillControllSwitch + 0.5f);
+
+        var middle = new Vector2(Screen.Width, Screen.Height) / 2;
+        for (float end = Time.Now + Playtest.LongestCrash; !GameSceneManager.GameOver && Time.Now < end;)
+        {
+            game.Drag(middle - Vector2.UnitX * 200, middle + Vector2.UnitX * 200, frames: 8);
+        }
+
+        game.Frames(3);
+        Assert.True(GameSceneManager.GameOver);
+        Assert.Equal(0, GameCamera.mainCamera.Get<CameraRotate>().rotationX);
+        Vector3 subject = GameCamera.mainCamera.WorldToViewport(CrashCamController.Instance!.Circling.Subject!.Position);
+        Assert.True(subject is { Z: > 0, X: > 0.2f and < 0.8f, Y: > 0.1f and < 0.9f }, $"the wreck is at {subject}");
+    }
+
     [Fact]
     public void TheCameraNeverLeapsAtTheLaunchOrAfterABoost()
     {

@@ -128,7 +128,7 @@ public class AchievementTests
     }
 
     [Fact]
-    public void TheScreenShowsTheHighestEarnedTierTheNextOneAndHintsThatKnowTheOwnedCars()
+    public void TheScreenShowsTheHighestEarnedTierWithItsBadgeTheNextOneAndHintsThatKnowTheOwnedCars()
     {
         using var game = Playtest.Boot(profile: player =>
         {
@@ -142,6 +142,9 @@ public class AchievementTests
 
         Assert.Equal(["Vandal II", "Vandal III"], rows.Select(row => row.title1.Text).Where(title => title.StartsWith("Vandal")));
         Assert.Equal("42 %", rows.Single(row => row.title1.Text == "Vandal III").progress!.Text);
+        Assert.Equal(
+            [PictureResources.Load("Badges/Small/Vandal2"), Badges.Secret],
+            rows.Where(row => row.title1.Text.StartsWith("Vandal")).Select(row => row.Badge!.Texture));
         Assert.DoesNotContain("IceCream", AchievementManager.GetHiddenAchievements());
         Assert.True(Playtest.Shows("Try it with the Tank.") && Playtest.Shows("Buy the Nitro Coupe to try."));
         game.Tap(Key.Escape);
@@ -172,6 +175,28 @@ public class AchievementTests
         Assert.Equal(texts.Length, texts.Distinct().Count());
         Assert.DoesNotContain(texts, text => text.Contains('_') || text.Contains('{'));
         Assert.All(cars, car => Assert.Contains(texts, text => text.Contains(("Car." + car).l())));
+    }
+
+    [Theory]
+    [InlineData("en")]
+    [InlineData("de")]
+    public void EachSecretTierInTheTrophyCaseSaysWhatItNeeds(string language)
+    {
+        using var game = Playtest.Boot(configure: () => Device.Language = language);
+        GameScene.ShowAchievements();
+        game.Seconds(1);
+
+        var hints = new Dictionary<string, string>();
+        foreach (string name in AchievementsClassic.hiddenAchs.Where(name => AchievementsClassic.Find(name)!.Threshold is not null))
+        {
+            game.Click(name);
+            hints[name] = Scenes.FindComponents<Label>().Single(label => label.Owner.Name == "Description").Text;
+            Assert.Contains(Figures.Text(AchievementsClassic.Find(name)!.Threshold!.Value), hints[name]);
+        }
+
+        Assert.Equal(21, hints.Count);
+        Assert.Equal(hints.Count, hints.Values.Distinct().Count());
+        Assert.DoesNotContain(hints.Values, hint => hint.Contains('{') || hint.Contains('_'));
     }
 
     [Fact]

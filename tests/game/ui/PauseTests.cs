@@ -1,3 +1,5 @@
+using Quellrun.Content;
+
 namespace Quellrun.Tests;
 
 public sealed class PauseTests
@@ -61,9 +63,55 @@ public sealed class PauseTests
             ("$ 1,234,567", "250", 1), (screen.damageCausedText!.Text, screen.crashesCausedText!.Text, screen.crashesBar!.Fill));
     }
 
-    static Playtest Drive(bool highlands)
+    [Theory]
+    [InlineData("Coupe", "$ 5,000,000")]
+    [InlineData("Tank", "$ 2,000,000")]
+    public void TheGaragesPauseScreenSetsTheRunBesideTheBestOfItsOwnBoard(string car, string best)
+    {
+        using Playtest game = Drive(highlands: true, beforeTheRun: () =>
+        {
+            Playtest.Grant(car);
+            (PlayerData.Instance.BestCrash.Value, PlayerData.Instance.BestCrashSecret.Value) = (5_000_000, 2_000_000);
+        });
+
+        game.Click("Pause");
+
+        Assert.Equal(best, Scenes.FindComponent<PauseScreen>()!.mostDamageCausedText!.Text);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void TheSoundButtonsShowWhetherTheGameIsMuted(bool highlands)
+    {
+        using Playtest game = Drive(highlands, beforeTheRun: () =>
+        {
+            GameSettings.Instance.Muted = true;
+            Assert.Same(Icons.SoundOff, Sound<Button>().Icon().Texture);
+        });
+
+        for (int round = 0; round < 2; round++)
+        {
+            game.Tap(Key.Escape);
+            game.Seconds(0.5f);
+            Assert.Equal((false, Icons.SoundOff), (Sound<Toggle>().IsOn, Sound<Toggle>().Icon().Texture));
+            game.Click("Sound");
+            Assert.Equal((false, Icons.SoundOn), (GameSettings.Instance.Muted, Sound<Toggle>().Icon().Texture));
+            game.Click("Sound");
+            game.Click("Resume");
+            game.Seconds(0.5f);
+        }
+
+        Assert.True(GameSettings.Instance.Muted);
+        Assert.Empty(game.Errors);
+
+        static T Sound<T>() where T : Control => Scenes.FindComponents<T>().Single(control => control.Owner.Name == "Sound");
+    }
+
+    static Playtest Drive(bool highlands, Action? beforeTheRun = null)
     {
         var game = Playtest.Boot();
+        beforeTheRun?.Invoke();
         if (highlands)
         {
             game.StartRunInHighlands();

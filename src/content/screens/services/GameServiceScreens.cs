@@ -62,7 +62,7 @@ public static class GameServiceScreens
             AchievementManager.GetTitle(name, out _, out string title);
             yield return IsWon(id) || inSight.Contains(name)
                 ? new Trophy(name, title, AchievementManager.GetDescription(name), () => Badges.Small(name), IsWon(id))
-                : new Trophy(name, Text("Hidden_Title"), HiddenDescription(name), () => Badges.Secret, IsWon: false);
+                : new Trophy(name, Text("Hidden_Title"), AchievementUI.HiddenDescription(name), () => Badges.Secret, IsWon: false);
         }
 
         foreach ((string car, string id) in GameScene.vehicleUnlockAchievements)
@@ -73,8 +73,6 @@ public static class GameServiceScreens
         }
 
         bool IsWon(string id) => service.FindProgress(id) >= AchievementManager.UnlockedPercent;
-
-        static string HiddenDescription(string name) => AchievementUI.HiddenDescription(Achievement.FamilyOf(name).ToString());
     }
 
     /// <summary>

@@ -1,6 +1,7 @@
 namespace Quellrun.Game;
 
 /// <summary>Turns the camera within its rig by a yaw and a pitch, in degrees, from drags or head tracking.</summary>
+[RunOrder(RunOrders.ViewTurn)]
 public sealed class CameraRotate : Component
 {
     // Head movement turns the view by a share of its angle: the widest limit over 90 degrees, within these bounds.
@@ -21,7 +22,8 @@ public sealed class CameraRotate : Component
 
     public float rotationX, rotationY;
 
-    protected override void OnFrame()
+    /// <summary>Runs after the crash camera has turned the rig, so that the view is level in the frame that is drawn.</summary>
+    protected override void OnAfterFrame()
     {
         Vector2 least = locked ? new(minimumLockedX, minimumLockedY) : new(minimumX, minimumY);
         Vector2 most = locked ? new(maximumLockedX, maximumLockedY) : new(maximumX, maximumY);
@@ -33,8 +35,27 @@ public sealed class CameraRotate : Component
 
         rotationX = Math.Clamp(angles.X % 360, least.X, most.X);
         rotationY = Math.Clamp(angles.Y % 360, least.Y, most.Y);
-        Transform.LocalRotation = Quaternion.Euler(-rotationY, rotationX, 0);
+        if (locked || Transform.Parent is not { } rig)
+        {
+            Transform.LocalRotation = Quaternion.Euler(-rotationY, rotationX, 0);
+        }
+        else
+        {
+            Transform.Rotation = Level(rig.Forward, least.Y, most.Y);
+        }
+
         perspectivePoint?.LocalRotation = Transform.LocalRotation;
+    }
+
+    /// <summary>
+    /// The crash camera's rig looks down at the wreck, so a turn about its own up would tip the horizon. The view turns
+    /// about the world's vertical instead, and its pitch above the horizon stays within the limits.
+    /// </summary>
+    Quaternion Level(Vector3 rigForward, float leastPitch, float mostPitch)
+    {
+        float yaw = MathF.Atan2(rigForward.X, rigForward.Z) * Maths.RadToDeg;
+        float lookingUp = MathF.Asin(Math.Clamp(rigForward.Y, -1, 1)) * Maths.RadToDeg;
+        return Quaternion.Euler(-Math.Clamp(lookingUp + rotationY, leastPitch, mostPitch), yaw + rotationX, 0);
     }
 
     Vector2 FollowHead(Vector2 angles, Vector3 head, Vector2 reach)

@@ -24,6 +24,9 @@ public sealed class UserCameraInput : Component
         // The showroom swaps the player's car until the run starts, so follow whichever is current.
         GameSceneManager.Active?.playerCar.WhereExists().Select(player => player.car.HasCrashedRP.AsObservable()).Switch()
             .Where(crashed => crashed).Subscribe(_ => mListenFrom = Time.Now + timeTillControllSwitch).AddTo(this);
+
+        // Game time, which the hand-back waits for, stops at the game over: the result is shown over the pile-up at once.
+        GameSceneManager.Active?.OnGameOver.Subscribe(_ => HandBack()).AddTo(this);
     }
 
     protected override void OnStep()
@@ -47,6 +50,13 @@ public sealed class UserCameraInput : Component
         }
 
         mLastPointer = Input.IsHeld(MouseButton.Left) && !WidgetInput.HasPointer ? Input.Pointer : null;
+    }
+
+    void HandBack()
+    {
+        (mListenFrom, mLastPointer) = (float.PositiveInfinity, null);
+        SetAngles(Vector2.Zero);
+        userOrientationControll.Value = false;
     }
 
     void SetAngles(Vector2 angles)

@@ -48,7 +48,7 @@ public sealed class AchievementUI : Component
             [.. PlayerData.Instance.AchUnlocks.Entries.Where(name => AchievementsClassic.Find(name) is not null).Reverse()];
         foreach (string name in earned.Where(name => !earned.Contains(AchievementManager.HigherTier(name))))
         {
-            AddNamedRow(earnedRow, name);
+            AddNamedRow(earnedRow, name).setBadge(PictureResources.Load("Badges/Small/" + name));
         }
 
         foreach (string name in AchievementManager.GetNonHiddenAchievements().Except(earned))
@@ -75,13 +75,18 @@ public sealed class AchievementUI : Component
     }
 
     /// <summary>
-    /// A hidden family's own hint, so that no two secrets read alike; one that belongs to a car also names the car, and says
-    /// whether it has to be bought first.
+    /// A secret's own hint, so that no two secrets read alike: a family's row has the family's, and a tier says what that
+    /// tier needs. One that belongs to a car also names the car, and says whether it has to be bought first.
     /// </summary>
-    public static string HiddenDescription(string family)
+    public static string HiddenDescription(string name)
     {
-        string hint = Localize.getLocalizedString(AchievementManager.TextFile, family + "_Hint", returnTokenIfNotFound: false)
-            ?? "Hidden_Description".l(AchievementManager.TextFile);
+        string family = Achievement.FamilyOf(name).ToString();
+        string hint = HintOf(name) ?? HintOf(family) ?? "Hidden_Description".l(AchievementManager.TextFile);
+        if (AchievementsClassic.Find(name)?.Threshold is { } threshold)
+        {
+            hint = Figures.Fill(hint, threshold);
+        }
+
         (string? car, string? prefix) = kCarHints.LastOrDefault(carHint => PlaceOf(family) >= PlaceOf(carHint.Car + ":"));
         if (car is null)
         {
@@ -91,15 +96,17 @@ public sealed class AchievementUI : Component
         string key = $"{prefix}{(GameScene.OwnsCar(car) ? "" : "Locked")}Hidden_Description";
         return key.l(AchievementManager.TextFile).Replace("{0}", hint);
 
+        static string? HintOf(string name) =>
+            Localize.getLocalizedString(AchievementManager.TextFile, name + "_Hint", returnTokenIfNotFound: false);
+
         static int PlaceOf(string word) => AchievementConstants.AchievementsToCars.IndexOf(word, StringComparison.Ordinal);
     }
 
+    /// <summary>Only an earned row shows the achievement's own badge; a locked one keeps its template's.</summary>
     AchievementUIElement AddNamedRow(AchievementUIElement template, string name)
     {
         AchievementManager.GetTitle(name, out _, out string title);
-        AchievementUIElement row = AddRow(template, title, AchievementManager.GetDescription(name));
-        row.setBadge(PictureResources.Load("Badges/Small/" + name));
-        return row;
+        return AddRow(template, title, AchievementManager.GetDescription(name));
     }
 
     AchievementUIElement AddRow(AchievementUIElement template, string title, string description)

@@ -32,9 +32,10 @@ public sealed class SoundBtn : SoundSwitch
         set => GameSettings.Instance.Muted = !value;
     }
 
+    // The pause screen of a run from the showroom mutes in this very scene.
     protected override void OnStart()
     {
-        base.OnStart();
+        PlayerPrefsManager.Instance.Muted.Subscribe(_ => ShowState()).AddTo(this);
         mButton = Find<Button>();
         mButton?.Interactable = false;
     }
@@ -84,6 +85,9 @@ public sealed class SoundToggle : Component
     {
         var toggle = Get<Toggle>();
         PlayerPrefsManager.Instance.Muted.Subscribe(muted => toggle.IsOn = !muted).AddTo(this);
+
+        // A toggle that already stood as the setting says raised no change, so its picture may still show the other state.
+        toggle.Changed?.Invoke(toggle.IsOn);
         toggle.Changed += on =>
         {
             GameSettings.Instance.Muted = !on;

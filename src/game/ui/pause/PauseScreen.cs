@@ -35,7 +35,7 @@ public sealed class PauseScreen : Component
         }
 
         damageCausedText?.ShowFigure(Figures.OfDamage(player.damageCaused.Value), damageCausedTextFormat);
-        mostDamageCausedText?.ShowFigure(PlayerData.Instance.BestCrash.ValueLong, damageCausedTextFormat);
+        mostDamageCausedText?.ShowFigure(player.GetBestCrashProperty().ValueLong, damageCausedTextFormat);
         crashesCausedText?.ShowFigure(player.crashesTotal.Value);
         crashesBar?.Fill = Math.Min(player.crashesTotal.Value / kCrashesForFullBar, 1);
     }
