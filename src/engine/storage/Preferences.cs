@@ -14,8 +14,9 @@ public static class Preferences
     static readonly SortedDictionary<string, object> kValues = new(StringComparer.Ordinal);
 
     /// <summary>
-    /// The longest text that is kept, in characters. The longest that the game stores is the saved game's Base64, which stays
-    /// under a hundred thousand; a longer one would only be written again at every save.
+    /// The longest text that is kept, in characters. The longest that the game stores is the saved game's Base64: under a
+    /// thousand at first, and some tens of thousands for a player who owns everything. A longer text would only be written
+    /// again at every save.
     /// </summary>
     const int kMostTextLength = 1024 * 1024;
 

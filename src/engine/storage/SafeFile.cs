@@ -52,14 +52,15 @@ public static class SafeFile
     }
 
     /// <summary>Reads a whole file, but one that is larger than <see cref="MostBytes"/> is refused unread.</summary>
+    /// <param name="mostBytes">For the few files that the game writes larger, such as a recording of a run.</param>
     /// <exception cref="FileTooLargeException">Nothing of the file has been read.</exception>
-    public static byte[] ReadAllBytes(string path)
+    public static byte[] ReadAllBytes(string path, int mostBytes = MostBytes)
     {
         using var file = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read, bufferSize: 1);
         long length = file.Length;
-        if (length > MostBytes)
+        if (length > mostBytes)
         {
-            throw new FileTooLargeException(length);
+            throw new FileTooLargeException(length, mostBytes);
         }
 
         var bytes = new byte[length];
@@ -68,9 +69,9 @@ public static class SafeFile
     }
 
     /// <inheritdoc cref="ReadAllBytes"/>
-    public static string ReadAllText(string path)
+    public static string ReadAllText(string path, int mostBytes = MostBytes)
     {
-        using var reader = new StreamReader(new MemoryStream(ReadAllBytes(path)), Encoding.UTF8);
+        using var reader = new StreamReader(new MemoryStream(ReadAllBytes(path, mostBytes)), Encoding.UTF8);
         return reader.ReadToEnd();
     }
 
@@ -104,7 +105,7 @@ public static class SafeFile
             return false;
         }
 
-        MoveAside(path, FileTooLargeException.Describe(file.Length));
+        MoveAside(path, FileTooLargeException.Describe(file.Length, MostBytes));
         return true;
     }
 

@@ -1,3 +1,4 @@
+using System.Security.Cryptography;
 using R3;
 
 namespace Quellrun.Tests;
@@ -45,6 +46,25 @@ public sealed class OversizedFileTests : IDisposable
         var refusal = Assert.Throws<StartupException>(() => new HeadlessHost(dataFolder: mFolder.Root));
         Assert.Equal($"{path}: it is 200 MB, more than the 16 MB that the game reads of a file", refusal.Message);
         Assert.Equal(kLength, new FileInfo(path).Length);
+    }
+
+    [Fact]
+    public void ASaveThatWouldUnpackFarPastAnyRealOneIsRefusedBeforeItTakesTheMemory()
+    {
+        // A random byte in every hundred keeps the packing well below its greatest ratio, which is refused anyway.
+        byte[] text = new byte[SafeFile.MostBytes + 1];
+        var random = new Random(1);
+        for (int i = 0; i < text.Length; i += 100)
+        {
+            text[i] = (byte)random.Next(256);
+        }
+
+        byte[] payload = CLZF2.Compress(text)!;
+        byte[] save = [0x42, 0, .. MD5.HashData(payload), .. payload];
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        Assert.Null(SaveEnvelope.Open(save));
+        Assert.InRange(GC.GetAllocatedBytesForCurrentThread() - before, 0, SafeFile.MostBytes / 2);
     }
 
     static void WriteSparse(string path)
