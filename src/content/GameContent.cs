@@ -1,4 +1,4 @@
-using System.Text.Json;
+using System.Text;
 
 namespace Quellrun.Content;
 
@@ -60,15 +60,12 @@ public static class GameContent
     /// <summary>What is wrong with the text of a server action file, or null when it can be handed to the game.</summary>
     public static string? CheckServerActions(string json)
     {
-        try
+        // The game's own reader is lenient, and cannot say where a text goes wrong.
+        if (JsonFaults.Find(Encoding.UTF8.GetBytes(json), MicroJSON.MaxDepth) is { } fault)
         {
-            // The game's own reader is lenient, and cannot say where a text goes wrong.
-            JsonDocument.Parse(json).Dispose();
-            return GameSession.ParseActionDict(json) is null ? "it is not a JSON object" : null;
+            return fault;
         }
-        catch (JsonException fault)
-        {
-            return $"line {fault.LineNumber + 1}, column {fault.BytePositionInLine + 1}: this is not valid JSON";
-        }
+
+        return GameSession.ParseActionDict(json) is null ? "it is not a JSON object" : null;
     }
 }

@@ -89,7 +89,7 @@ public sealed class Launcher(Action start, Func<IEnumerable<string>> scenes, Fun
         }
         try
         {
-            string json = File.ReadAllText(path);
+            string json = SafeFile.ReadAllText(path);
             return checkServerActions(json) is { } fault ? throw new StartupException($"Cannot use {path}: {fault}") : json;
         }
         catch (Exception exception) when (SafeFile.IsFileError(exception) || exception is ArgumentException)

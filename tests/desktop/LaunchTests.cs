@@ -31,6 +31,18 @@ public sealed class LaunchTests : IDisposable
     }
 
     [Fact]
+    public void AHugeServerActionFileGetsOnePlainLineUnread()
+    {
+        string path = mData.PathOf("actions.json");
+        using (var file = new FileStream(path, FileMode.Create))
+        {
+            file.SetLength(200L * 1024 * 1024);
+        }
+
+        AssertRefused($"Cannot read {path}: it is 200 MB", display: null, ["--data-dir", mData.Root, "--server-actions", path]);
+    }
+
+    [Fact]
     public void AScreenWithoutOpenGlGetsOnePlainLine()
     {
         using var screen = new VirtualScreen("-extension", "GLX");

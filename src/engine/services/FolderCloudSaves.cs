@@ -1,3 +1,6 @@
+using System.Globalization;
+using System.Text.RegularExpressions;
+
 namespace Quellrun.Engine;
 
 /// <summary>
@@ -30,18 +33,28 @@ public sealed class FolderCloudSaves(string folder, string deviceId) : ICloudSav
         }
         else
         {
-            onConflict(new CloudConflict(stored, conflicting, Decide));
+            CloudConflict conflict = null!;
+            conflict = new CloudConflict(stored, conflicting, chosen => Decide(conflict, chosen));
+            onConflict(conflict);
         }
 
-        void Decide(byte[] chosen)
+        void Decide(CloudConflict conflict, byte[] chosen)
         {
             CloudStatus decided = Attempt(() =>
             {
                 if (chosen != stored)
                 {
-                    SafeFile.Write(PathOf(name), chosen, isShared: true);
+                    WriteSlot(name, PathOf(name), chosen, keepsAside: conflict.IsStoredUnreadable);
                 }
-                File.Delete(conflictPath);
+
+                if (!conflict.IsConflictingUnreadable || !File.Exists(conflictPath))
+                {
+                    File.Delete(conflictPath);
+                }
+                else if (!SafeFile.MoveAside(conflictPath))
+                {
+                    throw new IOException($"{conflictPath} cannot be moved aside");
+                }
             });
             if (decided == CloudStatus.Success)
             {
@@ -67,14 +80,52 @@ public sealed class FolderCloudSaves(string folder, string deviceId) : ICloudSav
         GameLoop.Post(() => done?.Invoke(status));
     }
 
+    static bool IsRunning(int processId) => Directory.Exists($"/proc/{processId}");
+
     void Write(CloudSlot slot, byte[] data)
     {
         string path = PathOf(slot.Name);
         byte[] stored = ReadFile(path);
         if (!stored.SequenceEqual(data))
         {
-            string target = stored.SequenceEqual(slot.Contents) ? path : $"{path}.{deviceId}{kConflictExtension}";
-            SafeFile.Write(target, data, isShared: true);
+            bool isUnchanged = stored.SequenceEqual(slot.Contents);
+            string target = isUnchanged ? path : $"{path}.{deviceId}{kConflictExtension}";
+            WriteSlot(slot.Name, target, data, keepsAside: isUnchanged && slot.IsUnreadable && stored.Length > 0);
+        }
+    }
+
+    /// <param name="keepsAside">What the file holds could not be read, so it is moved aside rather than overwritten.</param>
+    void WriteSlot(string name, string path, byte[] data, bool keepsAside)
+    {
+        RemoveStaleTemporaries(name);
+        if (keepsAside && File.Exists(path) && !SafeFile.MoveAside(path))
+        {
+            throw new IOException($"{path} cannot be moved aside");
+        }
+
+        SafeFile.Write(path, data, isShared: true);
+    }
+
+    /// <summary>Deletes what writers of the slot that were killed on the way left, once their process is gone.</summary>
+    void RemoveStaleTemporaries(string name)
+    {
+        // Without the process table nothing tells a dead writer from one that is still writing.
+        if (!IsRunning(Environment.ProcessId) || !Directory.Exists(folder))
+        {
+            return;
+        }
+
+        // The names that SafeFile.Write gives the slot and its conflicts while it writes them, with the writer's process id.
+        string conflict = Regex.Escape(kConflictExtension);
+        var temporary = new Regex($@"^{Regex.Escape(name)}(\.[^.]+{conflict})?\.(?<process>[0-9]{{1,9}})\.tmp$");
+        foreach (string path in Directory.GetFiles(folder, name + ".*.tmp"))
+        {
+            if (temporary.Match(Path.GetFileName(path)) is { Success: true } match
+                && !IsRunning(int.Parse(match.Groups["process"].ValueSpan, CultureInfo.InvariantCulture)))
+            {
+                File.Delete(path);
+                Log.Info($"[FolderCloudSaves] Removed {Path.GetFileName(path)}, which a writer that was stopped left behind");
+            }
         }
     }
 
@@ -83,7 +134,8 @@ public sealed class FolderCloudSaves(string folder, string deviceId) : ICloudSav
     string? FindConflict(string name) =>
         Directory.Exists(folder) ? Directory.GetFiles(folder, $"{name}.*{kConflictExtension}").Min(StringComparer.Ordinal) : null;
 
-    static byte[] ReadFile(string? path) => File.Exists(path) ? File.ReadAllBytes(path) : [];
+    /// <summary>No bytes for a file that is not there, or one that is too large to read, which is moved aside.</summary>
+    static byte[] ReadFile(string? path) => path is null ? [] : SafeFile.ReadOwnFile(path) ?? [];
 
     static CloudStatus Attempt(Action fileWork)
     {

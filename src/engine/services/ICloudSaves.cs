@@ -22,6 +22,9 @@ public sealed class CloudSlot(string name, byte[] contents)
 
     public bool IsOpen { get; internal set; } = true;
 
+    /// <summary>Set by whoever could not read what the slot held: a commit then keeps that aside rather than overwriting it.</summary>
+    public bool IsUnreadable { get; set; }
+
     /// <summary>What the slot held when it was opened.</summary>
     internal byte[] Contents => contents;
 }
@@ -32,6 +35,12 @@ public sealed class CloudConflict(byte[] stored, byte[] conflicting, Action<byte
     public byte[] Stored => stored;
 
     public byte[] Conflicting => conflicting;
+
+    /// <summary>Set by whoever could not read the stored version, which is then kept aside if the other is chosen.</summary>
+    public bool IsStoredUnreadable { get; set; }
+
+    /// <summary>Set by whoever could not read the conflicting version, which is then kept aside rather than deleted.</summary>
+    public bool IsConflictingUnreadable { get; set; }
 
     public void ChooseStored() => choose(stored);
 

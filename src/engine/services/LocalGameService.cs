@@ -86,12 +86,12 @@ public sealed partial class LocalGameService : IGameService
 
         try
         {
-            Profile? profile = JsonSerializer.Deserialize(File.ReadAllBytes(path), ProfileJson.Default.Profile);
+            Profile? profile = JsonSerializer.Deserialize(SafeFile.ReadAllBytes(path), ProfileJson.Default.Profile);
             return profile is { IsSound: true } ? profile : throw new JsonException("It is not a profile.");
         }
         catch (Exception exception) when (exception is JsonException || SafeFile.IsFileError(exception))
         {
-            SafeFile.MoveAside(path);
+            SafeFile.MoveAside(path, exception.Message);
             return null;
         }
     }

@@ -1,4 +1,5 @@
 using System.Buffers;
+using System.Globalization;
 using System.Text.Json;
 
 namespace Quellrun.Engine;
@@ -12,12 +13,29 @@ public static class Preferences
     /// <summary>Each value is a string or a double, which holds every int and float exactly.</summary>
     static readonly SortedDictionary<string, object> kValues = new(StringComparer.Ordinal);
 
+    /// <summary>
+    /// The longest text that is kept, in characters. The longest that the game stores is the saved game's Base64: under a
+    /// thousand at first, and some tens of thousands for a player who owns everything. A longer text would only be written
+    /// again at every save.
+    /// </summary>
+    const int kMostTextLength = 1024 * 1024;
+
+    /// <summary>Enough of a key to recognise it by in the log.</summary>
+    const int kQuotedNameLength = 40;
+
     static string? msPath;
     static bool msHasChanges;
 
     public static bool HasKey(string key) => kValues.ContainsKey(key);
 
     public static string GetString(string key, string defaultValue = "") => Find(key) as string ?? defaultValue;
+
+    /// <summary>The value in the form the file has it, whatever its kind: a number as JSON writes it. Empty when absent.</summary>
+    public static string GetStoredText(string key) => Find(key) switch
+    {
+        double number => number.ToString("R", CultureInfo.InvariantCulture),
+        var value => value as string ?? "",
+    };
 
     public static int GetInt(string key, int defaultValue = 0)
     {
@@ -85,14 +103,14 @@ public static class Preferences
         {
             if (File.Exists(path))
             {
-                ReadJson(File.ReadAllText(path));
+                ReadJson(SafeFile.ReadAllText(path), path);
             }
         }
         catch (Exception exception)
             when (exception is JsonException or InvalidOperationException || SafeFile.IsFileError(exception))
         {
             kValues.Clear();
-            SafeFile.MoveAside(path);
+            SafeFile.MoveAside(path, exception.Message);
         }
     }
 
@@ -104,18 +122,41 @@ public static class Preferences
         kValues[key] = value;
     }
 
-    static void ReadJson(string json)
+    static void ReadJson(string json, string path)
     {
         using var document = JsonDocument.Parse(json);
+        List<string> tooLong = [];
         foreach (JsonProperty member in document.RootElement.EnumerateObject())
         {
-            kValues[member.Name] = member.Value.ValueKind switch
+            object value = member.Value.ValueKind switch
             {
                 JsonValueKind.String => member.Value.GetString()!,
                 JsonValueKind.Number when member.Value.TryGetDouble(out double number) && double.IsFinite(number) => number,
                 _ => throw new JsonException($"{member.Name} is neither a text nor a number."),
             };
+            if (value is string { Length: > kMostTextLength } || member.Name.Length > kMostTextLength)
+            {
+                tooLong.Add(member.Name.Length > kQuotedNameLength ? member.Name[..kQuotedNameLength] + "..." : member.Name);
+                continue;
+            }
+
+            kValues[member.Name] = value;
         }
+
+        if (tooLong.Count > 0)
+        {
+            KeepCopy(path, tooLong);
+        }
+    }
+
+    /// <summary>The next save leaves the texts out, so the file as it was is kept beside it.</summary>
+    static void KeepCopy(string path, List<string> tooLong)
+    {
+        string aside = SafeFile.AsidePath(path);
+        File.Copy(path, aside);
+        msHasChanges = true;
+        Log.Error($"[Preferences] {path}: dropping {string.Join(", ", tooLong)}, a text longer than the "
+            + $"{kMostTextLength:N0} characters that are kept. The file is kept as {Path.GetFileName(aside)}");
     }
 
     static ReadOnlySpan<byte> ToJson()

@@ -13,6 +13,12 @@ public enum FileStep
 /// <summary>File writes that a crash or a full disk cannot leave half done.</summary>
 public static class SafeFile
 {
+    /// <summary>
+    /// The most bytes that the game reads of one file, as of one download: far more than anything it writes itself, and few
+    /// enough that a file does not take the memory of the game.
+    /// </summary>
+    public const int MostBytes = 16 * 1024 * 1024;
+
     /// <summary>Called before each step with the file it works on. A test throws from it to interrupt a write.</summary>
     public static Action<FileStep, string>? BeforeStep { get; set; }
 
@@ -45,14 +51,79 @@ public static class SafeFile
         }
     }
 
-    /// <summary>Renames a file that cannot be read, so that the next write does not destroy it, and logs where it went.</summary>
-    public static void MoveAside(string path)
+    /// <summary>Reads a whole file, but one that is larger than <see cref="MostBytes"/> is refused unread.</summary>
+    /// <param name="mostBytes">For the few files that the game writes larger, such as a recording of a run.</param>
+    /// <exception cref="FileTooLargeException">Nothing of the file has been read.</exception>
+    public static byte[] ReadAllBytes(string path, int mostBytes = MostBytes)
+    {
+        using var file = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read, bufferSize: 1);
+        long length = file.Length;
+        if (length > mostBytes)
+        {
+            throw new FileTooLargeException(length, mostBytes);
+        }
+
+        var bytes = new byte[length];
+        file.ReadExactly(bytes);
+        return bytes;
+    }
+
+    /// <inheritdoc cref="ReadAllBytes"/>
+    public static string ReadAllText(string path, int mostBytes = MostBytes)
+    {
+        using var reader = new StreamReader(new MemoryStream(ReadAllBytes(path, mostBytes)), Encoding.UTF8);
+        return reader.ReadToEnd();
+    }
+
+    /// <summary>
+    /// Reads one of the game's own files whole. Null when there is none, and when it is too large to read: that one is moved
+    /// aside unread.
+    /// </summary>
+    public static byte[]? ReadOwnFile(string path)
+    {
+        try
+        {
+            return ReadAllBytes(path);
+        }
+        catch (Exception exception) when (exception is FileNotFoundException or DirectoryNotFoundException)
+        {
+            return null;
+        }
+        catch (FileTooLargeException exception)
+        {
+            MoveAside(path, exception.Message);
+            return null;
+        }
+    }
+
+    /// <summary>Moves one of the game's own files aside when it is too large to read, and then gives true.</summary>
+    public static bool SetAsideIfTooLarge(string path)
+    {
+        var file = new FileInfo(path);
+        if (!file.Exists || file.Length <= MostBytes)
+        {
+            return false;
+        }
+
+        MoveAside(path, FileTooLargeException.Describe(file.Length, MostBytes));
+        return true;
+    }
+
+    /// <summary>
+    /// Renames a file that cannot be read, so that the next write does not destroy it, and logs where it went and why. False,
+    /// and logged, when it cannot be renamed.
+    /// </summary>
+    public static bool MoveAside(string path, string? reason = null)
     {
         string aside = AsidePath(path);
-        if (TryRename(path, aside))
+        if (!TryRename(path, aside))
         {
-            Log.Error($"[SafeFile] {path} cannot be read. It is kept as {Path.GetFileName(aside)}");
+            return false;
         }
+
+        string why = reason is null ? "" : $" ({reason.TrimEnd('.')})";
+        Log.Error($"[SafeFile] {path} cannot be read{why}. It is kept as {Path.GetFileName(aside)}");
+        return true;
     }
 
     /// <summary>An unused name beside the path for unreadable contents.</summary>

@@ -1,3 +1,4 @@
+using System.Text;
 using System.Text.Json;
 
 namespace Quellrun.Engine;
@@ -8,6 +9,9 @@ namespace Quellrun.Engine;
 /// </summary>
 public static class Settings
 {
+    /// <summary>Far more than the two levels that the settings use.</summary>
+    const int kMostDepth = 64;
+
     static readonly Dictionary<string, string> kValues = [];
     static string msPath = "settings.json";
 
@@ -33,19 +37,25 @@ public static class Settings
 
         try
         {
-            var lenient = new JsonDocumentOptions { AllowTrailingCommas = true, CommentHandling = JsonCommentHandling.Skip };
-            using var document = JsonDocument.Parse(File.ReadAllText(path), lenient);
+            string text = SafeFile.ReadAllText(path);
+            var lenient = new JsonReaderOptions { AllowTrailingCommas = true, CommentHandling = JsonCommentHandling.Skip };
+            if (JsonFaults.Find(Encoding.UTF8.GetBytes(text), kMostDepth, lenient) is { } fault)
+            {
+                throw new StartupException($"{path}: {fault}");
+            }
+
+            using var document = JsonDocument.Parse(text, new JsonDocumentOptions
+            {
+                AllowTrailingCommas = true,
+                CommentHandling = JsonCommentHandling.Skip,
+                MaxDepth = kMostDepth + 1,
+            });
             if (document.RootElement.ValueKind != JsonValueKind.Object)
             {
                 throw new StartupException($"{path}: line 1: the settings must be one JSON object");
             }
 
             Read(document.RootElement, prefix: "");
-        }
-        catch (JsonException exception)
-        {
-            throw new StartupException(
-                $"{path}: line {exception.LineNumber + 1}, column {exception.BytePositionInLine + 1}: this is not valid JSON");
         }
         catch (Exception exception) when (SafeFile.IsFileError(exception) || exception is InvalidOperationException)
         {

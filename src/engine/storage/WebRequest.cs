@@ -10,7 +10,7 @@ namespace Quellrun.Engine;
 /// </summary>
 public sealed class WebRequest
 {
-    const int kMostReplyBytes = 16 * 1024 * 1024;
+    const int kMostReplyBytes = SafeFile.MostBytes;
     const int kTimeoutSeconds = 30;
 
     [ProcessWide]
@@ -68,7 +68,7 @@ public sealed class WebRequest
         {
             var address = new Uri(url);
             return address.IsFile && !address.IsUnc && body is null
-                ? new Reply(null, await File.ReadAllBytesAsync(address.LocalPath, abort))
+                ? new Reply(null, SafeFile.ReadAllBytes(address.LocalPath))
                 : await Send(address, body, abort);
         }
         catch (Exception exception)

@@ -19,6 +19,9 @@ public static class GameVars
     static string? msFilePath;
     static List<VarBlock> msData = [];
 
+    /// <summary>The file holds bytes that could not be read, which a rebuild keeps aside rather than overwriting.</summary>
+    static bool msHasDamage;
+
     /// <summary>The digests of the blocks, which tell the server what it need not send again.</summary>
     public static string Hash => string.Join(',', msData.Select(block => block.hash));
 
@@ -85,6 +88,12 @@ public static class GameVars
             msData = blocks;
             where = msFilePath ?? "the file";
             string path = msFilePath ?? throw new IOException("The store has not been opened.");
+            if (msHasDamage && File.Exists(path) && !SafeFile.MoveAside(path, "part of it is damaged"))
+            {
+                throw new IOException("The damaged file cannot be moved aside.");
+            }
+
+            msHasDamage = false;
             SafeFile.Write(path, [.. blocks.SelectMany(block => block.bytes)]);
             return true;
         }
@@ -107,16 +116,28 @@ public static class GameVars
         int start = 0;
         try
         {
-            byte[] file = File.ReadAllBytes(msFilePath);
+            if (SafeFile.ReadOwnFile(msFilePath) is not { } file)
+            {
+                return false;
+            }
+
             for (int offset = 0; LoadFromBuffer(file, ref offset) is { } block; start = offset)
             {
                 msData.Add(block);
+            }
+
+            msHasDamage = start < file.Length;
+            if (msHasDamage)
+            {
+                Log.Warning($"[GameVars] {msFilePath}: the block at byte {start} is damaged or holds no JSON object, so the "
+                    + $"{file.Length - start} bytes from there on are ignored");
             }
 
             return true;
         }
         catch (Exception error) when (IsDataError(error))
         {
+            msHasDamage = true;
             Log.Error($"[GameVars] Reading stopped at byte {start} of {msFilePath}: {error.Message}");
             return false;
         }
@@ -127,7 +148,13 @@ public static class GameVars
         if (item is not ("" or [kReference, ..]))
         {
             int offset = 0;
-            return LoadFromBuffer(Convert.FromBase64String(item), ref offset);
+            VarBlock? block = LoadFromBuffer(Convert.FromBase64String(item), ref offset);
+            if (block is null)
+            {
+                Log.Warning($"[GameVars] Skipping item {position} of the update: its block is damaged or holds no JSON object");
+            }
+
+            return block;
         }
 
         int index = item.Length > 1 ? int.Parse(item[1..], CultureInfo.InvariantCulture) : position;

@@ -23,7 +23,7 @@ public sealed partial class PlayerData
 
         try
         {
-            SafeFile.Write(VaultBackupPath, File.ReadAllBytes(path));
+            SafeFile.Write(VaultBackupPath, SafeFile.ReadAllBytes(path));
             Preferences.SetInt(VaultBackedUpKey, 0);
         }
         catch (Exception error) when (SafeFile.IsFileError(error))
@@ -42,7 +42,7 @@ public sealed partial class PlayerData
     {
         try
         {
-            return File.ReadAllBytes(VaultBackupPath);
+            return SafeFile.ReadOwnFile(VaultBackupPath);
         }
         catch (Exception error) when (SafeFile.IsFileError(error))
         {

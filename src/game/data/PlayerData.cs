@@ -142,7 +142,11 @@ public sealed partial class PlayerData : ReactivePropertyContainer<PlayerData>
             return;
         }
 
-        container.LoadFromBinary(save.data);
+        if (!container.LoadFromBinary(save.data))
+        {
+            mCloudSaveProvider?.Reject(save);
+        }
+
         CloudSave merged = container.SaveToLocalStorage();
 
         // The cloud must not get ahead of the disk: after a crash, this device would overwrite its own newer buckets there.

@@ -29,7 +29,9 @@ public sealed class TextureCache(string cachePath)
 
     public static Observable<Texture> FetchTextureFromCache(Uri uri)
     {
-        return Source(() => Fetch(Utils.LocalFileUrl(GetCachePath(uri)), $"requested file is not a valid texture: {uri}"));
+        return Source(() => SafeFile.SetAsideIfTooLarge(GetCachePath(uri))
+            ? Observable.Empty<Texture>()
+            : Fetch(Utils.LocalFileUrl(GetCachePath(uri)), $"requested file is not a valid texture: {uri}"));
     }
 
     public static Observable<Texture> FetchTextureFromWeb(Uri uri, bool saveToCache)

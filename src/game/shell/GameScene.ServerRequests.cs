@@ -8,6 +8,13 @@ public sealed partial class GameScene
     const string kPaidCreditsKey = "CoinCredits";
     const float kCashSoundDelay = 0.5f;
 
+    // A box that the server describes shows what the phone's own dialog did: up to three buttons, and texts that fit the card.
+    const int kMostButtons = 3;
+    const int kMostCaptionLength = 40;
+    const int kMostMessageLength = 300;
+    const int kMostTitleLength = 20;
+    const string kCutMark = "...";
+
     static bool msInitializationCompleted;
     static JsonTable? msQueuedNotification;
     static JsonTable? msQueuedMessage;
@@ -61,8 +68,9 @@ public sealed partial class GameScene
         }
 
         string[] titles = [.. buttons.Select(button => button.Title)];
-        string caption = box.GetValueOrDefault("caption") as string ?? "";
-        MessageBox.Show(caption, box.GetValueOrDefault("message") as string ?? "", titles, pressed =>
+        string caption = Cut(box.GetValueOrDefault("caption") as string ?? "", kMostCaptionLength);
+        string message = Cut(box.GetValueOrDefault("message") as string ?? "", kMostMessageLength);
+        MessageBox.Show(caption, message, titles, pressed =>
         {
             AdsManager.DenyNextAd();
             InvokeAction(buttons.Find(button => button.Title == pressed).Action);
@@ -156,12 +164,12 @@ public sealed partial class GameScene
         var titles = box.GetValueOrDefault("buttons") as List<object?> ?? [];
         var actions = box.GetValueOrDefault("actions") as List<object?> ?? [];
         var buttons = new List<(string, string?)>();
-        for (int i = 0; i < titles.Count; i++)
+        for (int i = 0; i < titles.Count && buttons.Count < kMostButtons; i++)
         {
             string? lastButtonAction = i == titles.Count - 1 ? box.GetValueOrDefault("action") as string : null;
             if (titles[i] is string title)
             {
-                buttons.Add((title, actions.ElementAtOrDefault(i) as string ?? lastButtonAction));
+                buttons.Add((Cut(title, kMostTitleLength), actions.ElementAtOrDefault(i) as string ?? lastButtonAction));
             }
         }
 
@@ -236,6 +244,18 @@ public sealed partial class GameScene
         }
 
         PlayerData.Instance.Synchronize();
+    }
+
+    /// <summary>The text, or as much of it as the length allows with a mark that there was more.</summary>
+    static string Cut(string text, int length)
+    {
+        if (text.Length <= length)
+        {
+            return text;
+        }
+
+        int end = length - kCutMark.Length;
+        return text[..(char.IsHighSurrogate(text[end - 1]) ? end - 1 : end)] + kCutMark;
     }
 
     static string TextOf(object? value) => Convert.ToString(value, CultureInfo.InvariantCulture) ?? "";

@@ -61,7 +61,7 @@ public sealed class ReplayTestScene : Component
     {
         try
         {
-            ReplayData data = ReplayJson.Read(File.ReadAllText(path));
+            ReplayData data = ReplayJson.Read(SafeFile.ReadAllText(path, ReplayJson.MostBytes));
             ReplayPlayer.Instance?.StartPlayback(data);
             Status = $"{path}: {data.frameData.Count * Time.StepLength:F0} seconds";
         }

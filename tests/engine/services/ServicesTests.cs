@@ -60,6 +60,28 @@ public class ServicesTests
     }
 
     [Fact]
+    public void WritingTheSlotRemovesWhatAKilledWriterLeftAndNothingElse()
+    {
+        // Past the largest process id that Linux hands out, and the first process, which outlives every test.
+        const int kGone = 999_999_999, kRunning = 1;
+        using var host = new HeadlessHost();
+        var cloud = new FolderCloudSaves(Settings.CloudFolder, "desk");
+        string[] stale = [$"Save.{kGone}.tmp", $"Save.laptop.conflict.{kGone}.tmp"];
+        string[] kept = [$"Save.{kRunning}.tmp", $"Save.{kGone}.tmp.old", $"Saves.{kGone}.tmp", $"Save.x.{kGone}.tmp"];
+        foreach (string name in stale.Concat(kept))
+        {
+            SafeFile.Write(Path.Combine(Settings.CloudFolder, name), "partial");
+        }
+
+        CloudSlot? opened = null;
+        cloud.Open("Save", conflict => conflict.ChooseStored(), (_, slot) => opened = slot);
+        host.Until(() => opened is not null);
+        cloud.Commit(opened!, [1]);
+
+        Assert.Equal([.. kept.Append("Save").Order()], Directory.GetFiles(Settings.CloudFolder).Select(Path.GetFileName).Order());
+    }
+
+    [Fact]
     public void TheLocalProfileKeepsItsRecordsAndUnlocks()
     {
         using var host = new HeadlessHost();

@@ -127,6 +127,35 @@ public sealed class DataFolderTests : IDisposable
         Assert.Equal("/mnt/shared", Settings.CloudFolder);
     }
 
+    public static TheoryData<string, string> JsonFaults => new()
+    {
+        { new string('[', 100_000), "settings.json: line 1, column 65: it nests more than 64 levels deep" },
+        { "{\n  \"probeAddress\": 1e400\n}", "settings.json: line 2, column 19: the number 1e400 is out of range" },
+    };
+
+    [Theory]
+    [MemberData(nameof(JsonFaults))]
+    public void SettingsThatNestTooDeepOrHoldAHugeNumberSaySoAndWhere(string text, string expected)
+    {
+        File.WriteAllText(mFolder.PathOf("settings.json"), text);
+        Assert.EndsWith(expected, Assert.Throws<StartupException>(Launch).Message);
+    }
+
+    [Fact]
+    public void AHugeTextInThePreferencesIsDroppedWithOneLineAndTheFileKeptAside()
+    {
+        string text = $$"""{"count": 3, "huge": "{{new string('x', 2_000_000)}}"}""";
+        File.WriteAllText(mFolder.PathOf("preferences.json"), text);
+        using (HeadlessHost host = Launch())
+        {
+            Assert.Equal((3, false), (Preferences.GetInt("count"), Preferences.HasKey("huge")));
+            Assert.Contains("dropping huge", Assert.Single(host.Errors));
+        }
+
+        Assert.Equal(text, File.ReadAllText(mFolder.PathOf("preferences.json.unreadable")));
+        Assert.DoesNotContain("huge", File.ReadAllText(mFolder.PathOf("preferences.json")));
+    }
+
     [Fact]
     public void TheLogHoldsThisLaunchWithOneEntryToALine()
     {

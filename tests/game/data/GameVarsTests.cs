@@ -42,7 +42,7 @@ public sealed class GameVarsTests : IDisposable
     }
 
     [Fact]
-    public void ABlockWhosePackedRunsOverrunItIsPassedOverWithoutAMessage()
+    public void ABlockWhosePackedRunsOverrunItIsPassedOverWithOneLine()
     {
         byte[] overrun = [(byte)'z', 10, 0, 2, 0, 5, (byte)'a'];
         byte[] first = Block("""{"a":"first"}"""), last = Block("""{"b":"last"}""");
@@ -52,11 +52,16 @@ public sealed class GameVarsTests : IDisposable
         Assert.True(GameVars.Update(string.Join(',', new[] { first, overrun, last }.Select(Convert.ToBase64String))));
         Assert.Equal(("first", "last"), (GameVars.GetString("a", null), GameVars.GetString("b", null)));
         Assert.Equal([.. first, .. last], File.ReadAllBytes(FilePath));
+        Assert.StartsWith("[GameVars] Skipping item 1 of the update", Assert.Single(mHost.Logged.Skip(logged)));
 
         File.WriteAllBytes(FilePath, [.. first, .. overrun, .. last]);
         Assert.True(GameVars.DoLoad());
         Assert.Equal(("first", null), (GameVars.GetString("a", null), GameVars.GetString("b", null)));
-        Assert.Equal(logged, mHost.Logged.Count);
+        Assert.EndsWith(
+            $"me.vars: the block at byte {first.Length} is damaged or holds no JSON object, so the {overrun.Length + last.Length} "
+                + "bytes from there on are ignored",
+            mHost.Logged[^1]);
+        Assert.Equal(logged + 2, mHost.Logged.Count);
     }
 
     [Fact]

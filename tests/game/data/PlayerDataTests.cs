@@ -145,6 +145,38 @@ public sealed class PlayerDataTests : IDisposable
     }
 
     [Fact]
+    public void AnUnreadableSlotAndConflictAreKeptAsideBeforeTheSlotIsWrittenAgain()
+    {
+        string slot = mFolder.PathOf("shared/" + GameGlobals.CloudSaveFileName);
+        SafeFile.Write(slot, "damaged slot");
+        SafeFile.Write(slot + ".laptop.conflict", "damaged conflict");
+        using (var desk = new Launch(mFolder, "desk", cloud: "shared"))
+        {
+            desk.Data.Coins.CreditAmount(100);
+            desk.SyncWithCloud();
+            Assert.Equal(2, desk.Errors.Count(line => line.Contains("cannot be read. It is kept as")));
+        }
+
+        Assert.Equal("damaged slot", File.ReadAllText(slot + ".unreadable"));
+        Assert.Equal("damaged conflict", File.ReadAllText(slot + ".laptop.conflict.unreadable"));
+        Assert.False(File.Exists(slot + ".laptop.conflict"));
+        using var laptop = new Launch(mFolder, "laptop", cloud: "shared");
+        laptop.SyncWithCloud();
+        Assert.Equal(600, laptop.Data.Coins.TotalValue);
+    }
+
+    [Fact]
+    public void ALocalSaveOfTheWrongKindIsSetAsideWithALine()
+    {
+        SafeFile.Write(mFolder.PathOf("home/preferences.json"), $$"""{"{{GameGlobals.SaveKey}}": 5}""");
+        using var launch = new Launch(mFolder, "home");
+
+        Assert.Equal("5", File.ReadAllText(mFolder.PathOf("home/PlayerData0.unreadable")));
+        Assert.Contains(launch.Errors, line => line.EndsWith("The local save cannot be read. It is kept in "
+            + mFolder.PathOf("home/PlayerData0.unreadable")));
+    }
+
+    [Fact]
     public void AProviderThatWasHandedNoSaveLeavesTheSlotAlone()
     {
         using var host = new HeadlessHost();

@@ -14,6 +14,44 @@ public class ServerActionTests
     [InlineData("{\"a\": \"\\u12\"}")]
     public void AFileThatIsNoJsonObjectIsRefused(string text) => Assert.NotNull(GameContent.CheckServerActions(text));
 
+    public static TheoryData<string, string> MisleadingFiles => new()
+    {
+        { $$"""{"a": {{new string('[', 100_000)}}""", "line 1, column 134: it nests more than 128 levels deep" },
+        { """{"creditCoins": {"a": 1e400}}""", "line 1, column 23: the number 1e400 is out of range" },
+    };
+
+    [Theory]
+    [MemberData(nameof(MisleadingFiles))]
+    public void AFileThatNestsTooDeepOrHoldsAHugeNumberSaysSoAndWhere(string text, string fault) =>
+        Assert.Equal(fault, GameContent.CheckServerActions(text));
+
+    [Theory]
+    [InlineData("""{"gameVars": 5}""", "gameVars: it is a number, not a text")]
+    [InlineData("""{"messageBox": "hello", "action": null}""", "messageBox: it is a text, not an object")]
+    [InlineData("""{"cloudSave": "not Base64!"}""", "cloudSave: The input is not a valid Base-64 string")]
+    [InlineData("""{"cloudSave": "bm90IGEgc2F2ZQ=="}""", "cloudSave: it is not a saved game")]
+    [InlineData("""{"bakurl": {"url": "https://example.org/"}}""", "bakurl: it needs a web address")]
+    public void AnActionThatCannotBeUsedIsSkippedWithOneLine(string json, string line)
+    {
+        using var host = WithoutScenes();
+        int before = host.Logged.Count;
+        GameSession.HandleActionDict(Table(json));
+        Assert.StartsWith("[GameSession] Skipping the server action " + line, Assert.Single(host.Logged.Skip(before)));
+    }
+
+    [Fact]
+    public void AServersMessageBoxIsCutToFitItsCard()
+    {
+        using var host = WithoutScenes();
+        string titles = string.Join(',', Enumerable.Repeat($"\"{new string('b', 500)}\"", 1_000));
+        GameScene.ShowMessageBox(Table(
+            $$"""{"caption": "{{new string('c', 10_000)}}", "message": "{{new string('m', 1_000_000)}}", "buttons": [{{titles}}]}"""));
+
+        MessageBoxContent box = MessageBox.Current!;
+        Assert.Equal((40, 300, 3), (box.Caption.Length, box.Message.Length, box.Buttons.Count));
+        Assert.All(box.Buttons, title => Assert.Equal(new string('b', 17) + "...", title));
+    }
+
     [Fact]
     public void TheExampleFileHoldsWhatItShows()
     {

@@ -50,4 +50,7 @@ public interface ICloudSaveProvider
 
     /// <summary>Reads, merges and writes the slot now, when that is possible.</summary>
     void Synchronize();
+
+    /// <summary>Tells that a save read from the cloud cannot be loaded, so that it is kept aside before the slot is written.</summary>
+    void Reject(CloudSave cloudSave);
 }

@@ -10,6 +10,7 @@ public sealed class GoogleCloudSaveProvider : ICloudSaveProvider, IDisposable
     readonly BehaviorSubject<CloudSave> mCloudSave = new(default);
     readonly IDisposable mSignIns;
     CloudSave mLatestSave;
+    CloudSave mRejectedSave;
     CloudSlot? mOpenedSave;
 
     public GoogleCloudSaveProvider(string fileName)
@@ -66,13 +67,19 @@ public sealed class GoogleCloudSaveProvider : ICloudSaveProvider, IDisposable
         return save;
     }
 
+    public void Reject(CloudSave cloudSave) => mRejectedSave = cloudSave;
+
     public void Dispose() => mSignIns.Dispose();
+
+    bool IsRejected(byte[] bytes) => bytes.Length > 0 && CloudSave.Compare(mRejectedSave, new CloudSave(bytes));
 
     /// <summary>Which version is chosen does not matter: the merge of both overwrites it.</summary>
     void MergeBoth(CloudConflict conflict)
     {
         HandleData(conflict.Stored);
+        conflict.IsStoredUnreadable = IsRejected(conflict.Stored);
         HandleData(conflict.Conflicting);
+        conflict.IsConflictingUnreadable = IsRejected(conflict.Conflicting);
         conflict.ChooseStored();
     }
 
@@ -88,6 +95,7 @@ public sealed class GoogleCloudSaveProvider : ICloudSaveProvider, IDisposable
             }
 
             HandleData(bytes);
+            slot.IsUnreadable = IsRejected(bytes);
             if (mLatestSave.data is { Length: > 0 } merged)
             {
                 saves.Commit(slot, merged);

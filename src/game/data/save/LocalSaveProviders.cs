@@ -19,7 +19,8 @@ public interface ILocalSaveProvider
 /// <summary>Keeps the save in a preference. The caller flushes the preferences.</summary>
 public sealed class PlayerPrefsSaveProvider(string playerPrefsKey) : ILocalSaveProvider
 {
-    public string ReadData() => Preferences.GetString(playerPrefsKey);
+    /// <summary>A number under the key is no save either, and is set aside like any other that cannot be loaded.</summary>
+    public string ReadData() => Preferences.GetStoredText(playerPrefsKey);
 
     public void WriteData(string data) => Preferences.SetString(playerPrefsKey, data);
 

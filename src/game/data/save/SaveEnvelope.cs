@@ -29,7 +29,8 @@ static class SaveEnvelope
 
         try
         {
-            byte[]? bytes = CLZF2.Decompress(buffer, kPayloadOffset, buffer.Length - kPayloadOffset);
+            // A save text is some ten thousand bytes, but a crafted block could unpack to a hundred times its own length.
+            byte[]? bytes = CLZF2.Decompress(buffer, kPayloadOffset, buffer.Length - kPayloadOffset, SafeFile.MostBytes);
             return bytes is null ? null : Encoding.UTF8.GetString(bytes);
         }
         catch (InvalidDataException error)

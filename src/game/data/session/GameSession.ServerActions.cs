@@ -26,7 +26,7 @@ public sealed partial class GameSession
     {
         Handle<string>("adNetworks", AdsManager.SetAdNetworks);
         Handle<string>("gameVars", text => GameVars.Update(text));
-        Handle<string>("cloudSave", text => PlayerData.Instance.container.LoadFromBase64(text));
+        Handle<string>("cloudSave", MergeCloudSave);
         Handle<JsonTable>("pendingNotification", note => GameScene.HandleNotification(note, isActive: true));
         Handle<string>("action", GameScene.QueueAction);
         Handle<JsonTable>("messageBox", GameScene.QueueMessage);
@@ -41,15 +41,36 @@ public sealed partial class GameSession
         {
             try
             {
-                if (p.GetValueOrDefault(key) is T value)
+                switch (p.GetValueOrDefault(key))
                 {
-                    handler(value);
+                    case T value:
+                        handler(value);
+                        break;
+                    case { } other:
+                        throw new FormatException($"it is {KindOf(other)}, not {KindOf(typeof(T))}");
                 }
             }
             catch (Exception exception)
             {
                 Log.Warning($"[GameSession] Skipping the server action {key}: {exception.Message}");
             }
+        }
+    }
+
+    /// <summary>The kind of a loose value, as the JSON text has it: "a number", "an object"...</summary>
+    static string KindOf(object value) => KindOf(value.GetType());
+
+    static string KindOf(Type type) => type == typeof(string) ? "a text"
+        : type == typeof(JsonTable) ? "an object"
+        : type == typeof(List<object?>) ? "an array"
+        : type == typeof(bool) ? "true or false"
+        : "a number";
+
+    static void MergeCloudSave(string text)
+    {
+        if (!PlayerData.Instance.container.LoadFromBinary(Convert.FromBase64String(text)))
+        {
+            throw new FormatException("it is not a saved game");
         }
     }
 
@@ -79,6 +100,10 @@ public sealed partial class GameSession
         {
             msBackupTarget = new BackupTarget(url, key, parameters);
             BackupPlayerData();
+        }
+        else
+        {
+            throw new FormatException("it needs a web address \"url\", a text \"key\" and an object \"params\"");
         }
     }
 

@@ -86,20 +86,21 @@ public static partial class PlayerVault
             return false;
         }
 
+        string reason = "it is not a vault, or it has been altered";
         try
         {
-            if (LoadBytes(File.ReadAllBytes(path)))
+            if (LoadBytes(SafeFile.ReadAllBytes(path)))
             {
                 return true;
             }
         }
         catch (Exception error) when (SafeFile.IsFileError(error))
         {
-            Log.Error($"[PlayerVault] Cannot read {path}: {error.Message}");
+            reason = error.Message;
         }
 
         GameScene.LogEvent("CorruptVault");
-        SafeFile.MoveAside(path);
+        SafeFile.MoveAside(path, reason);
         return false;
     }
 

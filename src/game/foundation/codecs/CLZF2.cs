@@ -72,8 +72,9 @@ public static class CLZF2
     public static byte[]? Decompress(byte[]? inputBytes) => Decompress(inputBytes, 0, inputBytes?.Length ?? 0);
 
     /// <summary>The bytes of the block at <paramref name="offset"/>; null when it is no block or unpacks wrongly.</summary>
+    /// <param name="mostBytes">A block that would unpack to more is refused before any memory is taken for it.</param>
     /// <exception cref="InvalidDataException">The block runs past the end of the input.</exception>
-    public static byte[]? Decompress(byte[]? inputBytes, int offset, int length)
+    public static byte[]? Decompress(byte[]? inputBytes, int offset, int length, int mostBytes = int.MaxValue)
     {
         if (inputBytes is null || offset < 0 || length < 1 || length > inputBytes.Length - offset)
         {
@@ -83,8 +84,8 @@ public static class CLZF2
         ReadOnlySpan<byte> block = inputBytes.AsSpan(offset);
         return block[0] switch
         {
-            ZHEADER16 => Unpack(Slice(block, kShortHeader, Length16(block, 3)), Length16(block, 1)),
-            ZHEADER32 => Unpack(Slice(block, kLongHeader, Length32(block, 5)), Length32(block, 1)),
+            ZHEADER16 => Unpack(Slice(block, kShortHeader, Length16(block, 3)), Length16(block, 1), mostBytes),
+            ZHEADER32 => Unpack(Slice(block, kLongHeader, Length32(block, 5)), Length32(block, 1), mostBytes),
             BHEADER32 => Slice(block, kShortHeader, Length32(block, 1)).ToArray(),
             _ => null,
         };
@@ -141,10 +142,10 @@ public static class CLZF2
         return length;
     }
 
-    static byte[]? Unpack(ReadOnlySpan<byte> packed, int length)
+    static byte[]? Unpack(ReadOnlySpan<byte> packed, int length, int mostBytes)
     {
         // A damaged length must not decide how much memory is taken.
-        if (length > (long)packed.Length * kMaxExpansion)
+        if (length > (long)packed.Length * kMaxExpansion || length > mostBytes)
         {
             return null;
         }

@@ -8,6 +8,9 @@ public static class ReplayJson
 {
     public const string FileName = "recording.json";
 
+    /// <summary>A recording takes some 120 kB a second of driving, so this holds about nine minutes of it.</summary>
+    public const int MostBytes = 64 * 1024 * 1024;
+
     [ProcessWide]
     static readonly JsonSerializerOptions kOptions = new()
     {

@@ -38,7 +38,7 @@ public sealed partial class MoreGamesMenu
         public Observable<Texture?> LoadCachedImage() => Observable.Defer(() =>
         {
             Log.Info("[MoreGamesMenu] Cached image: " + cachePath);
-            return LoadFile(cachePath);
+            return LoadFile(cachePath is { } path && SafeFile.SetAsideIfTooLarge(path) ? null : cachePath);
         });
 
         public Observable<Texture?> LoadRemoteImage() =>
