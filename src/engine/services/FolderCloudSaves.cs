@@ -85,7 +85,7 @@ public sealed class FolderCloudSaves(string folder, string deviceId) : ICloudSav
 
     static byte[] ReadFile(string? path) => File.Exists(path) ? File.ReadAllBytes(path) : [];
 
-    static CloudStatus Attempt(Action fileWork)
+    CloudStatus Attempt(Action fileWork)
     {
         try
         {
@@ -94,7 +94,7 @@ public sealed class FolderCloudSaves(string folder, string deviceId) : ICloudSav
         }
         catch (Exception exception) when (SafeFile.IsFileError(exception))
         {
-            Log.Warning("[FolderCloudSaves] " + exception.Message);
+            Log.Failure(nameof(FolderCloudSaves), "Cannot use the cloud folder", folder, exception, LogLevel.Warning);
             return CloudStatus.StorageError;
         }
     }
