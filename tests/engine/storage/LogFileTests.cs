@@ -12,7 +12,7 @@ public sealed class LogFileTests : IDisposable
     }
 
     [Fact]
-    public void ALineRepeatedInARowIsWrittenOnceAndThenCounted()
+    public void ARepeatedLineIsWrittenOnceAndThenCountedUntilAnotherLineOrTheSecondEnds()
     {
         int before = mHost.Logged.Count;
         for (int i = 0; i < 5; i++)
@@ -43,22 +43,27 @@ public sealed class LogFileTests : IDisposable
     }
 
     [Fact]
-    public void AFloodIsCountedOnceASecondForAsLongAsItLasts()
+    public void AFloodOfTwoComplaintsTakeTurnsIsCountedOnceASecondForEachForAsLongAsItLasts()
     {
         int before = mHost.Logged.Count;
         for (int second = 0; second < 3; second++)
         {
             for (int i = 0; i < 1_000; i++)
             {
-                Log.Error("flood");
+                Log.Error("no header");
+                Log.Error("invalid protocol");
             }
 
             mHost.Seconds(1);
         }
 
         Assert.Equal(
-            ["flood", "flood … and 999 more in the last second", "flood … and 1,000 more in the last second",
-                "flood … and 1,000 more in the last second"],
+            [
+                "no header", "invalid protocol", "no header", "invalid protocol", "no header", "invalid protocol",
+                "no header … and 997 more in the last second", "invalid protocol … and 997 more in the last second",
+                "no header … and 1,000 more in the last second", "invalid protocol … and 1,000 more in the last second",
+                "no header … and 1,000 more in the last second", "invalid protocol … and 1,000 more in the last second",
+            ],
             mHost.Logged.Skip(before));
     }
 
