@@ -34,7 +34,7 @@ public sealed class WholeGameTests : IDisposable
 
         mGame.Signal("KILL");
         mGame.WaitForExit();
-        Assert.Single(LogLines, line => line.Contains("ERROR"));
+        Assert.DoesNotContain(LogLines, line => line.Contains("ERROR"));
         using var next = Playtest.Boot(dataFolder: mData.Root);
         Assert.Equal(1, PlayerData.Instance.GamesPlayed.TotalValue);
         Assert.True(PlayerData.Instance.BestCrash.ValueLong > 0);

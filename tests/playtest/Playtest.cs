@@ -5,17 +5,12 @@ namespace Quellrun.Testing;
 /// <summary>The whole game, launched without a window and played through simulated keys, pointer and pad.</summary>
 public sealed partial class Playtest : HeadlessHost
 {
-    /// <summary>Every first launch logs this once; it is no fault.</summary>
-    const string kMissingVault = "player vault does not exist";
-
     Playtest(int seed, string? dataFolder) : base(seed, dataFolder)
     {
     }
 
     /// <summary>Raised after each frame, for whoever measures or shows it.</summary>
     public event Action? FrameEnded;
-
-    public override IReadOnlyList<string> Errors => [.. base.Errors.Where(error => !error.Contains(kMissingVault))];
 
     /// <summary>The run's car, or the showroom's.</summary>
     public PlayerCar Player => PlayerCar.active ?? throw new InvalidOperationException("There is no player car");

@@ -35,6 +35,7 @@ public static class GameLoop
     public static void Frame(float realSeconds)
     {
         Time.BeginFrame(realSeconds);
+        Log.WriteDueRepeats();
         Audio.BeginFrame(realSeconds);
         Input.BeginFrame();
         RunPosted();

@@ -137,7 +137,7 @@ public sealed class FolderCloudSaves(string folder, string deviceId) : ICloudSav
     /// <summary>No bytes for a file that is not there, or one that is too large to read, which is moved aside.</summary>
     static byte[] ReadFile(string? path) => path is null ? [] : SafeFile.ReadOwnFile(path) ?? [];
 
-    static CloudStatus Attempt(Action fileWork)
+    CloudStatus Attempt(Action fileWork)
     {
         try
         {
@@ -146,7 +146,7 @@ public sealed class FolderCloudSaves(string folder, string deviceId) : ICloudSav
         }
         catch (Exception exception) when (SafeFile.IsFileError(exception))
         {
-            Log.Warning("[FolderCloudSaves] " + exception.Message);
+            Log.Failure(nameof(FolderCloudSaves), "Cannot use the cloud folder", folder, exception, LogLevel.Warning);
             return CloudStatus.StorageError;
         }
     }

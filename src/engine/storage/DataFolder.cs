@@ -72,6 +72,7 @@ public static class DataFolder
         }
         finally
         {
+            Log.Info("[DataFolder] The game has quit");
             Release();
         }
     }

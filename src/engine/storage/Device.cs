@@ -8,7 +8,8 @@ public static class Device
 {
     public const string PackageName = "quellrun";
 
-    const string kMachineIdFile = "/etc/machine-id";
+    /// <summary>Where the system keeps the id of the machine.</summary>
+    public const string MachineIdFile = "/etc/machine-id";
 
     public static string Version => typeof(Device).Assembly.GetName().Version!.ToString(3);
 
@@ -26,7 +27,7 @@ public static class Device
     /// <summary>Tells this machine from others; empty where the system has no id. Reading it may raise a file error.</summary>
     public static string HardwareId
     {
-        get => field ??= File.Exists(kMachineIdFile) ? Fingerprint(File.ReadAllText(kMachineIdFile).Trim()) : "";
+        get => field ??= File.Exists(MachineIdFile) ? Fingerprint(File.ReadAllText(MachineIdFile).Trim()) : "";
         set;
     }
 

@@ -11,12 +11,30 @@ public static class Settings
 {
     /// <summary>Far more than the two levels that the settings use.</summary>
     const int kMostDepth = 64;
+    const string kCloudFolderKey = "cloudFolder";
+    const string kDefaultCloudFolder = "cloud";
 
     static readonly Dictionary<string, string> kValues = [];
     static string msPath = "settings.json";
 
-    /// <summary>The folder of the cloud slot. A relative path starts in the data folder.</summary>
-    public static string CloudFolder => DataFolder.PathOf(GetString("cloudFolder") is { Length: > 0 } folder ? folder : "cloud");
+    /// <summary>
+    /// The folder of the cloud slot. A relative path starts in the data folder. One that cannot be a folder of its own is
+    /// logged, and the slot stays in the data folder as though none had been set.
+    /// </summary>
+    public static string CloudFolder
+    {
+        get
+        {
+            string folder = GetString(kCloudFolderKey);
+            string? fault = folder == "" ? null : FindFolderFault(folder);
+            if (fault is not null)
+            {
+                Log.Failure(nameof(Settings), $"Ignoring \"{kCloudFolderKey}\" in", msPath, fault);
+            }
+
+            return DataFolder.PathOf(folder == "" || fault is not null ? kDefaultCloudFolder : folder);
+        }
+    }
 
     public static string GetString(string key, string fallback = "") => kValues.GetValueOrDefault(key, fallback);
 
@@ -25,6 +43,35 @@ public static class Settings
 
     /// <summary>The error for a setting that cannot be used, such as "must be a text".</summary>
     public static StartupException Invalid(string key, string complaint) => new($"{msPath}: \"{key}\" {complaint}");
+
+    /// <summary>What keeps a path from naming a folder to share, or null.</summary>
+    static string? FindFolderFault(string folder)
+    {
+        if (folder.Trim() == "")
+        {
+            return "it names no folder";
+        }
+
+        if (folder.AsSpan().IndexOfAny(Path.GetInvalidPathChars()) >= 0)
+        {
+            return "it holds a character that no path may hold";
+        }
+
+        try
+        {
+            string full = WithSeparator(Path.GetFullPath(DataFolder.PathOf(folder)));
+            return WithSeparator(DataFolder.Root).StartsWith(full, StringComparison.Ordinal)
+                ? "it would hold the data folder itself"
+                : null;
+        }
+        catch (Exception exception) when (exception is ArgumentException or NotSupportedException or PathTooLongException)
+        {
+            return exception.Message;
+        }
+    }
+
+    static string WithSeparator(string folder) =>
+        Path.EndsInDirectorySeparator(folder) ? folder : folder + Path.DirectorySeparatorChar;
 
     internal static void Load(string path)
     {

@@ -17,7 +17,7 @@ public sealed partial class PlayerData
         Log.Info("[PlayerData] existing player vault path: " + path);
         if (!File.Exists(path))
         {
-            Log.Error("[PlayerData] player vault does not exist: " + path);
+            Log.Info("[PlayerData] player vault does not exist: " + path);
             return;
         }
 
@@ -28,7 +28,7 @@ public sealed partial class PlayerData
         }
         catch (Exception error) when (SafeFile.IsFileError(error))
         {
-            Log.Exception(error);
+            Log.Failure(nameof(PlayerData), "Cannot back the player vault up to", VaultBackupPath, error);
         }
     }
 
@@ -46,7 +46,7 @@ public sealed partial class PlayerData
         }
         catch (Exception error) when (SafeFile.IsFileError(error))
         {
-            Log.Exception(error);
+            Log.Failure(nameof(PlayerData), "Cannot read", VaultBackupPath, error);
             return null;
         }
     }

@@ -61,7 +61,7 @@ public sealed class TextureCache(string cachePath)
                 {
                     if (result.IsFailure)
                     {
-                        Log.Exception(result.Exception);
+                        LogFailure(key, result.Exception);
                         Finish(key, null);
                     }
                 });
@@ -72,6 +72,19 @@ public sealed class TextureCache(string cachePath)
 
     /// <summary>A sprite is its whole texture. An empty key completes without one.</summary>
     public Observable<Texture> GetSprite(string? key) => key.IsNullOrEmpty() ? Observable.Empty<Texture>() : GetTexture(key);
+
+    /// <summary>A key or a file from elsewhere gets one line; anything else is the game's own fault.</summary>
+    static void LogFailure(string key, Exception failure)
+    {
+        if (failure is UriFormatException || SafeFile.IsFileError(failure))
+        {
+            Log.Failure(nameof(TextureCache), "Cannot load", key, failure);
+        }
+        else
+        {
+            Log.Exception(failure);
+        }
+    }
 
     static Uri AddressOf(string key) => new(key.Contains("://") ? key : "asset:///" + key.TrimStart('/'));
 

@@ -70,7 +70,7 @@ public sealed partial class GameSocket : IDisposable
         }
         catch (Exception error) when (error is SocketException or ObjectDisposedException)
         {
-            raiseError(error.ToString());
+            raiseError("send failed: " + error.Message);
         }
     }
 

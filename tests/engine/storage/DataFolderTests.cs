@@ -166,7 +166,9 @@ public sealed class DataFolderTests : IDisposable
             Log.Error("two\nlines");
         }
 
-        Assert.Equal(["12:00:00.000 INFO  fine", "12:00:00.000 ERROR two | lines"], File.ReadAllLines(mFolder.PathOf("log.txt")));
+        Assert.Equal(
+            ["12:00:00.000 INFO  fine", "12:00:00.000 ERROR two | lines", "12:00:00.000 INFO  [DataFolder] The game has quit"],
+            File.ReadAllLines(mFolder.PathOf("log.txt")));
     }
 
     [Fact]

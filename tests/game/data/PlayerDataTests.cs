@@ -41,8 +41,46 @@ public sealed class PlayerDataTests : IDisposable
         Directory.CreateDirectory(mFolder.PathOf("home/playerdata.bak"));
         using var launch = new Launch(mFolder, "home");
 
-        Assert.Single(launch.Errors);
+        Assert.DoesNotContain("   at ", Assert.Single(launch.Errors));
         Assert.Equal(1_200, launch.Data.Coins.TotalValue);
+    }
+
+    [Fact]
+    public void AFirstLaunchLogsNoError()
+    {
+        using var launch = new Launch(mFolder, "home");
+
+        Assert.Contains(launch.Logged, line => line.StartsWith("[PlayerData] player vault does not exist"));
+        Assert.Empty(launch.Errors);
+    }
+
+    [Fact]
+    public void AFolderInTheWayOfTheVaultIsOneLineThatNamesIt()
+    {
+        Directory.CreateDirectory(mFolder.PathOf("home/playerdata"));
+        using var launch = new Launch(mFolder, "home");
+
+        string error = Assert.Single(launch.Errors);
+        Assert.StartsWith($"[PlayerVault] Cannot write {mFolder.PathOf("home/playerdata")}: ", error);
+        Assert.DoesNotContain("   at ", error);
+        Assert.Equal(500, launch.Data.Coins.TotalValue);
+    }
+
+    [Theory]
+    [InlineData("shared{NUL}folder")]
+    [InlineData("   ")]
+    [InlineData(".")]
+    [InlineData("..")]
+    public void ACloudFolderThatCannotBeOneIsOneLineAndTheSlotStaysInTheDataFolder(string setting)
+    {
+        using var launch = new Launch(mFolder, "home");
+        Settings.Override("cloudFolder", setting.Replace("{NUL}", "\0"));
+        launch.SyncWithCloud();
+
+        string error = Assert.Single(launch.Errors);
+        Assert.StartsWith("[Settings] Ignoring \"cloudFolder\" in ", error);
+        Assert.DoesNotContain("   at ", error);
+        Assert.True(File.Exists(mFolder.PathOf("home/cloud/" + GameGlobals.CloudSaveFileName)));
     }
 
     [Theory]

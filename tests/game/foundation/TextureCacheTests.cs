@@ -40,7 +40,7 @@ public sealed class TextureCacheTests : IDisposable
         mHost.AwaitBackground(() => cache.GetTexture("/cars/a.png") is not null && early.Count == 1);
 
         cache.GetTexture("http://");
-        Assert.Contains(nameof(UriFormatException), Assert.Single(mHost.Errors));
+        Assert.StartsWith("[TextureCache] Cannot load http://: Invalid URI", Assert.Single(mHost.Errors));
     }
 
     [Theory]

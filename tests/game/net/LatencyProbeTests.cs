@@ -43,9 +43,10 @@ public sealed class LatencyProbeTests : IDisposable
         mHost.Frames(5);
         Assert.Null(probe.Find<ImmediatePanel>());
 
-        // Stopping waits for the thread of any socket, which would have logged by then.
+        // Stopping waits for the thread of any socket, which would have logged by then, before the quit's own line.
         mHost.Dispose();
-        Assert.Equal(errors, mHost.Logged.Count);
+        Assert.Equal(errors, mHost.Logged.Count - 1);
+        Assert.Equal("[DataFolder] The game has quit", mHost.Logged[^1]);
     }
 
     static Rect? FindLabel()

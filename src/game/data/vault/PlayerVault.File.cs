@@ -71,7 +71,7 @@ public static partial class PlayerVault
             }
             catch (Exception error) when (SafeFile.IsFileError(error))
             {
-                Log.Exception(error);
+                Log.Failure(nameof(PlayerVault), "Cannot write", FilePath, error);
             }
         }
     }

@@ -74,7 +74,7 @@ public sealed class DeviceManager : Component, IDeviceManager
         }
         catch (Exception error) when (SafeFile.IsFileError(error))
         {
-            Log.Exception(error);
+            Log.Failure(nameof(DeviceManager), "Cannot read the machine's id from", Device.MachineIdFile, error);
             return "";
         }
     }

@@ -83,7 +83,7 @@ public sealed partial class MoreGamesMenu
             }
             catch (Exception exception) when (SafeFile.IsFileError(exception))
             {
-                Log.Warning("[MoreGamesMenu] Failed to write cached image: " + exception.Message);
+                Log.Failure(nameof(MoreGamesMenu), "Failed to write the cached image", cachePath!, exception, LogLevel.Warning);
             }
         }
     }
