@@ -44,14 +44,14 @@ public sealed class FolderCloudSaves(string folder, string deviceId) : ICloudSav
             {
                 if (chosen != stored)
                 {
-                    WriteSlot(name, PathOf(name), chosen, keepsAside: conflict.IsStoredUnreadable);
+                    WriteSlot(name, PathOf(name), chosen, conflict.StoredUnreadableReason);
                 }
 
-                if (!conflict.IsConflictingUnreadable || !File.Exists(conflictPath))
+                if (conflict.ConflictingUnreadableReason is null || !File.Exists(conflictPath))
                 {
                     File.Delete(conflictPath);
                 }
-                else if (!SafeFile.MoveAside(conflictPath))
+                else if (!SafeFile.MoveAside(conflictPath, conflict.ConflictingUnreadableReason))
                 {
                     throw new IOException($"{conflictPath} cannot be moved aside");
                 }
@@ -90,15 +90,17 @@ public sealed class FolderCloudSaves(string folder, string deviceId) : ICloudSav
         {
             bool isUnchanged = stored.SequenceEqual(slot.Contents);
             string target = isUnchanged ? path : $"{path}.{deviceId}{kConflictExtension}";
-            WriteSlot(slot.Name, target, data, keepsAside: isUnchanged && slot.IsUnreadable && stored.Length > 0);
+            WriteSlot(slot.Name, target, data, isUnchanged && stored.Length > 0 ? slot.UnreadableReason : null);
         }
     }
 
-    /// <param name="keepsAside">What the file holds could not be read, so it is moved aside rather than overwritten.</param>
-    void WriteSlot(string name, string path, byte[] data, bool keepsAside)
+    /// <param name="unreadableReason">
+    /// Why what the file holds could not be used, if it could not: it is then moved aside rather than overwritten.
+    /// </param>
+    void WriteSlot(string name, string path, byte[] data, string? unreadableReason)
     {
         RemoveStaleTemporaries(name);
-        if (keepsAside && File.Exists(path) && !SafeFile.MoveAside(path))
+        if (unreadableReason is not null && File.Exists(path) && !SafeFile.MoveAside(path, unreadableReason))
         {
             throw new IOException($"{path} cannot be moved aside");
         }

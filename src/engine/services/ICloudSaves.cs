@@ -22,8 +22,11 @@ public sealed class CloudSlot(string name, byte[] contents)
 
     public bool IsOpen { get; internal set; } = true;
 
-    /// <summary>Set by whoever could not read what the slot held: a commit then keeps that aside rather than overwriting it.</summary>
-    public bool IsUnreadable { get; set; }
+    /// <summary>
+    /// Why what the slot held cannot be used, set by whoever could not read it: a commit then keeps that aside rather than
+    /// overwriting it. Null while it is good.
+    /// </summary>
+    public string? UnreadableReason { get; set; }
 
     /// <summary>What the slot held when it was opened.</summary>
     internal byte[] Contents => contents;
@@ -36,11 +39,11 @@ public sealed class CloudConflict(byte[] stored, byte[] conflicting, Action<byte
 
     public byte[] Conflicting => conflicting;
 
-    /// <summary>Set by whoever could not read the stored version, which is then kept aside if the other is chosen.</summary>
-    public bool IsStoredUnreadable { get; set; }
+    /// <summary>Why the stored version cannot be used, if it cannot: it is then kept aside if the other is chosen.</summary>
+    public string? StoredUnreadableReason { get; set; }
 
-    /// <summary>Set by whoever could not read the conflicting version, which is then kept aside rather than deleted.</summary>
-    public bool IsConflictingUnreadable { get; set; }
+    /// <summary>Why the conflicting version cannot be used, if it cannot: it is then kept aside rather than deleted.</summary>
+    public string? ConflictingUnreadableReason { get; set; }
 
     public void ChooseStored() => choose(stored);
 

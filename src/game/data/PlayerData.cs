@@ -142,9 +142,10 @@ public sealed partial class PlayerData : ReactivePropertyContainer<PlayerData>
             return;
         }
 
-        if (!container.LoadFromBinary(save.data))
+        // The slot keeps a save that it cannot load aside itself, with the reason, when it is written next.
+        if (!container.LoadFromBinary(save.data, out string? damage))
         {
-            mCloudSaveProvider?.Reject(save);
+            mCloudSaveProvider?.Reject(save, damage ?? "it is no intact save");
         }
 
         CloudSave merged = container.SaveToLocalStorage();

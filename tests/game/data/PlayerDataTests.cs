@@ -179,7 +179,10 @@ public sealed class PlayerDataTests : IDisposable
         Assert.Equal((2_770, 0), (second.Data.Coins.TotalValue, second.Data.GamesPlayed.TotalValue));
         Assert.True(second.Data.container.IsItemUnlocked("cars.coupe"));
         Assert.Contains("b_coins adds up to more than 64 bits", Assert.Single(second.Errors));
-        Assert.Equal(damaged, File.ReadAllText(mFolder.PathOf("home/PlayerData0.unreadable")));
+        string kept = store == "local"
+            ? File.ReadAllText(mFolder.PathOf("home/PlayerData0.unreadable"))
+            : Convert.ToBase64String(File.ReadAllBytes(mFolder.PathOf("shared/CloudSave0.unreadable")));
+        Assert.Equal(damaged, kept);
     }
 
     [Fact]
@@ -192,7 +195,7 @@ public sealed class PlayerDataTests : IDisposable
         {
             desk.Data.Coins.CreditAmount(100);
             desk.SyncWithCloud();
-            Assert.Equal(2, desk.Errors.Count(line => line.Contains("cannot be read. It is kept as")));
+            Assert.Equal(2, desk.Errors.Count(line => line.Contains("cannot be read (it is no intact save). It is kept as")));
         }
 
         Assert.Equal("damaged slot", File.ReadAllText(slot + ".unreadable"));

@@ -51,6 +51,8 @@ public interface ICloudSaveProvider
     /// <summary>Reads, merges and writes the slot now, when that is possible.</summary>
     void Synchronize();
 
-    /// <summary>Tells that a save read from the cloud cannot be loaded, so that it is kept aside before the slot is written.</summary>
-    void Reject(CloudSave cloudSave);
+    /// <summary>
+    /// Tells that a save read from the cloud cannot be loaded, and why, so that it is kept aside before the slot is written.
+    /// </summary>
+    void Reject(CloudSave cloudSave, string reason);
 }

@@ -11,6 +11,7 @@ public sealed class GoogleCloudSaveProvider : ICloudSaveProvider, IDisposable
     readonly IDisposable mSignIns;
     CloudSave mLatestSave;
     CloudSave mRejectedSave;
+    string? mRejectedReason;
     CloudSlot? mOpenedSave;
 
     public GoogleCloudSaveProvider(string fileName)
@@ -67,19 +68,21 @@ public sealed class GoogleCloudSaveProvider : ICloudSaveProvider, IDisposable
         return save;
     }
 
-    public void Reject(CloudSave cloudSave) => mRejectedSave = cloudSave;
+    public void Reject(CloudSave cloudSave, string reason) => (mRejectedSave, mRejectedReason) = (cloudSave, reason);
 
     public void Dispose() => mSignIns.Dispose();
 
-    bool IsRejected(byte[] bytes) => bytes.Length > 0 && CloudSave.Compare(mRejectedSave, new CloudSave(bytes));
+    /// <summary>Why the bytes were rejected, or null when they were not.</summary>
+    string? ReasonRejected(byte[] bytes) =>
+        bytes.Length > 0 && CloudSave.Compare(mRejectedSave, new CloudSave(bytes)) ? mRejectedReason : null;
 
     /// <summary>Which version is chosen does not matter: the merge of both overwrites it.</summary>
     void MergeBoth(CloudConflict conflict)
     {
         HandleData(conflict.Stored);
-        conflict.IsStoredUnreadable = IsRejected(conflict.Stored);
+        conflict.StoredUnreadableReason = ReasonRejected(conflict.Stored);
         HandleData(conflict.Conflicting);
-        conflict.IsConflictingUnreadable = IsRejected(conflict.Conflicting);
+        conflict.ConflictingUnreadableReason = ReasonRejected(conflict.Conflicting);
         conflict.ChooseStored();
     }
 
@@ -95,7 +98,7 @@ public sealed class GoogleCloudSaveProvider : ICloudSaveProvider, IDisposable
             }
 
             HandleData(bytes);
-            slot.IsUnreadable = IsRejected(bytes);
+            slot.UnreadableReason = ReasonRejected(bytes);
             if (mLatestSave.data is { Length: > 0 } merged)
             {
                 saves.Commit(slot, merged);

@@ -34,7 +34,7 @@ public sealed partial class PlayerDataContainer
     /// </summary>
     public bool LoadFromBinary(byte[]? buffer)
     {
-        if (Merge(buffer, resumesLineage: false, out string? damage))
+        if (LoadFromBinary(buffer, out string? damage))
         {
             return true;
         }
@@ -46,6 +46,9 @@ public sealed partial class PlayerDataContainer
 
         return false;
     }
+
+    /// <summary>Merges a save from a place that keeps what is refused itself; damage says why one was refused as such.</summary>
+    public bool LoadFromBinary(byte[]? buffer, out string? damage) => Merge(buffer, resumesLineage: false, out damage);
 
     public bool LoadFromBase64(string? data) => LoadFromBinary(new CloudSave(data).data);
 
