@@ -6,8 +6,11 @@ public static class Focus
     /// <summary>How much more a step aside counts against a neighbour than a step ahead.</summary>
     const float kAsidePenalty = 3;
 
-    /// <summary>How far aside per step ahead the middle of a neighbour in the cone may lie: 45 degrees each way.</summary>
+    /// <summary>How far aside per step ahead the nearest point of a neighbour in the cone may lie: 45 degrees each way.</summary>
     const float kConeSlope = 1;
+
+    /// <summary>The same for a control wholly to the left or right of the focus: about 56 degrees each way.</summary>
+    const float kSideSlope = 1.5f;
 
     static readonly List<Control> kReachable = [];
     static Control? msCurrent;
@@ -160,9 +163,11 @@ public static class Focus
     }
 
     /// <summary>
-    /// Ranks first what lies in line with <paramref name="from"/>, then what has its middle within the cone of the way, then
-    /// the rest, and within a rank the nearest, counting a step aside against it: so a button along the row beats one nearer
-    /// but well below it. What does not reach past the middle of <paramref name="from"/> is no neighbour.
+    /// Ranks first what lies in line with <paramref name="from"/>, then what has a part within the cone of the way as seen from
+    /// its middle, and within a rank the nearest, counting a step aside against it: so a button along the row beats one nearer
+    /// but well below it, and a wide button just beside the way beats one far along it. Then what lies wholly beyond: up and
+    /// down go on to the nearest row wherever it lies across, since screens are laid out in rows, while left and right take
+    /// only what lies within a wider cone. What does not reach past the middle of <paramref name="from"/> is no neighbour.
     /// </summary>
     static (int Rank, float Cost) Score(Rect from, Rect to, Vector2 direction)
     {
@@ -173,7 +178,19 @@ public static class Focus
         float ahead = step[along] * Math.Sign(direction[along]);
         float aside = Math.Abs(step[across]);
         float outOfLine = Math.Max(0, aside - reach[across]);
-        float cost = ahead < reach[along] / 2 ? float.MaxValue : ahead + aside / kAsidePenalty + outOfLine * kAsidePenalty;
-        return (outOfLine == 0 ? 0 : aside <= ahead * kConeSlope ? 1 : 2, cost);
+        if (ahead < reach[along] / 2)
+        {
+            return (int.MaxValue, float.MaxValue);
+        }
+
+        // From the middle of the focused control to the nearest point of the other.
+        float nearestAhead = ahead - to.Size[along] / 2;
+        float nearestAside = Math.Max(0, aside - to.Size[across] / 2);
+        float cost = ahead + aside / kAsidePenalty + outOfLine * kAsidePenalty;
+        int rank = outOfLine == 0 ? 0
+            : nearestAside <= nearestAhead * kConeSlope ? 1
+            : ahead >= reach[along] && (along == 1 || nearestAside <= nearestAhead * kSideSlope) ? 2
+            : int.MaxValue;
+        return (rank, rank == int.MaxValue ? float.MaxValue : cost);
     }
 }

@@ -102,6 +102,27 @@ public sealed class WidgetTests : IDisposable
         Assert.Equal(to, Focus.Current?.Owner.Name);
     }
 
+    [Theory]
+    [InlineData("Sound", Key.Down, "Resume")]
+    [InlineData("Sound", Key.Left, "Resume")]
+    [InlineData("Resume", Key.Up, "Sound")]
+    [InlineData("Home", Key.Up, "Restart")]
+    [InlineData("BackRow", Key.Left, "BackRow")]
+    [InlineData("BackRow", Key.Down, "FrontRow")]
+    public void AnArrowFromBesideAWideButtonReachesItAndLeftOrRightNeverDropsARow(string from, Key arrow, string to)
+    {
+        // A pause card's column of wide buttons with the sound switch at its corner; or two bays of the car park, a row apart.
+        Button[] buttons = from.EndsWith("Row", StringComparison.Ordinal)
+            ? [AddButton(mCanvas, "FrontRow", -142, -278, 116, 36), AddButton(mCanvas, "BackRow", 0, 0, 116, 36)]
+            : [AddButton(mCanvas, "Resume", 0, 0, 400, 92), AddButton(mCanvas, "Restart", 0, -114, 400, 72),
+                AddButton(mCanvas, "Home", 0, -218, 400, 72), AddButton(mCanvas, "Sound", 268, 124, 72, 72)];
+        Focus.Set(Array.Find(buttons, button => button.Owner.Name == from));
+
+        mHost.Tap(arrow);
+
+        Assert.Equal(to, Focus.Current?.Owner.Name);
+    }
+
     [Fact]
     public void AKeyThatFindsTheFocusHiddenOnWhatSpendsOnlyShowsItAndPressesAnythingElse()
     {
@@ -213,9 +234,9 @@ public sealed class WidgetTests : IDisposable
     static Widget AddWidget(SceneObject parent, string name, Vector2 size) =>
         parent.CreateChild(name).Add(new Widget { Size = size });
 
-    Button AddButton(SceneObject parent, string name, float x, float y)
+    Button AddButton(SceneObject parent, string name, float x, float y, float width = 100, float height = 50)
     {
-        Widget widget = AddWidget(parent, name, new Vector2(100, 50));
+        Widget widget = AddWidget(parent, name, new Vector2(width, height));
         widget.Position = new Vector2(x, y);
         return widget.Owner.Add(new Button { Clicked = () => mClicks.Add(name) });
     }
