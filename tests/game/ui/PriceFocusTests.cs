@@ -11,6 +11,7 @@ public sealed class PriceFocusTests
     [InlineData("Buy", 2_500, "Garage", "Customise", "WheelsTab", "Part.Neon")]
     [InlineData("Buy", 2_500, "Garage", "Customise", "PowerUpTab", "Part.magnet")]
     [InlineData("BuyGo", 1_800, "Cars", "BayPickup")]
+    [InlineData("BuyDynamite", 50)]
     public void AKeyThatFindsThePriceHiddenByTheMouseOnlyShowsItsFocusAndTheNextPays(
         string price, int cost, params string[] clicks)
     {

@@ -41,6 +41,11 @@ public sealed class ShowroomTests
 
         game.Press("BuyDynamite", InputDevice.Keyboard);
         Assert.Equal(("ReturnBuysDynamite".l(), 450, sticks + 1), (invitation.Text, game.Coins, PlayerData.Instance.Dynamite.Count));
+        game.Input.MovePointer(Screen.Size / 4);
+        game.Frames(2);
+        Assert.Equal("ClickToRace_Mouse".l(), invitation.Text);
+        game.Tap(Key.Return);
+        Assert.Equal(("ReturnBuysDynamite".l(), false, 450), (invitation.Text, GameSceneManager.GameStarted, game.Coins));
         game.Tap(Key.Right);
         Assert.Equal("ReturnPaints".l(), invitation.Text);
 

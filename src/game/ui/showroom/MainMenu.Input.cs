@@ -38,15 +38,22 @@ public sealed partial class MainMenu
     static bool IsNear(Vector3? point, Transform? thing, float radius) =>
         point is { } at && thing.Exists() && thing.Owner.IsActive && Vector3.Distance(at, thing.Position) < radius;
 
+    /// <summary>The invitation while Return would only show the focus that the mouse hid on a price, and so does not race.</summary>
+    public const string ClickPrompt = "ClickToRace";
+
     /// <summary>The text key of what Return does in the showroom: it presses a button that the keys have lit up, else races.</summary>
     public string ReturnPrompt
     {
         get
         {
-            if (!Focus.IsKeyDriven || Focus.Current is not { IsUsable: true } lit || lit.Owner == GoButton
-                || !lit.Transform.IsChildOf(canvas.Transform))
+            if (Focus.Current is not { IsUsable: true } lit || lit.Owner == GoButton || !lit.Transform.IsChildOf(canvas.Transform))
             {
                 return RacePrompt;
+            }
+
+            if (!Focus.IsKeyDriven)
+            {
+                return lit.NeedsSeenFocus ? ClickPrompt : RacePrompt;
             }
 
             Transform? over = lit.Find<AlignWithWorldTransform>()?.worldTransform;
@@ -88,12 +95,13 @@ public sealed partial class MainMenu
     }
 
     /// <summary>
-    /// A focus that does not show rests on Go in the showroom, so that Return races as the invitation says. What spends keeps
-    /// its hidden focus from the keys by itself (<see cref="Control.NeedsSeenFocus"/>).
+    /// A focus that does not show rests on Go in the showroom, so that Return races as the invitation says. On a price it stays
+    /// where it was, and the first key only shows it there (<see cref="Control.NeedsSeenFocus"/>).
     /// </summary>
     void RestHiddenFocus()
     {
-        if (InShowroom && !Focus.IsKeyDriven && Focus.Current is { } hidden && hidden.Transform.IsChildOf(canvas.Transform))
+        if (InShowroom && !Focus.IsKeyDriven && Focus.Current is { NeedsSeenFocus: false } hidden
+            && hidden.Transform.IsChildOf(canvas.Transform))
         {
             Focus.Set(GoButton);
         }
