@@ -121,18 +121,23 @@ public static class SafeFile
     }
 
     /// <summary>
-    /// Renames a file that cannot be read, so that the next write does not destroy it, and logs where it went and why. False,
-    /// and logged, when it cannot be renamed.
+    /// Renames a file that cannot be read, so that the next write does not destroy it, and logs in one line where it went and
+    /// why. False when it cannot be renamed, which that line says instead: the caller leaves the file alone and logs no more.
     /// </summary>
     public static bool MoveAside(string path, string? reason = null)
     {
         string aside = AsidePath(path);
-        if (!TryRename(path, aside))
+        string why = reason is null ? "" : $" ({reason.TrimEnd('.')})";
+        try
         {
+            Rename(path, aside);
+        }
+        catch (Exception exception) when (IsFileError(exception))
+        {
+            Log.Error($"[SafeFile] {path} cannot be read{why}, nor moved aside: {exception.Message}");
             return false;
         }
 
-        string why = reason is null ? "" : $" ({reason.TrimEnd('.')})";
         Log.Error($"[SafeFile] {path} cannot be read{why}. It is kept as {Path.GetFileName(aside)}");
         return true;
     }

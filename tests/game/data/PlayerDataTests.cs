@@ -206,6 +206,35 @@ public sealed class PlayerDataTests : IDisposable
         Assert.Equal(600, laptop.Data.Coins.TotalValue);
     }
 
+    [Theory]
+    [InlineData("")]
+    [InlineData(".laptop.conflict")]
+    public void AnUnreadableSlotOrConflictThatCannotBeMovedAsideIsLeftAsItWasWithOneLine(string kept)
+    {
+        string slot = mFolder.PathOf("shared/" + GameGlobals.CloudSaveFileName);
+        SafeFile.Write(slot, "damaged slot");
+        if (kept != "")
+        {
+            SafeFile.Write(slot + kept, "damaged conflict");
+        }
+
+        using var desk = new Launch(mFolder, "desk", cloud: "shared");
+        SafeFile.BeforeStep = (step, path) =>
+        {
+            if (step == FileStep.Rename && path == slot + kept)
+            {
+                throw new IOException("Read-only file system");
+            }
+        };
+        desk.SyncWithCloud();
+        SafeFile.BeforeStep = null;
+
+        Assert.EndsWith(
+            $"{slot + kept} cannot be read (it is no intact save), nor moved aside: Read-only file system",
+            Assert.Single(desk.Warnings));
+        Assert.Equal(kept == "" ? "damaged slot" : "damaged conflict", File.ReadAllText(slot + kept));
+    }
+
     [Fact]
     public void ALocalSaveOfTheWrongKindIsSetAsideWithALine()
     {
