@@ -129,9 +129,24 @@ public sealed class FolderCloudSaves(string folder, string deviceId) : ICloudSav
             if (temporary.Match(Path.GetFileName(path)) is { Success: true } match
                 && !IsRunning(int.Parse(match.Groups["process"].ValueSpan, CultureInfo.InvariantCulture)))
             {
-                File.Delete(path);
-                Log.Info($"[FolderCloudSaves] Removed {Path.GetFileName(path)}, which a writer that was stopped left behind");
+                RemoveStale(path);
             }
+        }
+    }
+
+    /// <summary>
+    /// Only tidies up: in a folder that others share, the file may be theirs to delete, and the slot is written all the same.
+    /// </summary>
+    static void RemoveStale(string path)
+    {
+        try
+        {
+            File.Delete(path);
+            Log.Info($"[FolderCloudSaves] Removed {Path.GetFileName(path)}, which a writer that was stopped left behind");
+        }
+        catch (Exception exception) when (SafeFile.IsFileError(exception))
+        {
+            Log.Failure(nameof(FolderCloudSaves), "Cannot remove", path, exception, LogLevel.Warning);
         }
     }
 
