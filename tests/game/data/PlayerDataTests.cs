@@ -69,8 +69,6 @@ public sealed class PlayerDataTests : IDisposable
     [Theory]
     [InlineData("shared{NUL}folder")]
     [InlineData("   ")]
-    [InlineData(".")]
-    [InlineData("..")]
     public void ACloudFolderThatCannotBeOneIsOneLineAndTheSlotStaysInTheDataFolder(string setting)
     {
         using var launch = new Launch(mFolder, "home");
@@ -81,6 +79,24 @@ public sealed class PlayerDataTests : IDisposable
         Assert.StartsWith("[Settings] Ignoring \"cloudFolder\" in ", error);
         Assert.DoesNotContain("   at ", error);
         Assert.True(File.Exists(mFolder.PathOf("home/cloud/" + GameGlobals.CloudSaveFileName)));
+    }
+
+    [Theory]
+    [InlineData(".", "home/")]
+    [InlineData("..", "")]
+    public void ACloudFolderThatHoldsTheDataFolderIsUsedAsAnyOther(string setting, string place)
+    {
+        using (var launch = new Launch(mFolder, "home"))
+        {
+            Settings.Override("cloudFolder", setting);
+            launch.Data.Coins.CreditAmount(100);
+            launch.SyncWithCloud();
+            Assert.Empty(launch.Warnings);
+        }
+
+        Assert.True(File.Exists(mFolder.PathOf(place + GameGlobals.CloudSaveFileName)));
+        using var next = new Launch(mFolder, "home");
+        Assert.Equal(600, next.Data.Coins.TotalValue);
     }
 
     [Theory]
