@@ -37,6 +37,9 @@ public partial class HeadlessHost : IDisposable
     /// <summary>Every message logged so far.</summary>
     public IReadOnlyList<string> Logged => Messages(LogLevel.Info);
 
+    /// <summary>The warnings and errors logged so far.</summary>
+    public IReadOnlyList<string> Warnings => Messages(LogLevel.Warning);
+
     /// <summary>The errors logged so far, exceptions in callbacks among them.</summary>
     public virtual IReadOnlyList<string> Errors => Messages(LogLevel.Error);
 

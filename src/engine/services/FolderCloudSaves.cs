@@ -21,6 +21,7 @@ public sealed class FolderCloudSaves(string folder, string deviceId) : ICloudSav
             stored = ReadFile(PathOf(name));
             conflictPath = FindConflict(name);
             conflicting = ReadFile(conflictPath);
+            return true;
         });
 
         if (status != CloudStatus.Success)
@@ -42,19 +43,18 @@ public sealed class FolderCloudSaves(string folder, string deviceId) : ICloudSav
         {
             CloudStatus decided = Attempt(() =>
             {
-                if (chosen != stored)
+                if (chosen != stored && !WriteSlot(name, PathOf(name), chosen, conflict.StoredUnreadableReason))
                 {
-                    WriteSlot(name, PathOf(name), chosen, conflict.StoredUnreadableReason);
+                    return false;
                 }
 
                 if (conflict.ConflictingUnreadableReason is null || !File.Exists(conflictPath))
                 {
                     File.Delete(conflictPath);
+                    return true;
                 }
-                else if (!SafeFile.MoveAside(conflictPath, conflict.ConflictingUnreadableReason))
-                {
-                    throw new IOException($"{conflictPath} cannot be moved aside");
-                }
+
+                return SafeFile.MoveAside(conflictPath, conflict.ConflictingUnreadableReason);
             });
             if (decided == CloudStatus.Success)
             {
@@ -82,30 +82,34 @@ public sealed class FolderCloudSaves(string folder, string deviceId) : ICloudSav
 
     static bool IsRunning(int processId) => Directory.Exists($"/proc/{processId}");
 
-    void Write(CloudSlot slot, byte[] data)
+    bool Write(CloudSlot slot, byte[] data)
     {
         string path = PathOf(slot.Name);
         byte[] stored = ReadFile(path);
-        if (!stored.SequenceEqual(data))
+        if (stored.SequenceEqual(data))
         {
-            bool isUnchanged = stored.SequenceEqual(slot.Contents);
-            string target = isUnchanged ? path : $"{path}.{deviceId}{kConflictExtension}";
-            WriteSlot(slot.Name, target, data, isUnchanged && stored.Length > 0 ? slot.UnreadableReason : null);
+            return true;
         }
+
+        bool isUnchanged = stored.SequenceEqual(slot.Contents);
+        string target = isUnchanged ? path : $"{path}.{deviceId}{kConflictExtension}";
+        return WriteSlot(slot.Name, target, data, isUnchanged && stored.Length > 0 ? slot.UnreadableReason : null);
     }
 
     /// <param name="unreadableReason">
     /// Why what the file holds could not be used, if it could not: it is then moved aside rather than overwritten.
     /// </param>
-    void WriteSlot(string name, string path, byte[] data, string? unreadableReason)
+    /// <returns>False when it is left as it was, because it could not be moved aside.</returns>
+    bool WriteSlot(string name, string path, byte[] data, string? unreadableReason)
     {
         RemoveStaleTemporaries(name);
         if (unreadableReason is not null && File.Exists(path) && !SafeFile.MoveAside(path, unreadableReason))
         {
-            throw new IOException($"{path} cannot be moved aside");
+            return false;
         }
 
         SafeFile.Write(path, data, isShared: true);
+        return true;
     }
 
     /// <summary>Deletes what writers of the slot that were killed on the way left, once their process is gone.</summary>
@@ -125,9 +129,24 @@ public sealed class FolderCloudSaves(string folder, string deviceId) : ICloudSav
             if (temporary.Match(Path.GetFileName(path)) is { Success: true } match
                 && !IsRunning(int.Parse(match.Groups["process"].ValueSpan, CultureInfo.InvariantCulture)))
             {
-                File.Delete(path);
-                Log.Info($"[FolderCloudSaves] Removed {Path.GetFileName(path)}, which a writer that was stopped left behind");
+                RemoveStale(path);
             }
+        }
+    }
+
+    /// <summary>
+    /// Only tidies up: in a folder that others share, the file may be theirs to delete, and the slot is written all the same.
+    /// </summary>
+    static void RemoveStale(string path)
+    {
+        try
+        {
+            File.Delete(path);
+            Log.Info($"[FolderCloudSaves] Removed {Path.GetFileName(path)}, which a writer that was stopped left behind");
+        }
+        catch (Exception exception) when (SafeFile.IsFileError(exception))
+        {
+            Log.Failure(nameof(FolderCloudSaves), "Cannot remove", path, exception, LogLevel.Warning);
         }
     }
 
@@ -139,12 +158,12 @@ public sealed class FolderCloudSaves(string folder, string deviceId) : ICloudSav
     /// <summary>No bytes for a file that is not there, or one that is too large to read, which is moved aside.</summary>
     static byte[] ReadFile(string? path) => path is null ? [] : SafeFile.ReadOwnFile(path) ?? [];
 
-    CloudStatus Attempt(Action fileWork)
+    /// <param name="fileWork">False when it stopped at a fault that it has logged.</param>
+    CloudStatus Attempt(Func<bool> fileWork)
     {
         try
         {
-            fileWork();
-            return CloudStatus.Success;
+            return fileWork() ? CloudStatus.Success : CloudStatus.StorageError;
         }
         catch (Exception exception) when (SafeFile.IsFileError(exception))
         {

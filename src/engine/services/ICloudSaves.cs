@@ -13,6 +13,7 @@ public interface ICloudSaves
     void Commit(CloudSlot slot, byte[] data, Action<CloudStatus>? done = null);
 }
 
+/// <summary>How a request ended. A storage error has been logged with its cause where it happened.</summary>
 public enum CloudStatus { Success, NotOpen, StorageError }
 
 /// <summary>An opened saved game.</summary>

@@ -1,5 +1,6 @@
 using System.Buffers;
 using System.Globalization;
+using System.Text;
 using System.Text.Json;
 
 namespace Quellrun.Engine;
@@ -103,7 +104,12 @@ public static class Preferences
         {
             if (File.Exists(path))
             {
-                ReadJson(SafeFile.ReadAllText(path), path);
+                byte[] file = SafeFile.ReadAllBytes(path);
+                using var reader = new StreamReader(new MemoryStream(file), Encoding.UTF8);
+                if (ReadJson(reader.ReadToEnd()) is { Count: > 0 } dropped)
+                {
+                    KeepCopy(path, file, dropped);
+                }
             }
         }
         catch (Exception exception)
@@ -122,41 +128,72 @@ public static class Preferences
         kValues[key] = value;
     }
 
-    static void ReadJson(string json, string path)
+    /// <summary>Takes every entry that is a text or a finite number. Gives the others, each with why it is dropped.</summary>
+    static List<string> ReadJson(string json)
     {
         using var document = JsonDocument.Parse(json);
-        List<string> tooLong = [];
+        List<string> dropped = [];
         foreach (JsonProperty member in document.RootElement.EnumerateObject())
         {
-            object value = member.Value.ValueKind switch
+            string name = member.Name;
+            object? value = ValueOf(member.Value);
+            string? fault = value switch
             {
-                JsonValueKind.String => member.Value.GetString()!,
-                JsonValueKind.Number when member.Value.TryGetDouble(out double number) && double.IsFinite(number) => number,
-                _ => throw new JsonException($"{member.Name} is neither a text nor a number."),
+                null => "neither a text nor a finite number",
+                string { Length: > kMostTextLength } => $"a text longer than the {kMostTextLength:N0} characters that are kept",
+                _ when name.Length > kMostTextLength => $"a name longer than {kMostTextLength:N0} characters",
+                _ => null,
             };
-            if (value is string { Length: > kMostTextLength } || member.Name.Length > kMostTextLength)
+            if (fault is null)
             {
-                tooLong.Add(member.Name.Length > kQuotedNameLength ? member.Name[..kQuotedNameLength] + "..." : member.Name);
-                continue;
+                kValues[name] = value!;
             }
-
-            kValues[member.Name] = value;
+            else
+            {
+                dropped.Add($"{(name.Length > kQuotedNameLength ? name[..kQuotedNameLength] + "..." : name)} ({fault})");
+            }
         }
 
-        if (tooLong.Count > 0)
+        return dropped;
+    }
+
+    static object? ValueOf(JsonElement value)
+    {
+        try
         {
-            KeepCopy(path, tooLong);
+            return value.ValueKind switch
+            {
+                JsonValueKind.String => value.GetString()!,
+                JsonValueKind.Number when value.TryGetDouble(out double number) && double.IsFinite(number) => number,
+                _ => null,
+            };
+        }
+        catch (InvalidOperationException)
+        {
+            // A text with half of a surrogate pair, which no string can hold.
+            return null;
         }
     }
 
-    /// <summary>The next save leaves the texts out, so the file as it was is kept beside it.</summary>
-    static void KeepCopy(string path, List<string> tooLong)
+    /// <summary>
+    /// The next save leaves the dropped entries out, so the file as it was is kept beside it. When even that copy cannot be
+    /// written, the values that could be read are kept all the same.
+    /// </summary>
+    static void KeepCopy(string path, byte[] file, List<string> dropped)
     {
         string aside = SafeFile.AsidePath(path);
-        File.Copy(path, aside);
-        msHasChanges = true;
-        Log.Error($"[Preferences] {path}: dropping {string.Join(", ", tooLong)}, a text longer than the "
-            + $"{kMostTextLength:N0} characters that are kept. The file is kept as {Path.GetFileName(aside)}");
+        string kept = $"The file is kept as {Path.GetFileName(aside)}";
+        try
+        {
+            SafeFile.Write(aside, file);
+            msHasChanges = true;
+        }
+        catch (Exception exception) when (SafeFile.IsFileError(exception))
+        {
+            kept = $"No copy of the file can be kept: {exception.Message}";
+        }
+
+        Log.Error($"[Preferences] {path}: dropping {string.Join(", ", dropped)}. {kept}");
     }
 
     static ReadOnlySpan<byte> ToJson()

@@ -19,11 +19,14 @@ public static class SafeFile
     /// </summary>
     public const int MostBytes = 16 * 1024 * 1024;
 
+    const int kChunkBytes = 64 * 1024;
+
     /// <summary>Called before each step with the file it works on. A test throws from it to interrupt a write.</summary>
     public static Action<FileStep, string>? BeforeStep { get; set; }
 
     /// <summary>Whether the exception says that a file could not be read or written.</summary>
-    public static bool IsFileError(Exception exception) => exception is IOException or UnauthorizedAccessException;
+    public static bool IsFileError(Exception exception) =>
+        exception is IOException or UnauthorizedAccessException or NotSupportedException;
 
     public static void Write(string path, string text) => Write(path, Encoding.UTF8.GetBytes(text));
 
@@ -51,12 +54,20 @@ public static class SafeFile
         }
     }
 
-    /// <summary>Reads a whole file, but one that is larger than <see cref="MostBytes"/> is refused unread.</summary>
+    /// <summary>
+    /// Reads a whole file, but one that is larger than <see cref="MostBytes"/> is refused unread. A pipe, which tells no
+    /// length, is refused once it has given one byte more.
+    /// </summary>
     /// <param name="mostBytes">For the few files that the game writes larger, such as a recording of a run.</param>
-    /// <exception cref="FileTooLargeException">Nothing of the file has been read.</exception>
+    /// <exception cref="FileTooLargeException">The file, or the pipe's first bytes, have not been used.</exception>
     public static byte[] ReadAllBytes(string path, int mostBytes = MostBytes)
     {
         using var file = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read, bufferSize: 1);
+        if (!file.CanSeek)
+        {
+            return ReadToEnd(file, mostBytes);
+        }
+
         long length = file.Length;
         if (length > mostBytes)
         {
@@ -110,18 +121,23 @@ public static class SafeFile
     }
 
     /// <summary>
-    /// Renames a file that cannot be read, so that the next write does not destroy it, and logs where it went and why. False,
-    /// and logged, when it cannot be renamed.
+    /// Renames a file that cannot be read, so that the next write does not destroy it, and logs in one line where it went and
+    /// why. False when it cannot be renamed, which that line says instead: the caller leaves the file alone and logs no more.
     /// </summary>
     public static bool MoveAside(string path, string? reason = null)
     {
         string aside = AsidePath(path);
-        if (!TryRename(path, aside))
+        string why = reason is null ? "" : $" ({reason.TrimEnd('.')})";
+        try
         {
+            Rename(path, aside);
+        }
+        catch (Exception exception) when (IsFileError(exception))
+        {
+            Log.Error($"[SafeFile] {path} cannot be read{why}, nor moved aside: {exception.Message}");
             return false;
         }
 
-        string why = reason is null ? "" : $" ({reason.TrimEnd('.')})";
         Log.Error($"[SafeFile] {path} cannot be read{why}. It is kept as {Path.GetFileName(aside)}");
         return true;
     }
@@ -136,6 +152,23 @@ public static class SafeFile
         }
 
         return aside;
+    }
+
+    static byte[] ReadToEnd(Stream stream, int mostBytes)
+    {
+        using var read = new MemoryStream();
+        byte[] chunk = new byte[kChunkBytes];
+        for (int count; (count = stream.Read(chunk)) > 0;)
+        {
+            if (read.Length + count > mostBytes)
+            {
+                throw new FileTooLargeException(length: null, mostBytes);
+            }
+
+            read.Write(chunk, 0, count);
+        }
+
+        return read.ToArray();
     }
 
     static void WriteWhole(string path, ReadOnlySpan<byte> bytes)

@@ -44,7 +44,10 @@ public static class Settings
     /// <summary>The error for a setting that cannot be used, such as "must be a text".</summary>
     public static StartupException Invalid(string key, string complaint) => new($"{msPath}: \"{key}\" {complaint}");
 
-    /// <summary>What keeps a path from naming a folder to share, or null.</summary>
+    /// <summary>
+    /// What keeps a path from naming a folder, or null. Any folder will do, the data folder or one that holds it too: the
+    /// cloud writes, moves and removes only files named after its slots.
+    /// </summary>
     static string? FindFolderFault(string folder)
     {
         if (folder.Trim() == "")
@@ -52,26 +55,10 @@ public static class Settings
             return "it names no folder";
         }
 
-        if (folder.AsSpan().IndexOfAny(Path.GetInvalidPathChars()) >= 0)
-        {
-            return "it holds a character that no path may hold";
-        }
-
-        try
-        {
-            string full = WithSeparator(Path.GetFullPath(DataFolder.PathOf(folder)));
-            return WithSeparator(DataFolder.Root).StartsWith(full, StringComparison.Ordinal)
-                ? "it would hold the data folder itself"
-                : null;
-        }
-        catch (Exception exception) when (exception is ArgumentException or NotSupportedException or PathTooLongException)
-        {
-            return exception.Message;
-        }
+        return folder.AsSpan().IndexOfAny(Path.GetInvalidPathChars()) >= 0
+            ? "it holds a character that no path may hold"
+            : null;
     }
-
-    static string WithSeparator(string folder) =>
-        Path.EndsInDirectorySeparator(folder) ? folder : folder + Path.DirectorySeparatorChar;
 
     internal static void Load(string path)
     {

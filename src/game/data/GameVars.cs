@@ -90,7 +90,8 @@ public static class GameVars
             string path = msFilePath ?? throw new IOException("The store has not been opened.");
             if (msHasDamage && File.Exists(path) && !SafeFile.MoveAside(path, "part of it is damaged"))
             {
-                throw new IOException("The damaged file cannot be moved aside.");
+                // Kept as it is, which has been logged.
+                return false;
             }
 
             msHasDamage = false;

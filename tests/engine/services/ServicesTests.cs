@@ -1,3 +1,5 @@
+using System.Diagnostics;
+
 namespace Quellrun.Tests;
 
 public class ServicesTests
@@ -82,6 +84,37 @@ public class ServicesTests
     }
 
     [Fact]
+    public void ALeftoverThatCannotBeRemovedIsOneLineAndTheSlotIsWrittenAllTheSame()
+    {
+        using var host = new HeadlessHost();
+        var cloud = new FolderCloudSaves(Settings.CloudFolder, "desk");
+        string leftover = Path.Combine(Settings.CloudFolder, "Save.999999999.tmp");
+        SafeFile.Write(leftover, "another user's");
+        if (!SetUndeletable(leftover, true))
+        {
+            Assert.Skip("This file system cannot keep a file from being deleted.");
+        }
+
+        try
+        {
+            CloudSlot? opened = null;
+            CloudStatus? committed = null;
+            cloud.Open("Save", conflict => conflict.ChooseStored(), (_, slot) => opened = slot);
+            host.Until(() => opened is not null);
+            cloud.Commit(opened!, [1], status => committed = status);
+            host.Until(() => committed is not null);
+
+            Assert.Equal(CloudStatus.Success, committed);
+            Assert.Equal([1], File.ReadAllBytes(Path.Combine(Settings.CloudFolder, "Save")));
+            Assert.StartsWith($"[FolderCloudSaves] Cannot remove {leftover}: ", Assert.Single(host.Warnings));
+        }
+        finally
+        {
+            SetUndeletable(leftover, false);
+        }
+    }
+
+    [Fact]
     public void TheLocalProfileKeepsItsRecordsAndUnlocks()
     {
         using var host = new HeadlessHost();
@@ -137,6 +170,22 @@ public class ServicesTests
 
         using var again = new HeadlessHost(dataFolder: folder.Root);
         Assert.Equal(40, SignInLocally(again).FindProgress("smash"));
+    }
+
+    /// <summary>Even for the owner: the immutable flag of the file system, which only root may set.</summary>
+    static bool SetUndeletable(string path, bool isUndeletable)
+    {
+        try
+        {
+            var start = new ProcessStartInfo("chattr", [isUndeletable ? "+i" : "-i", path]) { RedirectStandardError = true };
+            using Process chattr = Process.Start(start)!;
+            chattr.WaitForExit();
+            return chattr.ExitCode == 0;
+        }
+        catch (System.ComponentModel.Win32Exception)
+        {
+            return false;
+        }
     }
 
     static LocalGameService SignInLocally(HeadlessHost host)

@@ -56,8 +56,7 @@ public sealed class DataFolderTests : IDisposable
     [InlineData("")]
     [InlineData("{\"a\": 1, \"b\"")]
     [InlineData("[1]")]
-    [InlineData("{\"a\": 1, \"b\": {}}")]
-    [InlineData("{\"a\": 1, \"b\": \"\\ud800\"}")]
+    [InlineData("{\"a\": 1, \"\\ud800\": 2}")]
     public void UnreadablePreferencesAreMovedAsideAndNeverOverEachOther(string text)
     {
         foreach (string aside in new[] { "preferences.json.unreadable", "preferences.json.unreadable-2" })
@@ -156,6 +155,64 @@ public sealed class DataFolderTests : IDisposable
         Assert.DoesNotContain("huge", File.ReadAllText(mFolder.PathOf("preferences.json")));
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void AnEntryOfAKindThatIsNotKeptIsDroppedAloneWithOneLineEvenOnAFullDisk(bool isDiskFull)
+    {
+        const string text = """
+            {"count": 3, "nested": {}, "list": [1], "flag": true, "none": null, "huge": 1e400, "half": "\ud800", "name": "x"}
+            """;
+        string path = mFolder.PathOf("preferences.json");
+        using HeadlessHost host = Launch();
+        File.WriteAllText(path, text);
+        if (isDiskFull)
+        {
+            SafeFile.BeforeStep = (_, _) => throw new IOException("No space left on device");
+        }
+
+        Preferences.Load(path);
+        SafeFile.BeforeStep = null;
+        Preferences.Save();
+
+        Assert.Equal((3, "x"), (Preferences.GetInt("count"), Preferences.GetString("name")));
+        Assert.DoesNotContain(["nested", "list", "flag", "none", "huge", "half"], Preferences.HasKey);
+        string error = Assert.Single(host.Errors);
+        Assert.StartsWith($"[Preferences] {path}: dropping nested (neither a text nor a finite number), list (", error);
+        Assert.EndsWith(
+            isDiskFull ? "No copy of the file can be kept: No space left on device" : "kept as preferences.json.unreadable",
+            error);
+        Assert.Equal(text, File.ReadAllText(isDiskFull ? path : path + ".unreadable"));
+    }
+
+    [Fact]
+    public async Task APipeIsReadAsAFileUpToTheMostBytes()
+    {
+        Task feeding = Feed(MakePipe("settings.json"), "{\"storeLink\": \"store://x\"}"u8.ToArray());
+        using (Launch())
+        {
+            Assert.Equal("store://x", Settings.GetString("storeLink"));
+        }
+
+        await feeding;
+        foreach ((int length, bool isRead) in new[] { (10, true), (11, false) })
+        {
+            string pipe = MakePipe($"pipe{length}");
+            feeding = Feed(pipe, new byte[length]);
+            byte[] Read() => SafeFile.ReadAllBytes(pipe, mostBytes: 10);
+            if (isRead)
+            {
+                Assert.Equal(length, Read().Length);
+            }
+            else
+            {
+                Assert.StartsWith("it is more than", Assert.Throws<FileTooLargeException>(Read).Message);
+            }
+
+            await feeding;
+        }
+    }
+
     [Fact]
     public void TheLogHoldsThisLaunchWithOneEntryToALine()
     {
@@ -180,6 +237,18 @@ public sealed class DataFolderTests : IDisposable
     }
 
     HeadlessHost Launch() => new(dataFolder: mFolder.Root);
+
+    string MakePipe(string name)
+    {
+        string path = mFolder.PathOf(name);
+        using var maker = System.Diagnostics.Process.Start("mkfifo", path);
+        maker.WaitForExit();
+        return path;
+    }
+
+    /// <summary>Writes into the pipe once it is opened for reading.</summary>
+    static Task Feed(string pipe, byte[] bytes) =>
+        Task.Run(() => File.WriteAllBytes(pipe, bytes), TestContext.Current.CancellationToken);
 
     sealed class Failing : Component
     {

@@ -42,6 +42,30 @@ public sealed class GameVarsTests : IDisposable
     }
 
     [Fact]
+    public void ADamagedFileThatCannotBeMovedAsideIsLeftAsItWasWithOneLine()
+    {
+        byte[] damaged = [.. Block("""{"a":0}"""), 1, 2, 3];
+        File.WriteAllBytes(FilePath, damaged);
+        GameVars.Init("me");
+        int logged = mHost.Logged.Count;
+        SafeFile.BeforeStep = (step, path) =>
+        {
+            if (step == FileStep.Rename && path == FilePath)
+            {
+                throw new IOException("Read-only file system");
+            }
+        };
+
+        Assert.False(GameVars.Update(""));
+        SafeFile.BeforeStep = null;
+
+        Assert.EndsWith(
+            "me.vars cannot be read (part of it is damaged), nor moved aside: Read-only file system",
+            Assert.Single(mHost.Logged.Skip(logged)));
+        Assert.Equal(damaged, File.ReadAllBytes(FilePath));
+    }
+
+    [Fact]
     public void ABlockWhosePackedRunsOverrunItIsPassedOverWithOneLine()
     {
         byte[] overrun = [(byte)'z', 10, 0, 2, 0, 5, (byte)'a'];

@@ -69,8 +69,6 @@ public sealed class PlayerDataTests : IDisposable
     [Theory]
     [InlineData("shared{NUL}folder")]
     [InlineData("   ")]
-    [InlineData(".")]
-    [InlineData("..")]
     public void ACloudFolderThatCannotBeOneIsOneLineAndTheSlotStaysInTheDataFolder(string setting)
     {
         using var launch = new Launch(mFolder, "home");
@@ -81,6 +79,24 @@ public sealed class PlayerDataTests : IDisposable
         Assert.StartsWith("[Settings] Ignoring \"cloudFolder\" in ", error);
         Assert.DoesNotContain("   at ", error);
         Assert.True(File.Exists(mFolder.PathOf("home/cloud/" + GameGlobals.CloudSaveFileName)));
+    }
+
+    [Theory]
+    [InlineData(".", "home/")]
+    [InlineData("..", "")]
+    public void ACloudFolderThatHoldsTheDataFolderIsUsedAsAnyOther(string setting, string place)
+    {
+        using (var launch = new Launch(mFolder, "home"))
+        {
+            Settings.Override("cloudFolder", setting);
+            launch.Data.Coins.CreditAmount(100);
+            launch.SyncWithCloud();
+            Assert.Empty(launch.Warnings);
+        }
+
+        Assert.True(File.Exists(mFolder.PathOf(place + GameGlobals.CloudSaveFileName)));
+        using var next = new Launch(mFolder, "home");
+        Assert.Equal(600, next.Data.Coins.TotalValue);
     }
 
     [Theory]
@@ -204,6 +220,35 @@ public sealed class PlayerDataTests : IDisposable
         using var laptop = new Launch(mFolder, "laptop", cloud: "shared");
         laptop.SyncWithCloud();
         Assert.Equal(600, laptop.Data.Coins.TotalValue);
+    }
+
+    [Theory]
+    [InlineData("")]
+    [InlineData(".laptop.conflict")]
+    public void AnUnreadableSlotOrConflictThatCannotBeMovedAsideIsLeftAsItWasWithOneLine(string kept)
+    {
+        string slot = mFolder.PathOf("shared/" + GameGlobals.CloudSaveFileName);
+        SafeFile.Write(slot, "damaged slot");
+        if (kept != "")
+        {
+            SafeFile.Write(slot + kept, "damaged conflict");
+        }
+
+        using var desk = new Launch(mFolder, "desk", cloud: "shared");
+        SafeFile.BeforeStep = (step, path) =>
+        {
+            if (step == FileStep.Rename && path == slot + kept)
+            {
+                throw new IOException("Read-only file system");
+            }
+        };
+        desk.SyncWithCloud();
+        SafeFile.BeforeStep = null;
+
+        Assert.EndsWith(
+            $"{slot + kept} cannot be read (it is no intact save), nor moved aside: Read-only file system",
+            Assert.Single(desk.Warnings));
+        Assert.Equal(kept == "" ? "damaged slot" : "damaged conflict", File.ReadAllText(slot + kept));
     }
 
     [Fact]

@@ -49,6 +49,11 @@ public sealed class GoogleCloudSaveProvider : ICloudSaveProvider, IDisposable
             {
                 ReadBack(saves, mOpenedSave = opened);
             }
+            else if (status == CloudStatus.StorageError)
+            {
+                // The cloud has logged what failed.
+                Log.Info("[GoogleCloudSaveProvider] failed to open cloud save: " + status);
+            }
             else
             {
                 Log.Warning("[GoogleCloudSaveProvider] failed to open cloud save: " + status);
