@@ -54,13 +54,20 @@ public sealed class Widget : Component
         get
         {
             FindInParents<Canvas>()?.Arrange();
-            Rect bounds = PlacedScreenRect;
-            foreach (Transform child in Transform.Children)
-            {
-                AddDrawn(child, ref bounds);
-            }
+            return PlacedDrawnRect;
+        }
+    }
 
-            return bounds;
+    /// <summary>
+    /// The parent's bounding box and <see cref="DrawnScreenRect"/>, in pixels, from a single arrangement of the canvas: for a
+    /// widget that places itself within its parent every frame.
+    /// </summary>
+    public (Rect Parent, Rect Drawn) ParentAndDrawnScreenRects
+    {
+        get
+        {
+            FindInParents<Canvas>()?.Arrange();
+            return (Parent?.PlacedScreenRect ?? default, PlacedDrawnRect);
         }
     }
 
@@ -76,6 +83,20 @@ public sealed class Widget : Component
             Vector2 centre = Vector2.Transform(Area.Center, ToScreen);
             Vector2 size = Vector2.Abs(ToScreen.X) * mActualSize.X + Vector2.Abs(ToScreen.Y) * mActualSize.Y;
             return new Rect(centre.X - size.X / 2, centre.Y - size.Y / 2, size.X, size.Y);
+        }
+    }
+
+    Rect PlacedDrawnRect
+    {
+        get
+        {
+            Rect bounds = PlacedScreenRect;
+            foreach (Transform child in Transform.Children)
+            {
+                AddDrawn(child, ref bounds);
+            }
+
+            return bounds;
         }
     }
 

@@ -134,18 +134,27 @@ public sealed class SmallWidgetTests
         Assert.Equal(1, cover.Get<Graphic>().Color.A);
     }
 
+    /// <summary>
+    /// A button over a thing, with its price hanging below it: pulled in just far enough where the thing is seen near an edge, and
+    /// gone with the thing once that has left the picture, never pinned to the edge.
+    /// </summary>
     [Theory]
-    [InlineData(0, 0, false)]
-    [InlineData(-30, 0, true)]
-    [InlineData(30, 2, true)]
-    [InlineData(2, -30, true)]
-    public void AButtonOverTheWorldStaysOnTheScreenWithThePriceBelowIt(float right, float up, bool leaves)
+    [InlineData(0, 0, 10, "over it")]
+    [InlineData(7.4f, 0, 10, "pulled in")]
+    [InlineData(2, -5.6f, 10, "pulled in")]
+    [InlineData(-30, 0, 10, "gone with it")]
+    [InlineData(30, 2, 10, "gone with it")]
+    [InlineData(2, -30, 10, "gone with it")]
+    [InlineData(-3, 0, -10, "gone")]
+    [InlineData(0, 0, -10, "gone")]
+    public void AButtonOverTheWorldStaysOnTheScreenWithThePriceBelowItWhileItsThingIsInSight(
+        float right, float up, float ahead, string seen)
     {
         using var host = new HeadlessHost();
         Screen.Resize(800, 600);
         Camera camera = new SceneObject("Eye") { Tag = Camera.MainTag }.Add(new Camera());
         Transform thing = new SceneObject("Thing").Transform;
-        thing.Position = new Vector3(right, up, 10);
+        thing.Position = new Vector3(right, up, ahead);
         Widget spot = NewCanvas().AddGroup("Group", Place.Fill()).AddGroup("Spot", Place.Sized(124, 116))
             .With(new Panel()).With(new AlignWithWorldTransform { worldTransform = thing });
         spot.AddGroup("Price", Place.Bottom(8, -22, 92, 34)).With(new Panel());
@@ -154,9 +163,18 @@ public sealed class SmallWidgetTests
 
         const float kRounding = 0.01f;
         Rect drawn = spot.DrawnScreenRect;
-        Assert.True(Vector2.GreaterThanOrEqualAll(drawn.Min, new Vector2(-kRounding))
-            && Vector2.LessThanOrEqualAll(drawn.Max, Screen.Size + new Vector2(kRounding)), $"{drawn}");
-        Assert.Equal(leaves, Vector2.Distance(spot.ScreenRect.Center, camera.WorldToScreen(thing.Position).AsVector2()) > 1);
+        bool whollyOn = Vector2.GreaterThanOrEqualAll(drawn.Min, new Vector2(-kRounding))
+            && Vector2.LessThanOrEqualAll(drawn.Max, Screen.Size + new Vector2(kRounding));
+        bool overIt = Vector2.Distance(spot.ScreenRect.Center, camera.WorldToScreen(thing.Position).AsVector2()) <= 1;
+        string found = (whollyOn, drawn.Overlaps(new Rect(0, 0, Screen.Width, Screen.Height)), overIt) switch
+        {
+            (true, _, true) => "over it",
+            (true, _, false) => "pulled in",
+            (false, false, true) => "gone with it",
+            (false, false, false) => "gone",
+            _ => "cut by the edge",
+        };
+        Assert.True(seen == found, $"{found} at {drawn}");
     }
 
     [Fact]

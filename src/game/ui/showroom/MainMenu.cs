@@ -29,7 +29,9 @@ public sealed partial class MainMenu : Component
 
     public SceneObject SoundButton = null!, BuyDynamiteButton = null!, GoButton = null!;
     public SceneObject? NotificationButton;
-    public bool BestScoreLabelFixed;
+
+    /// <summary>The best value's label has reached its edge; it is kept there in every frame at rest since.</summary>
+    public bool BestScoreLabelFixed { get; private set; }
 
     public static MainMenu? Instance { get; private set; }
 

@@ -1,8 +1,9 @@
 namespace Quellrun.Game;
 
 /// <summary>
-/// Keeps its widget over a point of the world, placed anew every frame from the camera and the canvas as they are now. What the
-/// widget draws is kept inside the screen's safe area, even where the point itself has left it.
+/// Keeps its widget over a point of the world, placed anew every frame from the camera and the canvas as they are now. While the
+/// point is in sight, what the widget draws is kept inside the screen's safe area; once the point has left the picture, the widget
+/// goes with it, and one whose point is behind the camera waits beyond the screen's edge on that side, neither seen nor reached.
 /// </summary>
 [RunOrder(RunOrders.WorldLabels)]
 public sealed class AlignWithWorldTransform : Component
@@ -23,17 +24,29 @@ public sealed class AlignWithWorldTransform : Component
             return;
         }
 
-        Vector3 target = worldTransform.Position + offset;
+        Vector3 seen = camera.WorldToViewport(worldTransform.Position + offset);
         mRectTransform.AnchorMin = mRectTransform.AnchorMax = Vector2.Zero;
-        if (mRectTransform.Parent is not { } parent)
+        if (mRectTransform.Parent is null)
         {
-            mRectTransform.Position = camera.WorldToViewport(target).AsVector2();
+            mRectTransform.Position = seen.AsVector2();
             return;
         }
 
+        // Both as laid out with last frame's place: moving the widget moves what it draws by as much.
+        (Rect parent, Rect drawn) = mRectTransform.ParentAndDrawnScreenRects;
+        Rect picture = camera.PixelRect;
+        Vector2 pixel = seen.Z > 0 ? picture.Min + seen.AsVector2() * picture.Size : BeyondTheScreen(seen, drawn);
+
         // Measured from the parent's corner on the screen, since on a television the parent lies inside the safe area.
-        mRectTransform.Position = (camera.WorldToScreen(target).AsVector2() - parent.ScreenRect.Min) / Canvas.Scale;
-        mRectTransform.Position += IntoSafeArea(mRectTransform.DrawnScreenRect) / Canvas.Scale;
+        Vector2 place = (pixel - parent.Min) / Canvas.Scale;
+        if (seen.Z > 0 && Vector2.GreaterThanOrEqualAll(seen.AsVector2(), Vector2.Zero)
+            && Vector2.LessThanOrEqualAll(seen.AsVector2(), Vector2.One))
+        {
+            Vector2 moved = (place - mRectTransform.Position) * Canvas.Scale;
+            place += IntoSafeArea(drawn with { X = drawn.X + moved.X, Y = drawn.Y + moved.Y }) / Canvas.Scale;
+        }
+
+        mRectTransform.Position = place;
     }
 
     /// <summary>The least move, in pixels, that brings a rectangle inside the safe area; one larger keeps its bottom left.</summary>
@@ -43,6 +56,18 @@ public sealed class AlignWithWorldTransform : Component
         Vector2 over = Vector2.Max(Vector2.Zero, drawn.Max - safe.Max);
         Vector2 under = Vector2.Max(Vector2.Zero, safe.Min - (drawn.Min - over));
         return under - over;
+    }
+
+    /// <summary>
+    /// A pixel so far out on the side of a point behind the camera that nothing of what the widget draws reaches the screen. The
+    /// lens mirrors such a point through the middle of its picture.
+    /// </summary>
+    static Vector2 BeyondTheScreen(Vector3 seen, Rect drawn)
+    {
+        Vector2 screen = new(Screen.Width, Screen.Height);
+        Vector2 side = (new Vector2(0.5f) - seen.AsVector2()) * screen;
+        side = side.LengthSquared() > 1 ? Vector2.Normalize(side) : -Vector2.UnitY;
+        return screen / 2 + side * (screen.Length() + drawn.Size.Length());
     }
 }
 
