@@ -40,6 +40,15 @@ public class ServerActionTests
     }
 
     [Fact]
+    public void AFaultOfTheGamesOwnWhileHandlingAnActionKeepsItsStackTrace()
+    {
+        using var host = new HeadlessHost();
+        GameSession.HandleActionDict(Table("""{"cloudSave": "bm90IGEgc2F2ZQ=="}"""));
+        Assert.StartsWith("System.NullReferenceException", Assert.Single(host.Errors));
+        Assert.Contains(" at Quellrun.Game.GameSession.MergeCloudSave", host.Errors[0]);
+    }
+
+    [Fact]
     public void AServersMessageBoxIsCutToFitItsCard()
     {
         using var host = WithoutScenes();
@@ -72,12 +81,13 @@ public class ServerActionTests
         PlayerData data = PlayerData.Instance;
         data.Coins.CreditAmount(3_470);
         data.UnlockItemWithCoins("cars.coupe", 1_200);
+        int before = host.Logged.Count;
 
         GameSession.HandleActionDict(Table($$"""{"cloudSave": "{{Damage.OverflowingSave()}}"}"""));
 
         Assert.Equal((2_770, 0), (data.Coins.TotalValue, data.GamesPlayed.TotalValue));
         Assert.True(data.container.IsItemUnlocked("cars.coupe"));
-        Assert.Contains("more than 64 bits", Assert.Single(host.Errors, error => error.Contains("[PlayerDataContainer]")));
+        Assert.Contains("more than 64 bits", Assert.Single(host.Logged.Skip(before)));
         Assert.Equal(Damage.OverflowingSave(), File.ReadAllText(DataFolder.PathOf(GameGlobals.SaveKey + ".unreadable")));
     }
 

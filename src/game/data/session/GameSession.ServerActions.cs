@@ -50,12 +50,21 @@ public sealed partial class GameSession
                         throw new FormatException($"it is {KindOf(other)}, not {KindOf(typeof(T))}");
                 }
             }
-            catch (Exception exception)
+            catch (Exception exception) when (IsFaultOfTheData(exception))
             {
                 Log.Warning($"[GameSession] Skipping the server action {key}: {exception.Message}");
             }
+            catch (Exception exception)
+            {
+                Log.Exception(exception);
+            }
         }
     }
+
+    /// <summary>What the server's values, or a file they lead to, can cause; anything else is a fault of the game's own.</summary>
+    static bool IsFaultOfTheData(Exception exception) =>
+        exception is FormatException or OverflowException or InvalidCastException or KeyNotFoundException
+            || SafeFile.IsFileError(exception);
 
     /// <summary>The kind of a loose value, as the JSON text has it: "a number", "an object"...</summary>
     static string KindOf(object value) => KindOf(value.GetType());
@@ -66,12 +75,22 @@ public sealed partial class GameSession
         : type == typeof(bool) ? "true or false"
         : "a number";
 
+    /// <summary>A save that is intact but whose figures cannot be true is kept aside, with its own line.</summary>
     static void MergeCloudSave(string text)
     {
-        if (!PlayerData.Instance.container.LoadFromBinary(Convert.FromBase64String(text)))
+        PlayerDataContainer container = PlayerData.Instance.container;
+        byte[] buffer = Convert.FromBase64String(text);
+        if (container.LoadFromBinary(buffer, out string? damage))
+        {
+            return;
+        }
+
+        if (damage is null)
         {
             throw new FormatException("it is not a saved game");
         }
+
+        container.KeepRefused(buffer, damage);
     }
 
     /// <summary>Dictionaries that arrive as text from the platform's side are not acted on.</summary>
