@@ -49,16 +49,22 @@ public class ServerActionTests
     }
 
     [Fact]
-    public void AServersMessageBoxIsCutToFitItsCard()
+    public void AServersMessageBoxIsCutToFitItsCardAndItsLastButtonShownKeepsTheAction()
     {
         using var host = WithoutScenes();
         string titles = string.Join(',', Enumerable.Repeat($"\"{new string('b', 500)}\"", 1_000));
-        GameScene.ShowMessageBox(Table(
-            $$"""{"caption": "{{new string('c', 10_000)}}", "message": "{{new string('m', 1_000_000)}}", "buttons": [{{titles}}]}"""));
+        GameScene.ShowMessageBox(Table($$"""
+            {"caption": "{{new string('c', 10_000)}}", "message": "{{new string('m', 1_000_000)}}", "buttons": [{{titles}}],
+             "actions": ["open:https://example.org/first"], "action": "open:https://example.org/last"}
+            """));
 
         MessageBoxContent box = MessageBox.Current!;
         Assert.Equal((40, 300, 3), (box.Caption.Length, box.Message.Length, box.Buttons.Count));
         Assert.All(box.Buttons, title => Assert.Equal(new string('b', 17) + "...", title));
+
+        host.Frames(1);
+        host.Tap(Key.Escape);
+        Assert.Equal(["https://example.org/last"], host.OpenedLinks);
     }
 
     [Fact]
