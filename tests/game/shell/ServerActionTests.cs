@@ -40,6 +40,22 @@ public class ServerActionTests
     }
 
     [Fact]
+    public void AListOfAdNetworksTooLongToStoreIsSkippedWithOneLineAndTheStoredOneStays()
+    {
+        using var host = WithoutScenes();
+        GameSession.HandleActionDict(Table("""{"adNetworks": "billboard,1"}"""));
+        int before = host.Logged.Count;
+
+        GameSession.HandleActionDict(Table($$"""{"adNetworks": "{{new string('a', 2_000_000)}}"}"""));
+
+        Assert.Equal("billboard,1", Preferences.GetString("AdNetworks"));
+        Assert.Equal(
+            "[GameSession] Skipping the server action adNetworks: a text of 2,000,000 characters is longer than the 1,024 that "
+                + "are kept",
+            Assert.Single(host.Logged.Skip(before)));
+    }
+
+    [Fact]
     public void AFaultOfTheGamesOwnWhileHandlingAnActionKeepsItsStackTrace()
     {
         using var host = new HeadlessHost();

@@ -24,7 +24,7 @@ public sealed partial class GameSession
     /// </summary>
     public static void HandleActionDict(JsonTable p)
     {
-        Handle<string>("adNetworks", AdsManager.SetAdNetworks);
+        Handle<string>("adNetworks", SetAdNetworks);
         Handle<string>("gameVars", text => GameVars.Update(text));
         Handle<string>("cloudSave", MergeCloudSave);
         Handle<JsonTable>("pendingNotification", note => GameScene.HandleNotification(note, isActive: true));
@@ -74,6 +74,18 @@ public sealed partial class GameSession
         : type == typeof(List<object?>) ? "an array"
         : type == typeof(bool) ? "true or false"
         : "a number";
+
+    /// <summary>The list is stored, so one too long to keep would be dropped from the preferences at the next launch.</summary>
+    static void SetAdNetworks(string text)
+    {
+        if (text.Length > AdsManager.MostNetworksLength)
+        {
+            throw new FormatException(
+                $"a text of {text.Length:N0} characters is longer than the {AdsManager.MostNetworksLength:N0} that are kept");
+        }
+
+        AdsManager.SetAdNetworks(text);
+    }
 
     /// <summary>A save that is intact but whose figures cannot be true is kept aside, with its own line.</summary>
     static void MergeCloudSave(string text)
