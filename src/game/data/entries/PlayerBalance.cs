@@ -38,6 +38,12 @@ public sealed class PlayerBalance : SummedEntry<PlayerBalance.Bucket>
 
     protected override int Sides => 2;
 
+    protected override long Reserve => container.RepairReserve;
+
+    /// <summary>Whether both sides keep the reserve free below the limit of 64 bits, the charge debited.</summary>
+    internal bool HasRoomFor(long reserve, long charge) =>
+        Amounts.Fit([Sum(kCredits), reserve]) && Amounts.Fit([Sum(kDebits), charge, reserve]);
+
     protected override long AmountOn(Bucket bucket, int side) => side == kCredits ? bucket.credits : bucket.debits;
 
     protected override Bucket CreateStartBucket()
