@@ -40,9 +40,10 @@ public sealed class PlayerBalance : SummedEntry<PlayerBalance.Bucket>
 
     protected override long Reserve => container.RepairReserve;
 
-    /// <summary>Whether both sides keep the reserve free below the limit of 64 bits, the charge debited.</summary>
+    /// <summary>Whether both sides keep the reserve free below the limit of 64 bits once the charge is booked.</summary>
     internal bool HasRoomFor(long reserve, long charge) =>
-        Amounts.Fit([Sum(kCredits), reserve]) && Amounts.Fit([Sum(kDebits), charge, reserve]);
+        Amounts.Fit([Sum(kCredits), reserve, charge < 0 ? Amounts.Magnitude(charge) : 0])
+            && Amounts.Fit([Sum(kDebits), reserve, Math.Max(charge, 0)]);
 
     protected override long AmountOn(Bucket bucket, int side) => side == kCredits ? bucket.credits : bucket.debits;
 

@@ -141,7 +141,7 @@ public sealed partial class PlayerDataContainer
     bool LeavesRoomForRepairs(ItemTransaction change, PlayerBalance? payer, long charge)
     {
         long reserve = long.CreateSaturating(RepairBound([.. allTransactions, change]));
-        return mBalances.Values.All(balance => balance.HasRoomFor(reserve, balance == payer ? Math.Max(charge, 0) : 0));
+        return mBalances.Values.All(balance => balance.HasRoomFor(reserve, balance == payer ? charge : 0));
     }
 
     static bool TryCharge(PlayerBalance? balance, long amount)
