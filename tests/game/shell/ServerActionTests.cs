@@ -50,8 +50,8 @@ public class ServerActionTests
 
         Assert.Equal("billboard,1", Preferences.GetString("AdNetworks"));
         Assert.Equal(
-            "[GameSession] Skipping the server action adNetworks: a text of 2,000,000 characters is longer than the 1,024 that "
-                + "are kept",
+            "[GameSession] Skipping the server action adNetworks: a text of 2000000 characters is longer than the 1024 that are "
+                + "kept",
             Assert.Single(host.Logged.Skip(before)));
     }
 

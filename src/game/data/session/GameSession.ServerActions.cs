@@ -81,7 +81,7 @@ public sealed partial class GameSession
         if (text.Length > AdsManager.MostNetworksLength)
         {
             throw new FormatException(
-                $"a text of {text.Length:N0} characters is longer than the {AdsManager.MostNetworksLength:N0} that are kept");
+                $"a text of {text.Length} characters is longer than the {AdsManager.MostNetworksLength} that are kept");
         }
 
         AdsManager.SetAdNetworks(text);
