@@ -8,6 +8,9 @@ public sealed record MessageBoxContent(string Caption, string Message, IReadOnly
 
     /// <summary>What has the focus at first: unless told otherwise, the "OK" of a pair, else the first button.</summary>
     public int DefaultButton { get; init; } = Buttons.Count == 2 ? 1 : 0;
+
+    /// <summary>Gets the position of the button that closed the box, for buttons whose titles may be alike.</summary>
+    public Action<int>? PressedAt { get; init; }
 }
 
 /// <summary>
@@ -110,5 +113,6 @@ public sealed class MessageBox : Component
         Focus.Set(mFocusBefore);
         OpenNext();
         content.Pressed?.Invoke(content.Buttons[button]);
+        content.PressedAt?.Invoke(button);
     }
 }

@@ -76,15 +76,17 @@ public static class GameVars
         try
         {
             List<VarBlock> blocks = [];
+            var skipped = new SkippedItems();
             for (int i = 0; i < items.Length; i++)
             {
                 where = $"item {i} of {items.Length}";
-                if (ReadItem(items[i], i) is { } block)
+                if (ReadItem(items[i], i, skipped) is { } block)
                 {
                     blocks.Add(block);
                 }
             }
 
+            skipped.Report(items.Length);
             msData = blocks;
             where = msFilePath ?? "the file";
             string path = msFilePath ?? throw new IOException("The store has not been opened.");
@@ -144,7 +146,7 @@ public static class GameVars
         }
     }
 
-    static VarBlock? ReadItem(string item, int position)
+    static VarBlock? ReadItem(string item, int position, SkippedItems skipped)
     {
         if (item is not ("" or [kReference, ..]))
         {
@@ -152,7 +154,7 @@ public static class GameVars
             VarBlock? block = LoadFromBuffer(Convert.FromBase64String(item), ref offset);
             if (block is null)
             {
-                Log.Warning($"[GameVars] Skipping item {position} of the update: its block is damaged or holds no JSON object");
+                skipped.Damaged.Add(position);
             }
 
             return block;
@@ -162,7 +164,7 @@ public static class GameVars
         VarBlock? held = msData.ElementAtOrDefault(index);
         if (held is null)
         {
-            Log.Error("[GameVars] Referenced block out of index");
+            skipped.OutOfIndex.Add((position, index));
         }
 
         return held;
@@ -193,6 +195,33 @@ public static class GameVars
     static bool IsDataError(Exception error)
     {
         return error is FormatException or OverflowException || SafeFile.IsFileError(error);
+    }
+
+    /// <summary>
+    /// The items of an update that add nothing, told in one line of each kind: a line for each item, with its own position,
+    /// would never be counted as a repeat.
+    /// </summary>
+    sealed class SkippedItems
+    {
+        public List<int> Damaged { get; } = [];
+
+        public List<(int Position, int Index)> OutOfIndex { get; } = [];
+
+        public void Report(int items)
+        {
+            string update = $"the update for {msFilePath ?? "a store not yet opened"}";
+            if (Damaged is [int firstDamaged, ..])
+            {
+                Log.Warning($"[GameVars] Skipping {Damaged.Count} of the {items} items of {update}: their blocks are damaged or "
+                    + $"hold no JSON object, the first at position {firstDamaged}");
+            }
+
+            if (OutOfIndex is [var first, ..])
+            {
+                Log.Error($"[GameVars] Referenced block out of index in {update}: {OutOfIndex.Count} of its {items} items refer "
+                    + $"past the {msData.Count} blocks held, the first, at position {first.Position}, to block {first.Index}");
+            }
+        }
     }
 
     /// <param name="hash">Of the unpacked text.</param>

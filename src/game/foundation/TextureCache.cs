@@ -19,19 +19,32 @@ public sealed class TextureCache(string cachePath)
             ?? throw new ArgumentException($"The address names no file: {uri}");
     }
 
+    /// <summary>A full disk, or an address that names no file, costs only the copy, with a line in the log.</summary>
     public static void WriteTextureToCache(string key, byte[]? bytes)
     {
-        if (!bytes.IsNullOrEmpty())
+        try
         {
-            SafeFile.Write(GetCachePath(AddressOf(key)), bytes);
+            if (!bytes.IsNullOrEmpty())
+            {
+                SafeFile.Write(GetCachePath(AddressOf(key)), bytes);
+            }
+        }
+        catch (Exception failure) when (failure is ArgumentException or UriFormatException || SafeFile.IsFileError(failure))
+        {
+            Log.Failure(nameof(TextureCache), "Cannot keep a copy of", key, failure, LogLevel.Warning);
         }
     }
 
+    /// <summary>A file there that holds no picture is moved aside, so that the download that follows does not replace it.</summary>
     public static Observable<Texture> FetchTextureFromCache(Uri uri)
     {
-        return Source(() => SafeFile.SetAsideIfTooLarge(GetCachePath(uri))
-            ? Observable.Empty<Texture>()
-            : Fetch(Utils.LocalFileUrl(GetCachePath(uri)), $"requested file is not a valid texture: {uri}"));
+        return Source(() =>
+        {
+            string path = GetCachePath(uri);
+            return SafeFile.SetAsideIfTooLarge(path)
+                ? Observable.Empty<Texture>()
+                : Fetch(Utils.LocalFileUrl(path), $"requested file is not a valid texture: {uri}", cacheFile: path);
+        });
     }
 
     public static Observable<Texture> FetchTextureFromWeb(Uri uri, bool saveToCache)
@@ -102,7 +115,8 @@ public sealed class TextureCache(string cachePath)
         return Observable.Defer(start).OnErrorResumeAsFailure().Catch(Observable.Empty<Texture>());
     }
 
-    static Observable<Texture> Fetch(string url, string complaint, Action<byte[]>? keep = null)
+    /// <param name="cacheFile">The file that the address reads, which is moved aside when it holds no picture.</param>
+    static Observable<Texture> Fetch(string url, string complaint, Action<byte[]>? keep = null, string? cacheFile = null)
     {
         var ended = new ReplaySubject<Texture?>(1);
         WebRequest.Get(url, request =>
@@ -113,17 +127,42 @@ public sealed class TextureCache(string cachePath)
                 return;
             }
 
-            Texture.DecodeInBackground(request.Bytes, url, texture =>
+            Decode(request.Bytes, url, cacheFile, texture =>
             {
-                if (texture is not null)
+                try
                 {
-                    keep?.Invoke(request.Bytes);
+                    if (texture is not null)
+                    {
+                        keep?.Invoke(request.Bytes);
+                    }
                 }
-
-                ended.OnNext(texture);
+                finally
+                {
+                    ended.OnNext(texture);
+                }
             });
         });
         return ended.Take(1).Select(texture => texture ?? throw new IOException(complaint));
+    }
+
+    /// <summary>Decodes in the background; a file of the cache that holds no picture is moved aside with the reason.</summary>
+    internal static void Decode(byte[] bytes, string url, string? cacheFile, Action<Texture?> done)
+    {
+        if (cacheFile is null)
+        {
+            Texture.DecodeInBackground(bytes, url, done);
+            return;
+        }
+
+        Texture.DecodeInBackground(bytes, (texture, complaint) =>
+        {
+            if (complaint is not null)
+            {
+                SafeFile.MoveAside(cacheFile, "no picture: " + complaint);
+            }
+
+            done(texture);
+        });
     }
 
     Observable<Texture> FetchFromAnySource(Uri uri)

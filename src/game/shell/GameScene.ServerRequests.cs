@@ -70,10 +70,14 @@ public sealed partial class GameScene
         string[] titles = [.. buttons.Select(button => button.Title)];
         string caption = Cut(box.GetValueOrDefault("caption") as string ?? "", kMostCaptionLength);
         string message = Cut(box.GetValueOrDefault("message") as string ?? "", kMostMessageLength);
-        MessageBox.Show(caption, message, titles, pressed =>
+        // Titles cut to fit may be alike, so the button is known by its place.
+        MessageBox.Show(new MessageBoxContent(caption, message, titles, null)
         {
-            AdsManager.DenyNextAd();
-            InvokeAction(buttons.Find(button => button.Title == pressed).Action);
+            PressedAt = pressed =>
+            {
+                AdsManager.DenyNextAd();
+                InvokeAction(buttons[pressed].Action);
+            },
         });
     }
 
@@ -163,14 +167,19 @@ public sealed partial class GameScene
     {
         var titles = box.GetValueOrDefault("buttons") as List<object?> ?? [];
         var actions = box.GetValueOrDefault("actions") as List<object?> ?? [];
-        var buttons = new List<(string, string?)>();
+        var buttons = new List<(string Title, string? Action)>();
         for (int i = 0; i < titles.Count && buttons.Count < kMostButtons; i++)
         {
-            string? lastButtonAction = i == titles.Count - 1 ? box.GetValueOrDefault("action") as string : null;
             if (titles[i] is string title)
             {
-                buttons.Add((Cut(title, kMostTitleLength), actions.ElementAtOrDefault(i) as string ?? lastButtonAction));
+                buttons.Add((Cut(title, kMostTitleLength), actions.ElementAtOrDefault(i) as string));
             }
+        }
+
+        // The box's own action belongs to the last button that is shown, unless that has one of its own.
+        if (buttons.Count > 0 && buttons[^1].Action is null)
+        {
+            buttons[^1] = buttons[^1] with { Action = box.GetValueOrDefault("action") as string };
         }
 
         return buttons;

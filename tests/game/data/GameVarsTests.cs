@@ -33,7 +33,12 @@ public sealed class GameVarsTests : IDisposable
         Assert.True(GameVars.Update(string.Join(',', blocks.Select(block => Convert.ToBase64String(block)))));
 
         Assert.True(GameVars.Update("@1,,,@5"));
-        Assert.Equal(["[GameVars] Referenced block out of index"], mHost.Errors);
+        Assert.Equal(
+            [
+                $"[GameVars] Referenced block out of index in the update for {FilePath}: 1 of its 4 items refer past the 3 blocks "
+                    + "held, the first, at position 3, to block 5",
+            ],
+            mHost.Errors);
         Assert.False(GameVars.Update("@0,not Base64!"));
         Assert.False(GameVars.Update("@99999999999"));
 
@@ -76,7 +81,10 @@ public sealed class GameVarsTests : IDisposable
         Assert.True(GameVars.Update(string.Join(',', new[] { first, overrun, last }.Select(Convert.ToBase64String))));
         Assert.Equal(("first", "last"), (GameVars.GetString("a", null), GameVars.GetString("b", null)));
         Assert.Equal([.. first, .. last], File.ReadAllBytes(FilePath));
-        Assert.StartsWith("[GameVars] Skipping item 1 of the update", Assert.Single(mHost.Logged.Skip(logged)));
+        Assert.Equal(
+            $"[GameVars] Skipping 1 of the 3 items of the update for {FilePath}: their blocks are damaged or hold no JSON "
+                + "object, the first at position 1",
+            Assert.Single(mHost.Logged.Skip(logged)));
 
         File.WriteAllBytes(FilePath, [.. first, .. overrun, .. last]);
         Assert.True(GameVars.DoLoad());
@@ -86,6 +94,23 @@ public sealed class GameVarsTests : IDisposable
                 + "bytes from there on are ignored",
             mHost.Logged[^1]);
         Assert.Equal(logged + 2, mHost.Logged.Count);
+    }
+
+    [Fact]
+    public void AnUpdateFullOfItemsThatAddNothingIsToldInOneLineOfEachKind()
+    {
+        string damaged = Convert.ToBase64String(Block("[]"));
+        GameVars.Init("me");
+        int logged = mHost.Logged.Count;
+
+        string[] items = [Convert.ToBase64String(Block("""{"a":0}""")), .. Enumerable.Repeat(damaged, 500), "@7", "@8"];
+        Assert.True(GameVars.Update(string.Join(',', items)));
+
+        Assert.Equal(0.0, GameVars.GetObject("a"));
+        Assert.Collection(
+            mHost.Logged.Skip(logged),
+            line => Assert.Contains("Skipping 500 of the 503 items", line),
+            line => Assert.Contains("2 of its 503 items refer past the 0 blocks held, the first, at position 501, to block 7", line));
     }
 
     [Fact]

@@ -113,6 +113,37 @@ public sealed class MergeTests : IDisposable
             (device.Coins.TotalValue, device.Games.TotalValue, device.Dynamite.Count)));
     }
 
+    [Theory]
+    [InlineData(true, 5)]
+    [InlineData(false, 3)]
+    public void ABalanceAtItsLimitBesideAPricedPurchaseKeepsItsOwnSaveLoadable(bool buysFirst, int dynamite)
+    {
+        for (int step = 0; step < 2; step++)
+        {
+            if (buysFirst == (step == 0))
+            {
+                mPhone.Dynamite.PurchaseItem(2, mPhone.Coins, 100);
+            }
+            else
+            {
+                mPhone.Coins.CreditAmount(long.MaxValue);
+            }
+        }
+
+        Assert.Equal(dynamite, mPhone.Dynamite.Count);
+        mPhone.Container.SyncWithLocalStorage();
+        string progress = mPhone.Progress;
+
+        mPhone.Now++;
+        mPhone.Launch();
+        mPhone.Container.SyncWithLocalStorage();
+        mTablet.Merge(mPhone);
+
+        Assert.Equal((progress, null, "phone"), (mPhone.Progress, mPhone.Disk.Rejected, mPhone.Container.deviceId));
+        Assert.Equal(mPhone.Coins.TotalValue, mTablet.Coins.TotalValue);
+        Assert.Empty(mHost.Errors);
+    }
+
     [Fact]
     public void ARejectedLocalSaveIsKeptAndTheCloudCopyStillCounts()
     {

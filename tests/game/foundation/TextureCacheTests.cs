@@ -40,7 +40,57 @@ public sealed class TextureCacheTests : IDisposable
         mHost.AwaitBackground(() => cache.GetTexture("/cars/a.png") is not null && early.Count == 1);
 
         cache.GetTexture("http://");
-        Assert.StartsWith("[TextureCache] Cannot load http://: Invalid URI", Assert.Single(mHost.Errors));
+        Assert.Collection(
+            mHost.Errors,
+            aside => Assert.Contains("cars__a.png cannot be read", aside),
+            address => Assert.StartsWith("[TextureCache] Cannot load http://: Invalid URI", address));
+    }
+
+    [Fact]
+    public void ACachedFileThatHoldsNoPictureIsKeptAsideBeforeTheDownloadReplacesIt()
+    {
+        using var server = new LoopbackWebServer(mPicture);
+        string cached = Path.Combine(DataFolder.CachePath, "promo__a.png");
+        SafeFile.Write(cached, "not a picture");
+
+        Assert.Single(Await(new TextureCache("images").GetTexture(server.Address + "promo/a.png")));
+
+        Assert.Equal(mPicture, File.ReadAllBytes(cached));
+        Assert.Equal("not a picture", File.ReadAllText(cached + ".unreadable"));
+        Assert.Contains("promo__a.png cannot be read (no picture: neither PNG nor JPEG)", Assert.Single(mHost.Errors));
+    }
+
+    [Theory]
+    [InlineData("", "The address names no file")]
+    [InlineData("promo/a.png", "No space left on device")]
+    public void ACopyThatCannotBeKeptCostsOnlyTheCopy(string path, string cause)
+    {
+        using var server = new LoopbackWebServer(mPicture);
+        SafeFile.BeforeStep = (_, _) => throw new IOException("No space left on device");
+        var cache = new TextureCache("images");
+
+        Assert.Single(Await(cache.GetTexture(server.Address + path)));
+        Assert.Single(Await(cache.GetTexture(server.Address + path)));
+
+        Assert.Single(server.Requests);
+        Assert.Contains(cause, Assert.Single(mHost.Logged, line => line.StartsWith("[TextureCache]")));
+        Assert.Empty(mHost.Errors);
+    }
+
+    [Fact]
+    public void ASlowDecodeHoldsUpNoFrame()
+    {
+        SafeFile.Write(DataFolder.PathOf("assets/images/a.png"), mPicture);
+        using var gate = new DecodeGate();
+        using LiveList<Texture> textures = new TextureCache("images").GetTexture("a.png").ToLiveList();
+
+        mHost.AwaitBackground(() => gate.IsEntered);
+        mHost.Frames(10);
+        Assert.Empty(textures);
+
+        gate.Open();
+        mHost.AwaitBackground(() => textures.IsCompleted);
+        Assert.Single(textures);
     }
 
     [Theory]

@@ -252,6 +252,25 @@ public class AchievementTests
         });
     }
 
+    [Fact]
+    public void AFriendsPictureDecodesWithoutHoldingUpAFrame()
+    {
+        using var host = new HeadlessHost();
+        using var server = new LoopbackWebServer(new Texture(100, 100).EncodePng());
+        Settings.Override("profilePictureUrl", server.Address + "{0}/{1}.png");
+        var friend = new SocialManagerLegacy.FBProfile(GameSession.ParseActionDict("""{"uid": "7", "first_name": "Ann"}""")!);
+        using var gate = new DecodeGate();
+
+        friend.UpdateImage();
+        host.AwaitBackground(() => gate.IsEntered);
+        host.Frames(10);
+        Assert.Null(friend.image);
+
+        gate.Open();
+        host.AwaitBackground(() => friend.image is not null);
+        Assert.Equal("/7/100.png", Assert.Single(server.Requests).Path);
+    }
+
     static void EndRun(long crashValue, Action? before = null)
     {
         before?.Invoke();

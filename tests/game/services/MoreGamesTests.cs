@@ -52,8 +52,17 @@ public class MoreGamesTests
             }
         };
 
-        game.Click("MoreGames");
-        game.AwaitBackground(() => display.Texture is not null);
+        using (var gate = new DecodeGate())
+        {
+            game.Click("MoreGames");
+            game.AwaitBackground(() => gate.IsEntered);
+            game.Frames(10);
+            Assert.Equal([0], shown);
+
+            gate.Open();
+            game.AwaitBackground(() => display.Texture is not null);
+        }
+
         Assert.Equal([0, 4], shown);
         Assert.Equal(Color.White, display.Color);
 
@@ -62,7 +71,9 @@ public class MoreGamesTests
         game.Frames(10);
         Assert.Equal([0, 4, 0], shown);
         Assert.Equal(Color.Black, display.Color);
-        Assert.Single(game.Logged, line => line.Contains("No picture in"));
+        Assert.EndsWith(
+            "promo_b.jpg cannot be read (no picture: more than 256 scans). It is kept as promo_b.jpg.unreadable",
+            Assert.Single(game.Logged, line => line.Contains("scans")));
     }
 
     [Theory]

@@ -40,16 +40,47 @@ public class ServerActionTests
     }
 
     [Fact]
-    public void AServersMessageBoxIsCutToFitItsCard()
+    public void AListOfAdNetworksTooLongToStoreIsSkippedWithOneLineAndTheStoredOneStays()
+    {
+        using var host = WithoutScenes();
+        GameSession.HandleActionDict(Table("""{"adNetworks": "billboard,1"}"""));
+        int before = host.Logged.Count;
+
+        GameSession.HandleActionDict(Table($$"""{"adNetworks": "{{new string('a', 2_000_000)}}"}"""));
+
+        Assert.Equal("billboard,1", Preferences.GetString("AdNetworks"));
+        Assert.Equal(
+            "[GameSession] Skipping the server action adNetworks: a text of 2000000 characters is longer than the 1024 that are "
+                + "kept",
+            Assert.Single(host.Logged.Skip(before)));
+    }
+
+    [Fact]
+    public void AFaultOfTheGamesOwnWhileHandlingAnActionKeepsItsStackTrace()
+    {
+        using var host = new HeadlessHost();
+        GameSession.HandleActionDict(Table("""{"cloudSave": "bm90IGEgc2F2ZQ=="}"""));
+        Assert.StartsWith("System.NullReferenceException", Assert.Single(host.Errors));
+        Assert.Contains(" at Quellrun.Game.GameSession.MergeCloudSave", host.Errors[0]);
+    }
+
+    [Fact]
+    public void AServersMessageBoxIsCutToFitItsCardAndItsLastButtonShownKeepsTheAction()
     {
         using var host = WithoutScenes();
         string titles = string.Join(',', Enumerable.Repeat($"\"{new string('b', 500)}\"", 1_000));
-        GameScene.ShowMessageBox(Table(
-            $$"""{"caption": "{{new string('c', 10_000)}}", "message": "{{new string('m', 1_000_000)}}", "buttons": [{{titles}}]}"""));
+        GameScene.ShowMessageBox(Table($$"""
+            {"caption": "{{new string('c', 10_000)}}", "message": "{{new string('m', 1_000_000)}}", "buttons": [{{titles}}],
+             "actions": ["open:https://example.org/first"], "action": "open:https://example.org/last"}
+            """));
 
         MessageBoxContent box = MessageBox.Current!;
         Assert.Equal((40, 300, 3), (box.Caption.Length, box.Message.Length, box.Buttons.Count));
         Assert.All(box.Buttons, title => Assert.Equal(new string('b', 17) + "...", title));
+
+        host.Frames(1);
+        host.Tap(Key.Escape);
+        Assert.Equal(["https://example.org/last"], host.OpenedLinks);
     }
 
     [Fact]
@@ -72,12 +103,13 @@ public class ServerActionTests
         PlayerData data = PlayerData.Instance;
         data.Coins.CreditAmount(3_470);
         data.UnlockItemWithCoins("cars.coupe", 1_200);
+        int before = host.Logged.Count;
 
         GameSession.HandleActionDict(Table($$"""{"cloudSave": "{{Damage.OverflowingSave()}}"}"""));
 
         Assert.Equal((2_770, 0), (data.Coins.TotalValue, data.GamesPlayed.TotalValue));
         Assert.True(data.container.IsItemUnlocked("cars.coupe"));
-        Assert.Contains("more than 64 bits", Assert.Single(host.Errors, error => error.Contains("[PlayerDataContainer]")));
+        Assert.Contains("more than 64 bits", Assert.Single(host.Logged.Skip(before)));
         Assert.Equal(Damage.OverflowingSave(), File.ReadAllText(DataFolder.PathOf(GameGlobals.SaveKey + ".unreadable")));
     }
 

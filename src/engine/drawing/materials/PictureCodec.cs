@@ -50,13 +50,20 @@ static class PictureCodec
 
     public static void DecodeInBackground(byte[] file, string origin, Action<Texture?> done)
     {
+        DecodeInBackground(file, (picture, complaint) => done(Report(new(picture, complaint), origin)));
+    }
+
+    public static void DecodeInBackground(byte[] file, Action<Texture?, string?> done)
+    {
         // Nothing waits for a decode on the way out: the pool's threads do not keep the process alive, and the answer of one
         // that ends after the game has stopped would find nobody to take it. Only the main thread stops the game, so the
         // second look, there, cannot be overtaken.
         var stopped = new CancellationTokenSource();
         GameLoop.Stopped += stopped.Cancel;
+        Action? before = Texture.BeforeBackgroundDecode;
         Task.Run(() =>
         {
+            before?.Invoke();
             Reading reading = Read(file);
             if (!stopped.IsCancellationRequested)
             {
@@ -65,7 +72,7 @@ static class PictureCodec
                     if (!stopped.IsCancellationRequested)
                     {
                         GameLoop.Stopped -= stopped.Cancel;
-                        done(Report(reading, origin));
+                        done(reading.Picture, reading.Complaint);
                     }
                 });
             }

@@ -66,6 +66,18 @@ public sealed class Texture
         PictureCodec.DecodeInBackground(file, origin, done);
     }
 
+    /// <summary>
+    /// Decodes as the other form does, but hands over why the bytes hold no picture instead of logging it, for a caller that
+    /// says so in its own line.
+    /// </summary>
+    public static void DecodeInBackground(byte[] file, Action<Texture?, string?> done)
+    {
+        PictureCodec.DecodeInBackground(file, done);
+    }
+
+    /// <summary>Called on the decoding thread before each decode in the background. A test blocks in it to hold one back.</summary>
+    public static Action? BeforeBackgroundDecode { get; set; }
+
     /// <summary>Copies another picture in, with its bottom left corner at a pixel of this one.</summary>
     public void Paste(Texture other, int left, int bottom)
     {

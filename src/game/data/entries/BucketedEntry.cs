@@ -203,8 +203,14 @@ public abstract class SummedEntry<TBucket>(PlayerDataContainer owner, string pre
 
     protected abstract long AmountOn(TBucket bucket, int side);
 
-    /// <summary>What may still be booked on a side before its sum over all buckets passes 64 bits.</summary>
-    protected long Headroom(int side)
+    /// <summary>What bookings leave free below the limit of each side, for those that a merge may make.</summary>
+    protected virtual long Reserve => 0;
+
+    /// <summary>What may still be booked on a side before its sum over all buckets, with the reserve, passes 64 bits.</summary>
+    protected long Headroom(int side) => long.MaxValue - Amounts.Add(Sum(side), Reserve);
+
+    /// <summary>The sum of a side over all buckets, up to the limit of 64 bits.</summary>
+    protected long Sum(int side)
     {
         EnsureStartBucket();
         long sum = 0;
@@ -213,7 +219,7 @@ public abstract class SummedEntry<TBucket>(PlayerDataContainer owner, string pre
             sum = Amounts.Add(sum, Amounts.Magnitude(AmountOn(buckets[i], side)));
         }
 
-        return long.MaxValue - sum;
+        return sum;
     }
 
     protected sealed override void Publish() => UpdateTotalBalance();

@@ -38,6 +38,13 @@ public sealed class PlayerBalance : SummedEntry<PlayerBalance.Bucket>
 
     protected override int Sides => 2;
 
+    protected override long Reserve => container.RepairReserve;
+
+    /// <summary>Whether both sides keep the reserve free below the limit of 64 bits once the charge is booked.</summary>
+    internal bool HasRoomFor(long reserve, long charge) =>
+        Amounts.Fit([Sum(kCredits), reserve, charge < 0 ? Amounts.Magnitude(charge) : 0])
+            && Amounts.Fit([Sum(kDebits), reserve, Math.Max(charge, 0)]);
+
     protected override long AmountOn(Bucket bucket, int side) => side == kCredits ? bucket.credits : bucket.debits;
 
     protected override Bucket CreateStartBucket()

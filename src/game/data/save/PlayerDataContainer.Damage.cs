@@ -16,14 +16,13 @@ public sealed partial class PlayerDataContainer
         long repairs = 0;
         if (pairs.Any(pair => pair.Key == kLedgerKey))
         {
-            try
-            {
-                repairs = RepairBound([.. allTransactions, .. loaded]);
-            }
-            catch (OverflowException)
+            Int128 bound = RepairBound([.. allTransactions, .. loaded]);
+            if (bound > long.MaxValue)
             {
                 return kLedgerKey + " adds up to more than 64 bits";
             }
+
+            repairs = (long)bound;
         }
 
         foreach (IGrouping<string, string> entry in pairs.GroupBy(pair => pair.Key, pair => pair.Value))
@@ -39,26 +38,32 @@ public sealed partial class PlayerDataContainer
     }
 
     /// <summary>
-    /// The most that merging this ledger can book on a balance. Each correction or reversal is at most one quantity of the
-    /// ledger, or one more, at one of its prices, and reversals may undo corrections too.
+    /// What merging the ledger may yet book on a balance, which bookings leave free: the device's own save is checked with
+    /// it, and would otherwise look damaged. The repairs of a merge are what it is kept for.
     /// </summary>
-    /// <exception cref="OverflowException">The bound passes 64 bits.</exception>
-    long RepairBound(ItemTransaction[] ledger)
+    internal long RepairReserve => mIsRepairing ? 0 : long.CreateSaturating(RepairBound(allTransactions));
+
+    /// <summary>
+    /// The most that merging this ledger can book on a balance. Each correction or reversal is at most one quantity of the
+    /// ledger, or one more, at one of its prices, and reversals may undo corrections too. The merge keeps one copy of each
+    /// transaction, so copies count once.
+    /// </summary>
+    Int128 RepairBound(IEnumerable<ItemTransaction> ledger)
     {
-        long units = 0;
+        Int128 units = 0;
         long price = 0;
-        foreach (ItemTransaction transaction in ledger)
+        foreach (IGrouping<string, ItemTransaction> copies in ledger.GroupBy(transaction => transaction.txId))
         {
-            units = checked(units + Math.Abs((long)transaction.quantity) + 1);
-            price = Math.Max(price, transaction.price);
+            units += copies.Max(copy => Math.Abs((long)copy.quantity)) + 1;
+            price = Math.Max(price, copies.Max(copy => copy.price));
         }
 
         foreach (PlayerStackableItem item in mStackableItems.Values)
         {
-            units = checked(units + Math.Abs((long)item.startBalance) + 1);
+            units += Math.Abs((long)item.startBalance) + 1;
         }
 
-        return checked(3 * units * price);
+        return 3 * units * price;
     }
 
     /// <summary>The transactions of a ledger pair; none when the pair will be skipped as unreadable.</summary>

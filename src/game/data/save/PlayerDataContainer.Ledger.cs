@@ -55,13 +55,14 @@ public sealed partial class PlayerDataContainer
             return true;
         }
 
-        if (!TryCharge(balance, amount))
+        string balanceId = amount != 0 ? balance?.keyName ?? "" : "";
+        ItemTransaction unlock = NewTransaction(itemId.ToLowerInvariant(), 1, balanceId, amount) with { extraData = extraData };
+        if (!LeavesRoomForRepairs(unlock, balance, amount) || !TryCharge(balance, amount))
         {
             return false;
         }
 
-        string balanceId = amount != 0 ? balance?.keyName ?? "" : "";
-        Append(NewTransaction(itemId.ToLowerInvariant(), 1, balanceId, amount) with { extraData = extraData });
+        Append(unlock);
         return true;
     }
 
@@ -78,7 +79,7 @@ public sealed partial class PlayerDataContainer
     /// <summary>Returns the quantity added, or 0 when refused. The price is per unit.</summary>
     public int PurchaseStackableItem(string? itemId, int quantity, PlayerBalance? currency, long price)
     {
-        if (quantity == 0 || !IsStackable(itemId) || !TryCharge(currency, Amounts.Times(price, quantity)))
+        if (quantity == 0 || !IsStackable(itemId))
         {
             return 0;
         }
@@ -89,17 +90,26 @@ public sealed partial class PlayerDataContainer
         // A run of changes shares one transaction, which keeps the ledger short, as long as its quantity fits. A cut is never
         // part of such a run: moving it forward in time would drop everything that other devices bought before.
         ItemTransaction? last = allTransactions.Where(made => made.deviceId == deviceId).MaxBy(made => made.ticks);
-        if (last is { IsCut: false } && last.itemId == id
+        bool continuesRun = last is { IsCut: false } && last.itemId == id
             && (balanceId == "" || (last.balanceId, last.price) == (balanceId, price))
-            && (long)last.quantity + quantity is >= int.MinValue and <= int.MaxValue)
+            && (long)last.quantity + quantity is >= int.MinValue and <= int.MaxValue;
+        ItemTransaction change = continuesRun
+            ? last! with { quantity = last.quantity + quantity, ticks = StampAfter(last.ticks) }
+            : NewTransaction(id, quantity, balanceId, price, FindCut(allTransactions, id));
+        long charge = Amounts.Times(price, quantity);
+        if (!LeavesRoomForRepairs(change, currency, charge) || !TryCharge(currency, charge))
         {
-            int index = Array.IndexOf(allTransactions, last);
-            allTransactions[index] = last with { quantity = last.quantity + quantity, ticks = StampAfter(last.ticks) };
+            return 0;
+        }
+
+        if (continuesRun)
+        {
+            allTransactions[Array.IndexOf(allTransactions, last)] = change;
             mItemTransactions.ForceNotify();
         }
         else
         {
-            Append(NewTransaction(id, quantity, balanceId, price, FindCut(allTransactions, id)));
+            Append(change);
         }
 
         return quantity;
@@ -122,6 +132,16 @@ public sealed partial class PlayerDataContainer
     static ItemTransaction? FindCut(IEnumerable<ItemTransaction> ledger, string itemId)
     {
         return ledger.FirstOrDefault(transaction => transaction.IsCut && transaction.itemId == itemId);
+    }
+
+    /// <summary>
+    /// Whether every balance, with the charge, keeps the room that merging the ledger with this change may book. Only a
+    /// balance at the limit of 64 bits lacks it, and its save would otherwise be refused as damaged.
+    /// </summary>
+    bool LeavesRoomForRepairs(ItemTransaction change, PlayerBalance? payer, long charge)
+    {
+        long reserve = long.CreateSaturating(RepairBound([.. allTransactions, change]));
+        return mBalances.Values.All(balance => balance.HasRoomFor(reserve, balance == payer ? charge : 0));
     }
 
     static bool TryCharge(PlayerBalance? balance, long amount)

@@ -4,7 +4,23 @@ namespace Quellrun.Game;
 // twice, and the same coins spent on different things.
 public sealed partial class PlayerDataContainer
 {
+    /// <summary>A merge is booking its repairs, which the reserve of the balances is kept for.</summary>
+    bool mIsRepairing;
+
     void SetTransactions(IEnumerable<ItemTransaction> transactions)
+    {
+        mIsRepairing = true;
+        try
+        {
+            Repair(transactions);
+        }
+        finally
+        {
+            mIsRepairing = false;
+        }
+    }
+
+    void Repair(IEnumerable<ItemTransaction> transactions)
     {
         List<ItemTransaction> kept = NewestCopies(transactions);
         List<ItemTransaction> corrections = [];

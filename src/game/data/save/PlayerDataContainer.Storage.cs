@@ -41,11 +41,14 @@ public sealed partial class PlayerDataContainer
 
         if (damage is not null)
         {
-            mLocalSaveProvider.KeepRefused(Convert.ToBase64String(buffer!), damage);
+            KeepRefused(buffer!, damage);
         }
 
         return false;
     }
+
+    /// <summary>Keeps a save from elsewhere that was refused as damaged, and says why in one line.</summary>
+    public void KeepRefused(byte[] buffer, string damage) => mLocalSaveProvider.KeepRefused(Convert.ToBase64String(buffer), damage);
 
     /// <summary>Merges a save from a place that keeps what is refused itself; damage says why one was refused as such.</summary>
     public bool LoadFromBinary(byte[]? buffer, out string? damage) => Merge(buffer, resumesLineage: false, out damage);

@@ -24,7 +24,7 @@ public sealed partial class GameSession
     /// </summary>
     public static void HandleActionDict(JsonTable p)
     {
-        Handle<string>("adNetworks", AdsManager.SetAdNetworks);
+        Handle<string>("adNetworks", SetAdNetworks);
         Handle<string>("gameVars", text => GameVars.Update(text));
         Handle<string>("cloudSave", MergeCloudSave);
         Handle<JsonTable>("pendingNotification", note => GameScene.HandleNotification(note, isActive: true));
@@ -50,12 +50,21 @@ public sealed partial class GameSession
                         throw new FormatException($"it is {KindOf(other)}, not {KindOf(typeof(T))}");
                 }
             }
-            catch (Exception exception)
+            catch (Exception exception) when (IsFaultOfTheData(exception))
             {
                 Log.Warning($"[GameSession] Skipping the server action {key}: {exception.Message}");
             }
+            catch (Exception exception)
+            {
+                Log.Exception(exception);
+            }
         }
     }
+
+    /// <summary>What the server's values, or a file they lead to, can cause; anything else is a fault of the game's own.</summary>
+    static bool IsFaultOfTheData(Exception exception) =>
+        exception is FormatException or OverflowException or InvalidCastException or KeyNotFoundException
+            || SafeFile.IsFileError(exception);
 
     /// <summary>The kind of a loose value, as the JSON text has it: "a number", "an object"...</summary>
     static string KindOf(object value) => KindOf(value.GetType());
@@ -66,12 +75,34 @@ public sealed partial class GameSession
         : type == typeof(bool) ? "true or false"
         : "a number";
 
+    /// <summary>The list is stored, so one too long to keep would be dropped from the preferences at the next launch.</summary>
+    static void SetAdNetworks(string text)
+    {
+        if (text.Length > AdsManager.MostNetworksLength)
+        {
+            throw new FormatException(
+                $"a text of {text.Length} characters is longer than the {AdsManager.MostNetworksLength} that are kept");
+        }
+
+        AdsManager.SetAdNetworks(text);
+    }
+
+    /// <summary>A save that is intact but whose figures cannot be true is kept aside, with its own line.</summary>
     static void MergeCloudSave(string text)
     {
-        if (!PlayerData.Instance.container.LoadFromBinary(Convert.FromBase64String(text)))
+        PlayerDataContainer container = PlayerData.Instance.container;
+        byte[] buffer = Convert.FromBase64String(text);
+        if (container.LoadFromBinary(buffer, out string? damage))
+        {
+            return;
+        }
+
+        if (damage is null)
         {
             throw new FormatException("it is not a saved game");
         }
+
+        container.KeepRefused(buffer, damage);
     }
 
     /// <summary>Dictionaries that arrive as text from the platform's side are not acted on.</summary>

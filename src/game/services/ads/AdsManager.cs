@@ -7,6 +7,9 @@ public sealed partial class AdsManager : Component
 {
     public const string DefaultNetwork = "billboard";
 
+    /// <summary>The longest list of networks that the server may send, which is stored: a few dozen names and weights.</summary>
+    public const int MostNetworksLength = 1024;
+
     const string kNetworksKey = "AdNetworks";
     const string kForcedNetwork = "inmobi";
     const float kMinAdInterval = 30;

@@ -38,16 +38,18 @@ public sealed partial class MoreGamesMenu
         public Observable<Texture?> LoadCachedImage() => Observable.Defer(() =>
         {
             Log.Info("[MoreGamesMenu] Cached image: " + cachePath);
-            return LoadFile(cachePath is { } path && SafeFile.SetAsideIfTooLarge(path) ? null : cachePath);
+            return LoadFile(cachePath is { } path && SafeFile.SetAsideIfTooLarge(path) ? null : cachePath, isCache: true);
         });
 
         public Observable<Texture?> LoadRemoteImage() =>
             Fetch(Services.IsWebAddress(imageUrl) ? imageUrl : null, keep: WriteCache);
 
-        // Escaped, or a "%2e%2e" in the path would be read as "..".
-        static Observable<Texture?> LoadFile(string? path) => Fetch(path is null ? null : Utils.LocalFileUrl(path));
+        // Escaped, or a "%2e%2e" in the path would be read as "..". A cached file that holds no picture is moved aside, so
+        // that the download that follows does not replace it.
+        static Observable<Texture?> LoadFile(string? path, bool isCache = false) =>
+            Fetch(path is null ? null : Utils.LocalFileUrl(path), cacheFile: isCache ? path : null);
 
-        static Observable<Texture?> Fetch(string? url, Action<byte[]>? keep = null) =>
+        static Observable<Texture?> Fetch(string? url, Action<byte[]>? keep = null, string? cacheFile = null) =>
             url is null ? Observable.Empty<Texture?>() : Observable.Create<Texture?>(observer =>
             {
                 WebRequest.Get(url, request =>
@@ -58,15 +60,20 @@ public sealed partial class MoreGamesMenu
                         return;
                     }
 
-                    Texture.DecodeInBackground(request.Bytes, url, image =>
+                    TextureCache.Decode(request.Bytes, url, cacheFile, image =>
                     {
-                        if (image is not null)
+                        try
                         {
-                            keep?.Invoke(request.Bytes);
-                            observer.OnNext(image);
+                            if (image is not null)
+                            {
+                                keep?.Invoke(request.Bytes);
+                                observer.OnNext(image);
+                            }
                         }
-
-                        observer.OnCompleted();
+                        finally
+                        {
+                            observer.OnCompleted();
+                        }
                     });
                 });
                 return Disposable.Empty;
