@@ -60,6 +60,12 @@ public sealed class CameraMotionTests
         Assert.Equal(rotate.minimumY, lowest, 0.01f);
         Assert.InRange(highest, rotate.minimumY, rotate.maximumY);
 
+        // The sweeps drifted far past the lowest pitch; a drag back up lifts the view at once, by what it is worth.
+        float upward = Screen.Dpi / lens.m_RelMoveSpeed * 10;
+        float before = MathF.Asin(camera.Forward.Y) * Maths.RadToDeg;
+        game.Drag(middle, middle + Vector2.UnitY * upward, frames: 8);
+        Assert.Equal(before + 10, MathF.Asin(camera.Forward.Y) * Maths.RadToDeg, 0.5f);
+
         game.Seconds(lens.timeTillControllSwitch + 2);
         Assert.Equal((0, 0), (rotate.rotationX, rotate.rotationY));
         Vector3 subject = GameCamera.mainCamera.WorldToViewport(CrashCamController.Instance!.Circling.Subject!.Position);
