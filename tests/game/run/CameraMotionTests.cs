@@ -72,15 +72,22 @@ public sealed class CameraMotionTests
         Assert.True(subject is { Z: > 0, X: > 0.2f and < 0.8f, Y: > 0.1f and < 0.9f }, $"the wreck is at {subject}");
     }
 
-    [Fact]
-    public void AViewThatThePlayerStillHoldsAtTheGameOverTurnsBackToTheWreckUnderTheResult()
+    [Theory]
+    [InlineData(0, 0)]
+    [InlineData(150, -40)]
+    public void AViewThatThePlayerStillHoldsAtTheGameOverTurnsBackToTheWreckUnderTheResult(float yawAway, float pitchAway)
     {
         using Playtest game = new ScriptedRun(3).Start();
         game.Dodge(seconds: 20);
         game.Ram();
         game.Seconds(GameCamera.mainCamera.Get<UserCameraInput>().timeTillControllSwitch + 0.5f);
 
+        // The player may take the view while the crash camera is still turning, up after a flung wreck or round to
+        // another: the rig stays as it was until the player lets go, and the game over leaves no time to turn it back.
         var middle = new Vector2(Screen.Width, Screen.Height) / 2;
+        game.Drag(middle, middle + Vector2.UnitX * 100, frames: 4);
+        Transform rig = GameCamera.Instance!.RootTransform;
+        rig.Rotation = Quaternion.Euler(pitchAway, yawAway, 0) * rig.Rotation;
         for (float end = Time.Now + Playtest.LongestCrash; !GameSceneManager.GameOver && Time.Now < end;)
         {
             game.Drag(middle - Vector2.UnitX * 200, middle + Vector2.UnitX * 200, frames: 8);

@@ -113,6 +113,15 @@ public sealed class CircleTarget : Component
         }
     }
 
+    /// <summary>Turns the rig straight at what it looks at, where there is no time to turn it smoothly.</summary>
+    public void FaceSubject()
+    {
+        if (Subject is { } subject)
+        {
+            controlledTransform.LookAt(mFocus ?? subject.Position);
+        }
+    }
+
     static Vector3 Direction(Vector3 offset, float shortSquared) =>
         offset.LengthSquared() < shortSquared ? offset * kShortOffsetGain : offset.Normalized();
 

@@ -57,6 +57,12 @@ public sealed class UserCameraInput : Component
 
     void HandBack()
     {
+        // The rig stood still while the player held the view, and there is no time left for it to turn back.
+        if (userOrientationControll.Value)
+        {
+            Find<CircleTarget>()?.FaceSubject();
+        }
+
         (mListenFrom, mLastPointer) = (float.PositiveInfinity, null);
         SetAngles(Vector2.Zero);
         userOrientationControll.Value = false;
