@@ -27,9 +27,10 @@ public sealed class CameraMotionTests
     }
 
     [Theory]
-    [InlineData(2, true)]
-    [InlineData(3, false)]
-    public void DragsAfterTheCrashTurnALevelViewAndTheWreckComesBackWhenTheyEnd(int seed, bool fromGarage)
+    [InlineData(2, true, 0)]
+    [InlineData(3, false, 0)]
+    [InlineData(3, false, 45)]
+    public void DragsAfterTheCrashTurnALevelViewAndTheWreckComesBackWhenTheyEnd(int seed, bool fromGarage, float rigLookingUp)
     {
         const int kDrags = 10;
         using Playtest game = new ScriptedRun(seed) { FromGarage = fromGarage }.Start();
@@ -51,8 +52,16 @@ public sealed class CameraMotionTests
         var middle = new Vector2(Screen.Width, Screen.Height) / 2;
         for (int drag = 0; drag < kDrags; drag++)
         {
-            var sweep = new Vector2(drag % 3 == 2 ? -400 : 400, -120);
+            var sweep = new Vector2(drag % 3 == 2 ? -400 : 400, -160);
             game.Drag(middle - sweep / 2, middle + sweep / 2, frames: 8);
+
+            // The player may take the view while the crash camera still looks up after a flung wreck: the rig keeps
+            // that pitch while the player holds the view, and the view can still be dragged down to the lowest.
+            if (drag == 0 && rigLookingUp != 0)
+            {
+                Transform rig = GameCamera.Instance!.RootTransform;
+                rig.Rotation = Quaternion.LookRotation(rig.Forward.WithY(0)) * Quaternion.Euler(-rigLookingUp, 0, 0);
+            }
         }
 
         Assert.True(rotate.rotationX > 90, $"the drags turned the view by {rotate.rotationX} degrees");
