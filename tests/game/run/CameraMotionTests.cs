@@ -82,9 +82,11 @@ public sealed class CameraMotionTests
     }
 
     [Theory]
-    [InlineData(0, 0)]
-    [InlineData(150, -40)]
-    public void AViewThatThePlayerStillHoldsAtTheGameOverTurnsBackToTheWreckUnderTheResult(float yawAway, float pitchAway)
+    [InlineData(0, 0, false)]
+    [InlineData(150, -40, false)]
+    [InlineData(150, -40, true)]
+    public void AViewThatThePlayerStillHoldsAtTheGameOverTurnsBackToTheWreckUnderTheResult(
+        float yawAway, float pitchAway, bool anotherWreck)
     {
         using Playtest game = new ScriptedRun(3).Start();
         game.Dodge(seconds: 20);
@@ -97,6 +99,16 @@ public sealed class CameraMotionTests
         game.Drag(middle, middle + Vector2.UnitX * 100, frames: 4);
         Transform rig = GameCamera.Instance!.RootTransform;
         rig.Rotation = Quaternion.Euler(pitchAway, yawAway, 0) * rig.Rotation;
+
+        // Meanwhile the crash camera may choose a wreck farther on, which it has to fly to.
+        CrashCamController director = CrashCamController.Instance!;
+        if (anotherWreck)
+        {
+            Car wreck = Scenes.FindComponents<Car>().Where(car => car.HasCrashed && car.VisibleBody.Owner.IsActive)
+                .MaxBy(car => Vector3.Distance(car.VisibleBody.Position, rig.Position))!;
+            director.forceSwitchToTarget(wreck.VisibleBody, wreck);
+        }
+
         for (float end = Time.Now + Playtest.LongestCrash; !GameSceneManager.GameOver && Time.Now < end;)
         {
             game.Drag(middle - Vector2.UnitX * 200, middle + Vector2.UnitX * 200, frames: 8);
@@ -105,8 +117,10 @@ public sealed class CameraMotionTests
         game.Frames(3);
         Assert.True(GameSceneManager.GameOver);
         Assert.Equal(0, GameCamera.mainCamera.Get<CameraRotate>().rotationX);
-        Vector3 subject = GameCamera.mainCamera.WorldToViewport(CrashCamController.Instance!.Circling.Subject!.Position);
+        Vector3 wreckAt = director.Circling.Subject!.Position;
+        Vector3 subject = GameCamera.mainCamera.WorldToViewport(wreckAt);
         Assert.True(subject is { Z: > 0, X: > 0.2f and < 0.8f, Y: > 0.1f and < 0.9f }, $"the wreck is at {subject}");
+        Assert.InRange(Vector3.Distance(rig.Position.WithY(0), wreckAt.WithY(0)), 0, director.Circling.sqTargetDistance * 1.5f);
     }
 
     [Fact]
