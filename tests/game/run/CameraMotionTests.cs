@@ -27,9 +27,10 @@ public sealed class CameraMotionTests
     }
 
     [Theory]
-    [InlineData(2, true)]
-    [InlineData(3, false)]
-    public void DragsAfterTheCrashTurnALevelViewAndTheWreckComesBackWhenTheyEnd(int seed, bool fromGarage)
+    [InlineData(2, true, 0)]
+    [InlineData(3, false, 0)]
+    [InlineData(3, false, 45)]
+    public void DragsAfterTheCrashTurnALevelViewAndTheWreckComesBackWhenTheyEnd(int seed, bool fromGarage, float rigLookingUp)
     {
         const int kDrags = 10;
         using Playtest game = new ScriptedRun(seed) { FromGarage = fromGarage }.Start();
@@ -51,8 +52,16 @@ public sealed class CameraMotionTests
         var middle = new Vector2(Screen.Width, Screen.Height) / 2;
         for (int drag = 0; drag < kDrags; drag++)
         {
-            var sweep = new Vector2(drag % 3 == 2 ? -400 : 400, -120);
+            var sweep = new Vector2(drag % 3 == 2 ? -400 : 400, -160);
             game.Drag(middle - sweep / 2, middle + sweep / 2, frames: 8);
+
+            // The player may take the view while the crash camera still looks up after a flung wreck: the rig keeps
+            // that pitch while the player holds the view, and the view can still be dragged down to the lowest.
+            if (drag == 0 && rigLookingUp != 0)
+            {
+                Transform rig = GameCamera.Instance!.RootTransform;
+                rig.Rotation = Quaternion.LookRotation(rig.Forward.WithY(0)) * Quaternion.Euler(-rigLookingUp, 0, 0);
+            }
         }
 
         Assert.True(rotate.rotationX > 90, $"the drags turned the view by {rotate.rotationX} degrees");
@@ -60,21 +69,46 @@ public sealed class CameraMotionTests
         Assert.Equal(rotate.minimumY, lowest, 0.01f);
         Assert.InRange(highest, rotate.minimumY, rotate.maximumY);
 
+        // The sweeps drifted far past the lowest pitch; a drag back up lifts the view at once, by what it is worth.
+        float upward = Screen.Dpi / lens.m_RelMoveSpeed * 10;
+        float before = MathF.Asin(camera.Forward.Y) * Maths.RadToDeg;
+        game.Drag(middle, middle + Vector2.UnitY * upward, frames: 8);
+        Assert.Equal(before + 10, MathF.Asin(camera.Forward.Y) * Maths.RadToDeg, 0.5f);
+
         game.Seconds(lens.timeTillControllSwitch + 2);
         Assert.Equal((0, 0), (rotate.rotationX, rotate.rotationY));
         Vector3 subject = GameCamera.mainCamera.WorldToViewport(CrashCamController.Instance!.Circling.Subject!.Position);
         Assert.True(subject is { Z: > 0, X: > 0.2f and < 0.8f, Y: > 0.1f and < 0.9f }, $"the wreck is at {subject}");
     }
 
-    [Fact]
-    public void AViewThatThePlayerStillHoldsAtTheGameOverTurnsBackToTheWreckUnderTheResult()
+    [Theory]
+    [InlineData(0, 0, false)]
+    [InlineData(150, -40, false)]
+    [InlineData(150, -40, true)]
+    public void AViewThatThePlayerStillHoldsAtTheGameOverTurnsBackToTheWreckUnderTheResult(
+        float yawAway, float pitchAway, bool anotherWreck)
     {
         using Playtest game = new ScriptedRun(3).Start();
         game.Dodge(seconds: 20);
         game.Ram();
         game.Seconds(GameCamera.mainCamera.Get<UserCameraInput>().timeTillControllSwitch + 0.5f);
 
+        // The player may take the view while the crash camera is still turning, up after a flung wreck or round to
+        // another: the rig stays as it was until the player lets go, and the game over leaves no time to turn it back.
         var middle = new Vector2(Screen.Width, Screen.Height) / 2;
+        game.Drag(middle, middle + Vector2.UnitX * 100, frames: 4);
+        Transform rig = GameCamera.Instance!.RootTransform;
+        rig.Rotation = Quaternion.Euler(pitchAway, yawAway, 0) * rig.Rotation;
+
+        // Meanwhile the crash camera may choose a wreck farther on, which it has to fly to.
+        CrashCamController director = CrashCamController.Instance!;
+        if (anotherWreck)
+        {
+            Car wreck = Scenes.FindComponents<Car>().Where(car => car.HasCrashed && car.VisibleBody.Owner.IsActive)
+                .MaxBy(car => Vector3.Distance(car.VisibleBody.Position, rig.Position))!;
+            director.forceSwitchToTarget(wreck.VisibleBody, wreck);
+        }
+
         for (float end = Time.Now + Playtest.LongestCrash; !GameSceneManager.GameOver && Time.Now < end;)
         {
             game.Drag(middle - Vector2.UnitX * 200, middle + Vector2.UnitX * 200, frames: 8);
@@ -83,8 +117,10 @@ public sealed class CameraMotionTests
         game.Frames(3);
         Assert.True(GameSceneManager.GameOver);
         Assert.Equal(0, GameCamera.mainCamera.Get<CameraRotate>().rotationX);
-        Vector3 subject = GameCamera.mainCamera.WorldToViewport(CrashCamController.Instance!.Circling.Subject!.Position);
+        Vector3 wreckAt = director.Circling.Subject!.Position;
+        Vector3 subject = GameCamera.mainCamera.WorldToViewport(wreckAt);
         Assert.True(subject is { Z: > 0, X: > 0.2f and < 0.8f, Y: > 0.1f and < 0.9f }, $"the wreck is at {subject}");
+        Assert.InRange(Vector3.Distance(rig.Position.WithY(0), wreckAt.WithY(0)), 0, director.Circling.sqTargetDistance * 1.5f);
     }
 
     [Fact]

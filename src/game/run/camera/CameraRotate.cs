@@ -34,9 +34,10 @@ public sealed class CameraRotate : Component
         }
 
         rotationX = Math.Clamp(angles.X % 360, least.X, most.X);
-        rotationY = Math.Clamp(angles.Y % 360, least.Y, most.Y);
+        rotationY = angles.Y % 360;
         if (locked || Transform.Parent is not { } rig)
         {
+            rotationY = Math.Clamp(rotationY, least.Y, most.Y);
             Transform.LocalRotation = Quaternion.Euler(-rotationY, rotationX, 0);
         }
         else
@@ -49,13 +50,17 @@ public sealed class CameraRotate : Component
 
     /// <summary>
     /// The crash camera's rig looks down at the wreck, so a turn about its own up would tip the horizon. The view turns
-    /// about the world's vertical instead, and its pitch above the horizon stays within the limits.
+    /// about the world's vertical instead, and the limits hold for its pitch above the horizon, however the rig was
+    /// pitched when the player took the view. The pitch kept is the one shown, so that a drag back from a limit turns
+    /// the view at once.
     /// </summary>
     Quaternion Level(Vector3 rigForward, float leastPitch, float mostPitch)
     {
         float yaw = MathF.Atan2(rigForward.X, rigForward.Z) * Maths.RadToDeg;
         float lookingUp = MathF.Asin(Math.Clamp(rigForward.Y, -1, 1)) * Maths.RadToDeg;
-        return Quaternion.Euler(-Math.Clamp(lookingUp + rotationY, leastPitch, mostPitch), yaw + rotationX, 0);
+        float pitch = Math.Clamp(lookingUp + rotationY, leastPitch, mostPitch);
+        rotationY = pitch - lookingUp;
+        return Quaternion.Euler(-pitch, yaw + rotationX, 0);
     }
 
     Vector2 FollowHead(Vector2 angles, Vector3 head, Vector2 reach)

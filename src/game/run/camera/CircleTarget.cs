@@ -113,6 +113,15 @@ public sealed class CircleTarget : Component
         }
     }
 
+    /// <summary>Turns the rig straight at what it looks at, where there is no time to turn it smoothly.</summary>
+    public void FaceSubject()
+    {
+        if (Subject is { } subject)
+        {
+            controlledTransform.LookAt(mFocus ?? subject.Position);
+        }
+    }
+
     static Vector3 Direction(Vector3 offset, float shortSquared) =>
         offset.LengthSquared() < shortSquared ? offset * kShortOffsetGain : offset.Normalized();
 
@@ -124,16 +133,19 @@ public sealed class CircleTarget : Component
         controlledTransform.Position += speed * Delta;
     }
 
-    /// <summary>Turns the rig toward a point, and gives the degrees still to go.</summary>
+    /// <summary>
+    /// Turns the rig toward a point, and gives the degrees still to go. While the player holds the view the rig does
+    /// not turn, and the flight to a new subject does not wait for it: the view is handed back beside the wreck.
+    /// </summary>
     float Turn(Vector3 subject, float rate)
     {
-        Quaternion turned = controlledTransform.TurnedToward(subject, Delta * rate);
-        if (hasControll)
+        if (!hasControll)
         {
-            controlledTransform.Rotation = turned;
+            return 0;
         }
 
-        return Quaternion.Angle(turned, Quaternion.LookRotation(subject - controlledTransform.Position));
+        controlledTransform.Rotation = controlledTransform.TurnedToward(subject, Delta * rate);
+        return Quaternion.Angle(controlledTransform.Rotation, Quaternion.LookRotation(subject - controlledTransform.Position));
     }
 
     /// <summary>Moves the proxy, level, toward the nearest point of the orbit, and gives the squared distance left.</summary>

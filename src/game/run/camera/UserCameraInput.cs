@@ -46,7 +46,10 @@ public sealed class UserCameraInput : Component
         if (mLastPointer is { } last)
         {
             mScriptControllTime = Time.Now + timeTillControllSwitch;
-            SetAngles(mAngles + (Input.Pointer - last) / Screen.Dpi * m_RelMoveSpeed);
+
+            // Go on from the view as it was last turned: a drag past a limit is not stored up, and the way back answers at once.
+            Vector2 shown = mCameraRotate is { } rotate ? new(rotate.rotationX, rotate.rotationY) : mAngles;
+            SetAngles(shown + (Input.Pointer - last) / Screen.Dpi * m_RelMoveSpeed);
         }
 
         mLastPointer = Input.IsHeld(MouseButton.Left) && !WidgetInput.HasPointer ? Input.Pointer : null;
@@ -54,6 +57,12 @@ public sealed class UserCameraInput : Component
 
     void HandBack()
     {
+        // The rig stood still while the player held the view, and there is no time left for it to turn back.
+        if (userOrientationControll.Value)
+        {
+            Find<CircleTarget>()?.FaceSubject();
+        }
+
         (mListenFrom, mLastPointer) = (float.PositiveInfinity, null);
         SetAngles(Vector2.Zero);
         userOrientationControll.Value = false;
