@@ -20,6 +20,12 @@ public static class Preferences
     /// </summary>
     const int kMostTextLength = 1024 * 1024;
 
+    /// <summary>
+    /// The most keys that are kept: the game stores some tens, and a few for each car and promotion. Each key costs some
+    /// hundred bytes of memory, so the largest file that is read could otherwise take gigabytes.
+    /// </summary>
+    const int kMostKeys = 10_000;
+
     /// <summary>Enough of a key to recognise it by in the log.</summary>
     const int kQuotedNameLength = 40;
 
@@ -126,8 +132,16 @@ public static class Preferences
     {
         using var document = JsonDocument.Parse(json);
         List<string> tooLong = [];
+        int surplus = 0;
         foreach (JsonProperty member in document.RootElement.EnumerateObject())
         {
+            // Their names are not even read: each would be a string of its own.
+            if (kValues.Count >= kMostKeys)
+            {
+                surplus++;
+                continue;
+            }
+
             object value = member.Value.ValueKind switch
             {
                 JsonValueKind.String => member.Value.GetString()!,
@@ -143,20 +157,31 @@ public static class Preferences
             kValues[member.Name] = value;
         }
 
+        List<string> dropped = [];
         if (tooLong.Count > 0)
         {
-            KeepCopy(path, tooLong);
+            dropped.Add(string.Create(CultureInfo.InvariantCulture,
+                $"{string.Join(", ", tooLong)}, a text longer than the {kMostTextLength:N0} characters that are kept"));
+        }
+
+        if (surplus > 0)
+        {
+            dropped.Add(string.Create(CultureInfo.InvariantCulture, $"{surplus:N0} keys beyond the first {kMostKeys:N0}"));
+        }
+
+        if (dropped.Count > 0)
+        {
+            KeepCopy(path, string.Join(" and ", dropped));
         }
     }
 
-    /// <summary>The next save leaves the texts out, so the file as it was is kept beside it.</summary>
-    static void KeepCopy(string path, List<string> tooLong)
+    /// <summary>The next save leaves out what was dropped, so the file as it was is kept beside it.</summary>
+    static void KeepCopy(string path, string dropped)
     {
         string aside = SafeFile.AsidePath(path);
         File.Copy(path, aside);
         msHasChanges = true;
-        Log.Error($"[Preferences] {path}: dropping {string.Join(", ", tooLong)}, a text longer than the "
-            + $"{kMostTextLength:N0} characters that are kept. The file is kept as {Path.GetFileName(aside)}");
+        Log.Error($"[Preferences] {path}: dropping {dropped}. The file is kept as {Path.GetFileName(aside)}");
     }
 
     static ReadOnlySpan<byte> ToJson()
