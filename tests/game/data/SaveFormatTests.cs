@@ -116,6 +116,24 @@ public sealed class SaveFormatTests : IDisposable
     }
 
     [Fact]
+    public void ASaveOfMorePairsThanTheGameCouldWriteIsRefusedWholeAndKeptAside()
+    {
+        var device = new TestDevice("a");
+        device.Coins.CreditAmount(3_470);
+        string before = device.Progress;
+
+        // With the lineage and the ledger, 10,001 pairs, and then 10,000.
+        Assert.False(device.Container.LoadFromBase64(Save(unknownPairs: 9_998)));
+        Assert.Equal(before, device.Progress);
+        Assert.Equal(Save(unknownPairs: 9_998), device.Disk.Refused);
+        Assert.Contains("it holds more than 10,000 pairs", Assert.Single(mHost.Errors));
+        Assert.True(device.Container.LoadFromBase64(Save(unknownPairs: 9_997)));
+
+        static string Save(int unknownPairs) => Convert.ToBase64String(SaveEnvelope.Seal(
+            $"id,thief,ts,5,{string.Concat(Enumerable.Range(0, unknownPairs).Select(number => $"x{number},1,"))}txi,"));
+    }
+
+    [Fact]
     public void DamagedSavesAreRejectedWholeAndDamagedTextsDoNotStopTheNextSave()
     {
         var source = new TestDevice("a");
