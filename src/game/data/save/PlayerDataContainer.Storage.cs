@@ -17,6 +17,12 @@ public sealed partial class PlayerDataContainer
     /// </summary>
     const int kMostPairs = 10_000;
 
+    /// <summary>
+    /// The most transactions in a ledger. A purchase adds one, and what a device uses is booked on its last, so a ledger
+    /// holds some hundreds; each of a million would be an object of its own, kept and saved again.
+    /// </summary>
+    const int kMostTransactions = 10_000;
+
     /// <summary>Pairs that this version of the game does not know. They are saved again as they came.</summary>
     readonly OrderedDictionary<string, string> mExtraData = [];
 
