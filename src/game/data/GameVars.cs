@@ -80,8 +80,7 @@ public static class GameVars
         string[] items = dataStr == "" ? [] : dataStr.Split(',');
         if (items.Length > kMostBlocks)
         {
-            Log.Error(string.Create(CultureInfo.InvariantCulture,
-                $"[GameVars] Update failed: it has {items.Length:N0} items, more than the {kMostBlocks} blocks that are kept"));
+            Log.Error($"[GameVars] Update failed: it has {items.Length} items, more than the {kMostBlocks} blocks that are kept");
             return false;
         }
 

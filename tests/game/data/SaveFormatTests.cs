@@ -118,11 +118,11 @@ public sealed class SaveFormatTests : IDisposable
     /// <summary>With the lineage and the ledger, 10,001 pairs, and then a ledger of 10,001 transactions.</summary>
     public static TheoryData<string, string> OversizedSaves => new()
     {
-        { $"id,thief,ts,5,{UnknownPairs(9_998)}txi,", "it holds more than 10,000 pairs" },
+        { $"id,thief,ts,5,{UnknownPairs(9_998)}txi,", "it holds more than 10000 pairs" },
         {
             "id,thief,ts,5,txi," + Utils.TextToBase64(
                 string.Join(',', Enumerable.Range(0, 10_001).Select(number => $"t{number};cars.coupe;1;5;coins;1;thief"))),
-            "txi holds more than 10,000 transactions"
+            "txi holds more than 10000 transactions"
         },
     };
 

@@ -20,7 +20,7 @@ public class ServerActionTests
         { """{"creditCoins": {"a": 1e400}}""", "line 1, column 23: the number 1e400 is out of range" },
         {
             "{\"a\": [" + string.Join(',', Enumerable.Repeat("{}", MicroJSON.MostValues)) + "]}",
-            "The JSON text holds more than 100,000 values at character 300001"
+            "The JSON text holds more than 100000 values at character 300001"
         },
     };
 

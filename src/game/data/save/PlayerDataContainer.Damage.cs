@@ -1,5 +1,3 @@
-using System.Globalization;
-
 namespace Quellrun.Game;
 
 // A save whose figures cannot be true is refused whole, before any of it merges: merged in part, it could wrap a balance or
@@ -11,7 +9,7 @@ public sealed partial class PlayerDataContainer
     {
         if (pairs.Any(pair => pair.Key == kLedgerKey && CountTransactions(pair.Value) > kMostTransactions))
         {
-            return string.Create(CultureInfo.InvariantCulture, $"{kLedgerKey} holds more than {kMostTransactions:N0} transactions");
+            return $"{kLedgerKey} holds more than {kMostTransactions} transactions";
         }
 
         ItemTransaction[] loaded = [.. pairs.Where(pair => pair.Key == kLedgerKey).SelectMany(pair => ReadLedger(pair.Value))];

@@ -149,7 +149,7 @@ public sealed partial class PlayerDataContainer
         // Counted before the text is split, which would take the memory.
         if ((text.AsSpan().Count(',') + 1) / 2 > kMostPairs)
         {
-            damage = string.Create(CultureInfo.InvariantCulture, $"it holds more than {kMostPairs:N0} pairs");
+            damage = $"it holds more than {kMostPairs} pairs";
             return false;
         }
 

@@ -38,7 +38,7 @@ public static partial class MicroJSON
             Token token = lookAhead();
             if (token != Token.TOKEN_NONE && ++mValues > MostValues)
             {
-                throw Fault(string.Create(CultureInfo.InvariantCulture, $"holds more than {MostValues:N0} values"));
+                throw Fault($"holds more than {MostValues} values");
             }
 
             value = token switch
