@@ -66,6 +66,13 @@ public static class GameContent
             return fault;
         }
 
-        return GameSession.ParseActionDict(json) is null ? "it is not a JSON object" : null;
+        try
+        {
+            return MicroJSON.jsonDecode(json) is JsonTable ? null : "it is not a JSON object";
+        }
+        catch (FormatException error)
+        {
+            return error.Message;
+        }
     }
 }

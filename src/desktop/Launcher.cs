@@ -11,6 +11,7 @@ namespace Quellrun.Desktop;
 public sealed class Launcher(Action start, Func<IEnumerable<string>> scenes, Func<string, string?> checkServerActions)
 {
     string? mLogPath;
+    string? mSkippedActions;
 
     /// <summary>Further names that --scene accepts.</summary>
     public IEnumerable<string> UnlistedScenes { get; init; } = [];
@@ -59,6 +60,11 @@ public sealed class Launcher(Action start, Func<IEnumerable<string>> scenes, Fun
             hangUp = QuitOn(PosixSignal.SIGHUP);
         DataFolder.Open(request.DataFolder);
         mLogPath = DataFolder.LogPath;
+        if (mSkippedActions is { } skipped)
+        {
+            Log.Warning("[Launcher] " + skipped);
+        }
+
         Play(request.Window);
         return Exit.Success;
     }
@@ -91,6 +97,13 @@ public sealed class Launcher(Action start, Func<IEnumerable<string>> scenes, Fun
         {
             string json = SafeFile.ReadAllText(path);
             return checkServerActions(json) is { } fault ? throw new StartupException($"Cannot use {path}: {fault}") : json;
+        }
+        catch (FileTooLargeException tooLarge)
+        {
+            // Far more than any action list: hostile or broken rather than mistyped, so the game starts without it.
+            mSkippedActions = $"Skipping the server actions of {path}, unread: {tooLarge.Message}";
+            Console.Error.WriteLine($"{Device.PackageName}: {mSkippedActions}");
+            return null;
         }
         catch (Exception exception) when (SafeFile.IsFileError(exception) || exception is ArgumentException)
         {

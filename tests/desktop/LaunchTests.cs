@@ -31,7 +31,7 @@ public sealed class LaunchTests : IDisposable
     }
 
     [Fact]
-    public void AHugeServerActionFileGetsOnePlainLineUnread()
+    public void AHugeServerActionFileIsSkippedUnreadWithOnePlainLine()
     {
         string path = mData.PathOf("actions.json");
         using (var file = new FileStream(path, FileMode.Create))
@@ -39,7 +39,12 @@ public sealed class LaunchTests : IDisposable
             file.SetLength(200L * 1024 * 1024);
         }
 
-        AssertRefused($"Cannot read {path}: it is 200 MB", display: null, ["--data-dir", mData.Root, "--server-actions", path]);
+        // The launch goes on without the actions, as far as the window that this test gives it no screen for.
+        using var game = ChildProcess.TestCard(display: null, ["--data-dir", mData.Root, "--server-actions", path]);
+        Assert.Equal(2, game.WaitForExit());
+        Assert.Collection(game.ErrorLines,
+            line => Assert.Contains($"Skipping the server actions of {path}, unread: it is 200 MB", line),
+            line => Assert.Contains("display", line));
     }
 
     [Fact]

@@ -21,8 +21,17 @@ public static class Preferences
     /// </summary>
     const int kMostTextLength = 1024 * 1024;
 
+    /// <summary>
+    /// The most keys that are kept: the game stores some tens, and a few for each car and promotion. Each key costs some
+    /// hundred bytes of memory, so the largest file that is read could otherwise take gigabytes.
+    /// </summary>
+    const int kMostKeys = 10_000;
+
     /// <summary>Enough of a key to recognise it by in the log.</summary>
     const int kQuotedNameLength = 40;
+
+    /// <summary>The most dropped keys that the log names one by one; the rest are counted.</summary>
+    const int kMostQuotedKeys = 5;
 
     static string? msPath;
     static bool msHasChanges;
@@ -133,8 +142,16 @@ public static class Preferences
     {
         using var document = JsonDocument.Parse(json);
         List<string> dropped = [];
+        int surplus = 0, unquoted = 0;
         foreach (JsonProperty member in document.RootElement.EnumerateObject())
         {
+            // Their names are not even read: each would be a string of its own.
+            if (kValues.Count >= kMostKeys)
+            {
+                surplus++;
+                continue;
+            }
+
             string name = member.Name;
             object? value = ValueOf(member.Value);
             string? fault = value switch
@@ -148,10 +165,24 @@ public static class Preferences
             {
                 kValues[name] = value!;
             }
-            else
+            else if (dropped.Count < kMostQuotedKeys)
             {
                 dropped.Add($"{(name.Length > kQuotedNameLength ? name[..kQuotedNameLength] + "..." : name)} ({fault})");
             }
+            else
+            {
+                unquoted++;
+            }
+        }
+
+        if (unquoted > 0)
+        {
+            dropped.Add(string.Create(CultureInfo.InvariantCulture, $"{unquoted:N0} more such keys"));
+        }
+
+        if (surplus > 0)
+        {
+            dropped.Add(string.Create(CultureInfo.InvariantCulture, $"{surplus:N0} keys beyond the first {kMostKeys:N0}"));
         }
 
         return dropped;

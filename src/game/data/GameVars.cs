@@ -12,6 +12,12 @@ public static class GameVars
     const int BUFFER_SIZE = ushort.MaxValue;
     const char kReference = '@';
 
+    /// <summary>
+    /// The most blocks that are kept. The server sends a few, and each can hold tens of thousands of values: a file of the
+    /// largest size that is read, all of them blocks, would take the memory of the game.
+    /// </summary>
+    const int kMostBlocks = 64;
+
     [ProcessWide]
     static readonly byte[] msZipBuffer = new byte[BUFFER_SIZE];
 
@@ -72,6 +78,12 @@ public static class GameVars
         }
 
         string[] items = dataStr == "" ? [] : dataStr.Split(',');
+        if (items.Length > kMostBlocks)
+        {
+            Log.Error($"[GameVars] Update failed: it has {items.Length} items, more than the {kMostBlocks} blocks that are kept");
+            return false;
+        }
+
         string where = "";
         try
         {
@@ -124,7 +136,7 @@ public static class GameVars
                 return false;
             }
 
-            for (int offset = 0; LoadFromBuffer(file, ref offset) is { } block; start = offset)
+            for (int offset = 0; msData.Count < kMostBlocks && LoadFromBuffer(file, ref offset) is { } block; start = offset)
             {
                 msData.Add(block);
             }
@@ -132,8 +144,10 @@ public static class GameVars
             msHasDamage = start < file.Length;
             if (msHasDamage)
             {
-                Log.Warning($"[GameVars] {msFilePath}: the block at byte {start} is damaged or holds no JSON object, so the "
-                    + $"{file.Length - start} bytes from there on are ignored");
+                string why = msData.Count == kMostBlocks
+                    ? $"only the first {kMostBlocks} blocks are kept"
+                    : $"the block at byte {start} is damaged or holds no JSON object";
+                Log.Warning($"[GameVars] {msFilePath}: {why}, so the {file.Length - start} bytes from there on are ignored");
             }
 
             return true;

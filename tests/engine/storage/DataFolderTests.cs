@@ -140,19 +140,35 @@ public sealed class DataFolderTests : IDisposable
         Assert.EndsWith(expected, Assert.Throws<StartupException>(Launch).Message);
     }
 
-    [Fact]
-    public void AHugeTextInThePreferencesIsDroppedWithOneLineAndTheFileKeptAside()
+    public static TheoryData<string, string, string> OversizedPreferences => new()
     {
-        string text = $$"""{"count": 3, "huge": "{{new string('x', 2_000_000)}}"}""";
+        { $$"""{"count": 3, "huge": "{{new string('x', 2_000_000)}}"}""", "huge", "dropping huge (a text longer than" },
+        {
+            """{"count": 3, """ + string.Join(", ", Enumerable.Range(0, 30_000).Select(key => $"\"many{key}\": 0")) + "}",
+            "many29999",
+            "dropping 20,001 keys beyond the first 10,000. The file is kept as preferences.json.unreadable"
+        },
+        {
+            """{"count": 3, """ + string.Join(", ", Enumerable.Range(0, 30_000).Select(key => $"\"bad{key}\": {{}}")) + "}",
+            "bad29999",
+            "bad4 (neither a text nor a finite number), 29,995 more such keys. The file is kept as preferences.json.unreadable"
+        },
+    };
+
+    [Theory]
+    [MemberData(nameof(OversizedPreferences))]
+    public void AHugeTextOrTooManyKeysInThePreferencesAreDroppedWithOneLineAndTheFileKeptAside(
+        string text, string dropped, string line)
+    {
         File.WriteAllText(mFolder.PathOf("preferences.json"), text);
         using (HeadlessHost host = Launch())
         {
-            Assert.Equal((3, false), (Preferences.GetInt("count"), Preferences.HasKey("huge")));
-            Assert.Contains("dropping huge", Assert.Single(host.Errors));
+            Assert.Equal((3, false), (Preferences.GetInt("count"), Preferences.HasKey(dropped)));
+            Assert.Contains(line, Assert.Single(host.Errors));
         }
 
         Assert.Equal(text, File.ReadAllText(mFolder.PathOf("preferences.json.unreadable")));
-        Assert.DoesNotContain("huge", File.ReadAllText(mFolder.PathOf("preferences.json")));
+        Assert.DoesNotContain($"\"{dropped}\"", File.ReadAllText(mFolder.PathOf("preferences.json")));
     }
 
     [Theory]

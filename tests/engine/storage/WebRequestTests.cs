@@ -43,6 +43,19 @@ public sealed class WebRequestTests : IDisposable
         Assert.Empty(mHost.Errors);
     }
 
+    [Fact]
+    public void ALocalFileLargerThanADownloadIsRefusedUnread()
+    {
+        string path = DataFolder.PathOf("large.png");
+        using (var file = new FileStream(path, FileMode.Create))
+        {
+            file.SetLength(SafeFile.MostBytes + 1);
+        }
+
+        WebRequest request = Finish(WebRequest.Get(new Uri(path).AbsoluteUri));
+        Assert.Equal(("it is 16 MB, more than the 16 MB that the game reads of a file", 0), (request.Error, request.Bytes.Length));
+    }
+
     WebRequest Finish(WebRequest request)
     {
         mHost.AwaitBackground(() => request.IsDone);

@@ -133,6 +133,23 @@ public sealed class GameVarsTests : IDisposable
     }
 
     [Fact]
+    public void BlocksBeyondTheSixtyFourthAreIgnoredWithOneLineAndAnUpdateOfMoreChangesNothing()
+    {
+        byte[][] blocks = [.. Enumerable.Range(0, 65).Select(number => Block($$"""{"n{{number}}":{{number}}}"""))];
+        File.WriteAllBytes(FilePath, [.. blocks.SelectMany(block => block)]);
+        GameVars.Init("me");
+
+        Assert.Equal((63.0, null), (GameVars.GetObject("n63"), GameVars.GetObject("n64")));
+        Assert.EndsWith(
+            $"me.vars: only the first 64 blocks are kept, so the {blocks[64].Length} bytes from there on are ignored",
+            Assert.Single(mHost.Logged, line => line.StartsWith("[GameVars]", StringComparison.Ordinal)));
+
+        Assert.False(GameVars.Update(string.Join(',', blocks.Select(block => Convert.ToBase64String(block)))));
+        Assert.Equal(["[GameVars] Update failed: it has 65 items, more than the 64 blocks that are kept"], mHost.Errors);
+        Assert.Equal(63.0, GameVars.GetObject("n63"));
+    }
+
+    [Fact]
     public void DamageBehindABlockNeverCostsThatBlock()
     {
         GameVars.Init("me");

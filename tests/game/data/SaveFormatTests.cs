@@ -115,6 +115,36 @@ public sealed class SaveFormatTests : IDisposable
         Assert.Contains(damage, error);
     }
 
+    /// <summary>With the lineage and the ledger, 10,001 pairs, and then a ledger of 10,001 transactions.</summary>
+    public static TheoryData<string, string> OversizedSaves => new()
+    {
+        { $"id,thief,ts,5,{UnknownPairs(9_998)}txi,", "it holds more than 10000 pairs" },
+        {
+            "id,thief,ts,5,txi," + Utils.TextToBase64(
+                string.Join(',', Enumerable.Range(0, 10_001).Select(number => $"t{number};cars.coupe;1;5;coins;1;thief"))),
+            "txi holds more than 10000 transactions"
+        },
+    };
+
+    [Theory]
+    [MemberData(nameof(OversizedSaves))]
+    public void ASaveOfMoreThanTheGameCouldWriteIsRefusedWholeAndKeptAside(string text, string damage)
+    {
+        var device = new TestDevice("a");
+        device.Coins.CreditAmount(3_470);
+        string before = device.Progress;
+        string save = Convert.ToBase64String(SaveEnvelope.Seal(text));
+
+        Assert.False(device.Container.LoadFromBase64(save));
+        Assert.Equal(before, device.Progress);
+        Assert.Equal(save, device.Disk.Refused);
+        Assert.Contains(damage, Assert.Single(mHost.Errors));
+        Assert.True(device.Container.LoadFromBase64(Convert.ToBase64String(
+            SaveEnvelope.Seal($"id,thief,ts,5,{UnknownPairs(9_997)}txi,"))));
+    }
+
+    static string UnknownPairs(int count) => string.Concat(Enumerable.Range(0, count).Select(number => $"x{number},1,"));
+
     [Fact]
     public void DamagedSavesAreRejectedWholeAndDamagedTextsDoNotStopTheNextSave()
     {

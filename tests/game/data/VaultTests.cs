@@ -53,12 +53,14 @@ public sealed class VaultTests : IDisposable
     public void ADamagedVaultLoadsWholeOrNotAtAll()
     {
         using HeadlessHost host = Launch();
-        byte[][] badTexts = [.. new[] { "Coins,AA==,odd", "Coins,AA==,b,!", "Coins,AA==,Coins,AA==" }.Select(Seal)];
-        Assert.All(badTexts, bytes => Assert.False(PlayerVault.LoadBytes(bytes) || PlayerVault.HasKey("Coins")));
+        string[] texts = ["Coins,AA==,odd", "Coins,AA==,b,!", "Coins,AA==,Coins,AA==", "Coins,AA==" + MoreKeys(10_000)];
+        Assert.All(texts.Select(Seal), bytes => Assert.False(PlayerVault.LoadBytes(bytes) || PlayerVault.HasKey("Coins")));
+        Assert.True(PlayerVault.LoadBytes(Seal("Coins,AA==" + MoreKeys(9_999))));
         Assert.All(Damage.Of(kFile), bytes =>
             Assert.Equal(PlayerVault.LoadBytes(bytes) ? 1_200 : 0, PlayerVault.GetLong("Coins")));
 
         static byte[] Seal(string text) => VaultFormat.Seal(System.Text.Encoding.UTF8.GetBytes(text));
+        static string MoreKeys(int count) => string.Concat(Enumerable.Range(0, count).Select(number => $",k{number},AA=="));
     }
 
     [Fact]

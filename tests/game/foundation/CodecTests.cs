@@ -72,7 +72,9 @@ public sealed class CodecTests : IDisposable
     {
         Assert.Null(MicroJSON.jsonDecode("  word"));
         Assert.Equal((0, "  word"), (MicroJSON.getLastErrorIndex(), MicroJSON.getLastErrorSnippet()));
-        Assert.All(["1.2.3", "\"\\uZZZZ\"", new string('[', 500_000)], text =>
+        string mostValues = $"[{string.Join(',', Enumerable.Repeat("{}", MicroJSON.MostValues - 1))}]";
+        Assert.Equal(MicroJSON.MostValues - 1, Assert.IsType<List<object?>>(MicroJSON.jsonDecode(mostValues)).Count);
+        Assert.All(["1.2.3", "\"\\uZZZZ\"", new string('[', 500_000), mostValues.Insert(1, "{},")], text =>
             Assert.Throws<FormatException>(() => MicroJSON.jsonDecode(text)));
 
         List<object?> cycle = [];

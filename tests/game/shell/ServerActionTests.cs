@@ -18,11 +18,15 @@ public class ServerActionTests
     {
         { $$"""{"a": {{new string('[', 100_000)}}""", "line 1, column 134: it nests more than 128 levels deep" },
         { """{"creditCoins": {"a": 1e400}}""", "line 1, column 23: the number 1e400 is out of range" },
+        {
+            "{\"a\": [" + string.Join(',', Enumerable.Repeat("{}", MicroJSON.MostValues)) + "]}",
+            "The JSON text holds more than 100000 values at character 300001"
+        },
     };
 
     [Theory]
     [MemberData(nameof(MisleadingFiles))]
-    public void AFileThatNestsTooDeepOrHoldsAHugeNumberSaysSoAndWhere(string text, string fault) =>
+    public void AFileThatNestsTooDeepOrHoldsTooMuchSaysSoAndWhere(string text, string fault) =>
         Assert.Equal(fault, GameContent.CheckServerActions(text));
 
     [Theory]

@@ -7,6 +7,11 @@ public sealed partial class PlayerDataContainer
     /// <summary>Why merging these pairs could not give true figures, or null when it could.</summary>
     string? FindDamage((string Key, string Value)[] pairs)
     {
+        if (pairs.Any(pair => pair.Key == kLedgerKey && CountTransactions(pair.Value) > kMostTransactions))
+        {
+            return $"{kLedgerKey} holds more than {kMostTransactions} transactions";
+        }
+
         ItemTransaction[] loaded = [.. pairs.Where(pair => pair.Key == kLedgerKey).SelectMany(pair => ReadLedger(pair.Value))];
         if (Array.Exists(loaded, transaction => transaction.price < 0))
         {
@@ -64,6 +69,19 @@ public sealed partial class PlayerDataContainer
         }
 
         return 3 * units * price;
+    }
+
+    /// <summary>Counted before the ledger is split, which would take the memory; none when it will be skipped as unreadable.</summary>
+    static int CountTransactions(string value)
+    {
+        try
+        {
+            return Utils.Base64ToText(value).AsSpan().Count(',') + 1;
+        }
+        catch (FormatException)
+        {
+            return 0;
+        }
     }
 
     /// <summary>The transactions of a ledger pair; none when the pair will be skipped as unreadable.</summary>

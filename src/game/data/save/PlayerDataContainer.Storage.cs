@@ -11,6 +11,18 @@ public sealed partial class PlayerDataContainer
     const string kResetKey = "rst";
     const string kLedgerKey = "txi";
 
+    /// <summary>
+    /// The most pairs that a save may hold. The game writes some tens; a save of millions, all kept as pairs that this version
+    /// does not know, would take the memory of the game, and again at every save.
+    /// </summary>
+    const int kMostPairs = 10_000;
+
+    /// <summary>
+    /// The most transactions in a ledger. A purchase adds one, and what a device uses is booked on its last, so a ledger
+    /// holds some hundreds; each of a million would be an object of its own, kept and saved again.
+    /// </summary>
+    const int kMostTransactions = 10_000;
+
     /// <summary>Pairs that this version of the game does not know. They are saved again as they came.</summary>
     readonly OrderedDictionary<string, string> mExtraData = [];
 
@@ -134,6 +146,13 @@ public sealed partial class PlayerDataContainer
         if (SaveEnvelope.Open(buffer) is not { } text)
         {
             damage = null;
+            return false;
+        }
+
+        // Counted before the text is split, which would take the memory.
+        if ((text.AsSpan().Count(',') + 1) / 2 > kMostPairs)
+        {
+            damage = $"it holds more than {kMostPairs} pairs";
             return false;
         }
 

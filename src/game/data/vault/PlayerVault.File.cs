@@ -9,6 +9,9 @@ public static partial class PlayerVault
     const string kFileNameBakSuffix = ".0";
     const string kEmptyText = ",";
 
+    /// <summary>The game keeps some tens of values here; a file of millions would take the memory of the game.</summary>
+    const int kMostKeys = 10_000;
+
     static readonly Lock msWriteLock = new();
     static OrderedDictionary<string, byte[]>? msData;
     static bool msDataLoaded;
@@ -106,6 +109,12 @@ public static partial class PlayerVault
 
     static OrderedDictionary<string, byte[]>? Parse(string text)
     {
+        // Counted before the text is split, which would take the memory.
+        if (text.AsSpan().Count(',') >= 2 * kMostKeys)
+        {
+            return null;
+        }
+
         OrderedDictionary<string, byte[]> table = [];
         string[] parts = text == kEmptyText ? [] : text.Split(',');
         foreach ((string key, string value) in parts.Pairs())

@@ -28,6 +28,7 @@ public static partial class MicroJSON
 
         readonly int mLength = text.Length;
         ReadOnlySpan<char> mRest = text;
+        int mValues;
 
         public readonly int Position => mLength - mRest.Length;
 
@@ -35,6 +36,11 @@ public static partial class MicroJSON
         public bool parseValue(int depth, out object? value)
         {
             Token token = lookAhead();
+            if (token != Token.TOKEN_NONE && ++mValues > MostValues)
+            {
+                throw Fault($"holds more than {MostValues} values");
+            }
+
             value = token switch
             {
                 Token.TOKEN_CURLY_OPEN => parseObject(Deeper(depth)),

@@ -14,6 +14,13 @@ public static partial class MicroJSON
     /// <summary>Objects and arrays nest no deeper than this, which keeps a hostile text from overflowing the stack.</summary>
     public const int MaxDepth = 128;
 
+    /// <summary>
+    /// A text holds no more values than this. An empty object takes some fifty times the memory of its two characters, so a
+    /// hostile text of the largest size that the game reads would otherwise take gigabytes. The largest that the game is sent,
+    /// a block of game variables, holds at most half as many.
+    /// </summary>
+    public const int MostValues = 100_000;
+
     const int BUILDER_CAPACITY = 2_000;
     const int kNoError = -1;
     const int kSnippetBefore = 5;
@@ -23,7 +30,9 @@ public static partial class MicroJSON
     static string msLastDecode = "";
 
     /// <summary>Reads the value at the start of the text and ignores what follows. A malformed value reads as null.</summary>
-    /// <exception cref="FormatException">A number or a \u escape is invalid, or the text nests too deeply.</exception>
+    /// <exception cref="FormatException">
+    /// A number or a \u escape is invalid, or the text nests too deeply or holds too many values.
+    /// </exception>
     public static object? jsonDecode(string? json)
     {
         msLastDecode = json ?? "";
