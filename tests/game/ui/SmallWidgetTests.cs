@@ -159,6 +159,26 @@ public sealed class SmallWidgetTests
         Assert.Equal(leaves, Vector2.Distance(spot.ScreenRect.Center, camera.WorldToScreen(thing.Position).AsVector2()) > 1);
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void ASoundSwitchShowsTheStateItStartsInWithoutRaisingAChange(bool sound)
+    {
+        using HeadlessHost host = ShellFixture.WithoutScenes();
+        GameSettings.Instance.Muted = !sound;
+        Toggle toggle = NewCanvas().AddRoundControl("Sound", Place.Sized(72, 72), new Toggle(), Tone.Quiet, Icons.SoundOn);
+        toggle.IsOn = sound;
+        int changes = 0;
+        toggle.Changed += _ => changes++;
+        toggle.Owner.Add(new SoundToggle());
+        toggle.Changed += toggle.Owner.Add(
+            new ToggleImage { image = toggle.Icon(), onSprite = Icons.SoundOn, offSprite = Icons.SoundOff }).SwapSprite;
+
+        host.Frames(1);
+
+        Assert.Equal((sound ? Icons.SoundOn : Icons.SoundOff, 0), (toggle.Icon().Texture, changes));
+    }
+
     [Fact]
     public void TheFocusRingStandsOutAgainstSkySeaRoadAndPanels()
     {
