@@ -192,6 +192,20 @@ public sealed class SmallWidgetTests
         Assert.All(backdrops, backdrop => Assert.True(bands.Max(band => Contrast(band, backdrop)) >= kLegibleContrast));
     }
 
+    [Fact]
+    public void EveryControlOfTheShowroomAndItsAchievementsRingsItsFocusAlike()
+    {
+        using var game = Playtest.Boot();
+        game.Click("Achievements");
+        game.Until(() => Playtest.Offers("AchievementsBack"));
+
+        List<ControlLook> looks = Scenes.FindComponents<ControlLook>().FindAll(look => look.FocusMark is not null);
+        string[] rings = [.. looks.Select(look => string.Join(" ", look.FocusMark!.FindAllInChildren<Panel>()
+            .Select(panel => $"{panel.Color} {panel.EdgeWidth} {panel.EdgeColor}")))];
+        Assert.Contains(looks, look => look.Find<AchievementUIElement>() is not null);
+        Assert.Single(rings.Distinct());
+    }
+
     /// <summary>The ratio of the lighter colour's luminance to the darker's, each with a little ambient light added.</summary>
     static float Contrast(Color a, Color b)
     {

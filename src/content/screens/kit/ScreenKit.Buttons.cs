@@ -7,6 +7,9 @@ public static partial class ScreenKit
     const float kButtonRadius = 16;
     const float kFocusGap = 12;
 
+    /// <summary>How far the focus ring reaches out from its control: what a list must leave between its rows.</summary>
+    public const float FocusRingReach = kFocusGap;
+
     /// <summary>The bright ring of the focus, and the dark rim on either side of it.</summary>
     const float kFocusRingWidth = 5, kFocusRimWidth = 3;
 
@@ -84,9 +87,9 @@ public static partial class ScreenKit
 
     /// <summary>
     /// A bright ring between two dark ones round the control, which reads on the sky as on the road or a dark panel. It shows
-    /// through its canvas group, which starts hidden.
+    /// through its canvas group, which starts hidden. It stands <see cref="FocusRingReach"/> out from the control all round.
     /// </summary>
-    static Widget AddFocusRing(this Widget body, float radius, float slant)
+    public static Widget AddFocusRing(this Widget body, float radius, float slant = 0)
     {
         Widget ring = body.AddGroup("Focus", Place.Fill(-kFocusGap)).With(new CanvasGroup { Alpha = 0 }).With(new Panel
         {
