@@ -5,12 +5,15 @@ public static partial class ScreenKit
     /// <summary>How far the side of a slab shows below its face.</summary>
     const float kSlabDepth = 6;
     const float kButtonRadius = 16;
-    const float kFocusGap = 12;
+    const float kFocusGap = 14;
 
     /// <summary>How far the focus ring reaches out from its control: what a list must leave between its rows.</summary>
     public const float FocusRingReach = kFocusGap;
 
-    /// <summary>The bright ring of the focus, and the dark rim on either side of it.</summary>
+    /// <summary>
+    /// The bright ring of the focus and the dark rim outside it. The dark within it reaches to the control, so the ring stands
+    /// apart from a white control as from a dark one.
+    /// </summary>
     const float kFocusRingWidth = 5, kFocusRimWidth = 3;
 
     /// <summary>A thick, outlined, glossy tile: the body of buttons and banners.</summary>
@@ -96,7 +99,7 @@ public static partial class ScreenKit
             Color = Theme.Ink.WithAlpha(0.5f),
             Radius = radius + kFocusGap,
             Slant = slant,
-            EdgeWidth = 2 * kFocusRimWidth + kFocusRingWidth,
+            EdgeWidth = kFocusGap,
             EdgeColor = Theme.Ink,
         });
         ring.AddGroup("Ring", Place.Fill(kFocusRimWidth)).With(new Panel
