@@ -4,6 +4,10 @@ namespace Quellrun.Content;
 static class CarParkOverlay
 {
     const float kMargin = Theme.Margin;
+    const float kTagWidth = 116, kTagHeight = 36, kTagRadius = 12;
+
+    /// <summary>How far the selected tag's glow reaches out; the focus ring reaches farther and covers it.</summary>
+    const float kGlowReach = 10;
 
     public static void AddTo(Widget canvas, MainMenu menu)
     {
@@ -29,6 +33,7 @@ static class CarParkOverlay
             BackButton = back,
             BuyGoButton = buyGo,
             BuyGoButtonATV = buyGo,
+            Checked = SelectedMark,
         });
     }
 
@@ -48,14 +53,15 @@ static class CarParkOverlay
 
     /// <summary>
     /// The template of a bay's tag: its car's price while that is locked, and a tick once it is owned, which means that and
-    /// nothing else. The lit bay shows the selected car, so the selection's mark is left without a picture.
+    /// nothing else. The selected bay's tag glows in the colour of its lit bay; the focus ring, when it is there, covers that.
     /// </summary>
     static Button AddTag(Widget tags)
     {
-        Button tag = tags.AddControl("Bay", Place.Sized(116, 36), new Button(), radius: 12, Theme.Slant);
+        Button tag = tags.AddControl("Bay", Place.Sized(kTagWidth, kTagHeight), new Button(), kTagRadius, Theme.Slant);
         tag.Owner.Add<AlignWithWorldTransform>();
+        Picture mark = tag.Body().AddIcon("Mark", Place.Fill(-kGlowReach), icon: null);
+        (mark.Color, mark.Transform.SiblingIndex) = (Palette.Lime, 0);
         Widget plate = tag.Body().AddPlate("Plate", Place.Fill());
-        plate.AddIcon("Mark", Place.Right(-16, 12, 34, 34), icon: null);
         Picture tick = plate.AddIcon("Tick", Place.Right(-16, 12, 34, 34), Icons.Check);
         Widget row = plate.AddRow("Price", Place.Fill(), spacing: 4);
         tag.Owner.Add(new BayTag
@@ -66,6 +72,23 @@ static class CarParkOverlay
         });
         return tag;
     }
+
+    /// <summary>A rim that hugs the tag's slanted outline and fades outward, with nothing inside it.</summary>
+    static Texture SelectedMark => Icons.Cached(() =>
+    {
+        const float kTexelsPerUnit = 2, kRim = 2.5f;
+        Vector2 size = new Vector2(kTagWidth, kTagHeight) + new Vector2(2 * kGlowReach);
+        Vector2 corner = new Vector2(kTagWidth, kTagHeight) / 2 - new Vector2(kTagRadius);
+        return Texture.Paint((int)(size.X * kTexelsPerUnit), (int)(size.Y * kTexelsPerUnit), (u, v) =>
+        {
+            float y = (0.5f - v) * size.Y;
+            float x = (u - 0.5f) * size.X - Theme.Slant * y;
+            Vector2 beyond = Vector2.Abs(new Vector2(x, y)) - corner;
+            float outside = Vector2.Max(beyond, Vector2.Zero).Length() + MathF.Min(MathF.Max(beyond.X, beyond.Y), 0) - kTagRadius;
+            float fade = 1 - Maths.Clamp01((outside - kRim) / (kGlowReach - kRim));
+            return Color.White.WithAlpha(Maths.Clamp01(outside + 1) * fade * fade);
+        });
+    });
 
     sealed class BayTag : Component
     {

@@ -6,6 +6,9 @@ public static class Focus
     /// <summary>How much more a step aside counts against a neighbour than a step ahead.</summary>
     const float kAsidePenalty = 3;
 
+    /// <summary>How much more a step out of line counts against a neighbour within the cone than a step ahead.</summary>
+    const float kConePenalty = 2;
+
     /// <summary>How far aside per step ahead the nearest point of a neighbour in the cone may lie: 45 degrees each way.</summary>
     const float kConeSlope = 1;
 
@@ -149,10 +152,12 @@ public static class Focus
         }
 
         Rect origin = from.Get<Widget>().PlacedScreenRect;
+        bool sideways = Math.Abs(direction.X) > Math.Abs(direction.Y);
+        bool keepsToRow = sideways && kReachable.Exists(other => other != from && IsBesideInRow(origin, other));
         (Control? nearest, (int, float) lowest) = (null, (int.MaxValue, float.MaxValue));
         foreach (Control candidate in kReachable)
         {
-            (int Rank, float Cost) score = Score(origin, candidate.Get<Widget>().PlacedScreenRect, direction);
+            (int Rank, float Cost) score = Score(origin, candidate.Get<Widget>().PlacedScreenRect, direction, keepsToRow);
             if (score.Cost < float.MaxValue && score.CompareTo(lowest) < 0)
             {
                 (nearest, lowest) = (candidate, score);
@@ -162,15 +167,26 @@ public static class Focus
         return nearest;
     }
 
-    /// <summary>
-    /// Ranks first what lies in line with <paramref name="from"/>, then what has a part within the cone of the way as seen from
-    /// its middle, and within a rank the nearest, counting a step aside against it: so a button along the row beats one nearer
-    /// but well below it, and a wide button just beside the way beats one far along it. Then what lies wholly beyond: up and
-    /// down go on to the nearest row wherever it lies across, since screens are laid out in rows, while left and right take
-    /// only what lies within a wider cone. What does not reach past the middle of <paramref name="from"/> is no neighbour.
-    /// </summary>
-    static (int Rank, float Cost) Score(Rect from, Rect to, Vector2 direction)
+    /// <summary>Whether the other control stands to the left or right of <paramref name="from"/>, level with it.</summary>
+    static bool IsBesideInRow(Rect from, Control other)
     {
+        Rect to = other.Get<Widget>().PlacedScreenRect;
+        Vector2 gap = Vector2.Abs(to.Center - from.Center) - (from.Size + to.Size) / 2;
+        return gap.Y <= 0 && gap.X >= 0;
+    }
+
+    /// <summary>
+    /// Up and down rank first what lies in line with <paramref name="from"/> or has a part within the cone of the way as seen
+    /// from its middle, the nearest first, counting a step aside against it, and a step out of line more; so a button along
+    /// the column loses to one just off it that is much nearer, and a wide button just beside the way beats one far along it.
+    /// Then they go on to the nearest row beyond wherever it lies across, since screens are laid out in rows, but not over to
+    /// the other side of the screen. Left and right take what lies in line; from a control that stands in a row, nothing else,
+    /// so they never drop to another row; from one that stands alone, also what lies within a wider cone, the nearest first.
+    /// What does not reach past the middle of <paramref name="from"/> is no neighbour.
+    /// </summary>
+    static (int Rank, float Cost) Score(Rect from, Rect to, Vector2 direction, bool keepsToRow)
+    {
+        (int, float) none = (int.MaxValue, float.MaxValue);
         int along = Math.Abs(direction.X) > Math.Abs(direction.Y) ? 0 : 1;
         int across = 1 - along;
         Vector2 step = to.Center - from.Center;
@@ -180,17 +196,24 @@ public static class Focus
         float outOfLine = Math.Max(0, aside - reach[across]);
         if (ahead < reach[along] / 2)
         {
-            return (int.MaxValue, float.MaxValue);
+            return none;
         }
 
         // From the middle of the focused control to the nearest point of the other.
         float nearestAhead = ahead - to.Size[along] / 2;
         float nearestAside = Math.Max(0, aside - to.Size[across] / 2);
+        bool inCone = nearestAside <= nearestAhead * kConeSlope;
+        bool beyond = ahead >= reach[along];
         float cost = ahead + aside / kAsidePenalty + outOfLine * kAsidePenalty;
-        int rank = outOfLine == 0 ? 0
-            : nearestAside <= nearestAhead * kConeSlope ? 1
-            : ahead >= reach[along] && (along == 1 || nearestAside <= nearestAhead * kSideSlope) ? 2
-            : int.MaxValue;
-        return (rank, rank == int.MaxValue ? float.MaxValue : cost);
+        if (along == 1)
+        {
+            return outOfLine == 0 || inCone ? (0, ahead + aside / kAsidePenalty + outOfLine * kConePenalty)
+                : beyond && nearestAside <= Screen.Width / 2f ? (1, cost)
+                : none;
+        }
+
+        return outOfLine == 0 ? (0, cost)
+            : !keepsToRow && (inCone || beyond && nearestAside <= nearestAhead * kSideSlope) ? (1, cost)
+            : none;
     }
 }

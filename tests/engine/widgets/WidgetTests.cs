@@ -123,6 +123,32 @@ public sealed class WidgetTests : IDisposable
         Assert.Equal(to, Focus.Current?.Owner.Name);
     }
 
+    [Theory]
+    [InlineData("Sound", Key.Down, "Dynamite")]
+    [InlineData("Sound", Key.Right, "Dynamite")]
+    [InlineData("NextPaint", Key.Up, "NextPaint")]
+    [InlineData("PreviousCar", Key.Up, "PreviousCar")]
+    [InlineData("LoneChip", Key.Right, "LoneChip")]
+    [InlineData("SecondChip", Key.Down, "LoneChip")]
+    public void AnArrowTakesTheNearestControlThatWayButNeverOneAcrossTheScreenOrInAnotherRow(string from, Key arrow, string to)
+    {
+        // The showroom's corner with the sound button, the dynamite and the paint arrows over a bar of buttons; or the
+        // garage's car arrows beside a card with a row of chips, one chip in the row below, over the Go button.
+        Button[] buttons = from is "Sound" or "NextPaint"
+            ? [AddButton(mCanvas, "Sound", -582, 302, 68, 68), AddButton(mCanvas, "Dynamite", -368, 28, 124, 116),
+                AddButton(mCanvas, "PreviousPaint", -368, -105, 124, 116), AddButton(mCanvas, "NextPaint", 368, -105, 124, 116),
+                AddButton(mCanvas, "Cars", -493, -298, 230, 76), AddButton(mCanvas, "Go", 469, -288, 270, 96)]
+            : [AddButton(mCanvas, "PreviousCar", -572, -10, 76, 76), AddButton(mCanvas, "NextCar", 72, -10, 76, 76),
+                AddButton(mCanvas, "FirstChip", 214, 93, 76, 76), AddButton(mCanvas, "SecondChip", 322, 93, 76, 76),
+                AddButton(mCanvas, "ThirdChip", 430, 93, 76, 76), AddButton(mCanvas, "LoneChip", 214, -19, 76, 76),
+                AddButton(mCanvas, "Go", 469, -288, 270, 96)];
+        Focus.Set(Array.Find(buttons, button => button.Owner.Name == from));
+
+        mHost.Tap(arrow);
+
+        Assert.Equal(to, Focus.Current?.Owner.Name);
+    }
+
     [Fact]
     public void AKeyThatFindsTheFocusHiddenOnWhatSpendsOnlyShowsItAndPressesAnythingElse()
     {

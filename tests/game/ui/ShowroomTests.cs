@@ -124,7 +124,7 @@ public sealed class ShowroomTests
     }
 
     [Fact]
-    public void OnlyAnOwnedCarsTagInTheCarParkShowsATick()
+    public void OnlyAnOwnedCarsTagInTheCarParkShowsATickAndOnlyTheSelectedOneItsMark()
     {
         using var game = Playtest.Boot(profile: _ => Playtest.Grant("Coupe"));
         game.Click("Cars");
@@ -132,12 +132,16 @@ public sealed class ShowroomTests
         game.Click("BayAmbulance");
         game.Seconds(0.5f);
 
-        string[] wrong = [.. MainMenu.Instance!.ParkingSpaces.Where(bay => IsTicked(bay) != bay.carPrefab.IsUnlocked)
-            .Select(bay => $"{bay.carPrefab.modelName} ticked {IsTicked(bay)}")];
+        Texture mark = CarParkElementsManager.current!.Checked!;
+        Assert.NotSame(Icons.Check, mark);
+        string[] wrong = [.. MainMenu.Instance!.ParkingSpaces
+            .Where(bay => Shows(bay, Icons.Check) != bay.carPrefab.IsUnlocked
+                || Shows(bay, mark) != (bay.carPrefab.modelName == "Ambulance"))
+            .Select(bay => $"{bay.carPrefab.modelName} ticked {Shows(bay, Icons.Check)}, marked {Shows(bay, mark)}")];
         Assert.True(wrong.Length == 0, string.Join("; ", wrong));
 
-        static bool IsTicked(ParkingSpace bay) => bay.btn!.Owner.FindAllInChildren<Picture>().Exists(picture =>
-            picture is { IsRunning: true, Enabled: true, Color.A: > 0 } && picture.Texture == Icons.Check);
+        static bool Shows(ParkingSpace bay, Texture texture) => bay.btn!.Owner.FindAllInChildren<Picture>().Exists(picture =>
+            picture is { IsRunning: true, Enabled: true, Color.A: > 0 } && picture.Texture == texture);
     }
 
     [Fact]

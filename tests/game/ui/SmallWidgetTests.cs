@@ -177,6 +177,26 @@ public sealed class SmallWidgetTests
         Assert.True(seen == found, $"{found} at {drawn}");
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void ASoundSwitchShowsTheStateItStartsInWithoutRaisingAChange(bool sound)
+    {
+        using HeadlessHost host = ShellFixture.WithoutScenes();
+        GameSettings.Instance.Muted = !sound;
+        Toggle toggle = NewCanvas().AddRoundControl("Sound", Place.Sized(72, 72), new Toggle(), Tone.Quiet, Icons.SoundOn);
+        toggle.IsOn = sound;
+        int changes = 0;
+        toggle.Changed += _ => changes++;
+        toggle.Owner.Add(new SoundToggle());
+        toggle.Changed += toggle.Owner.Add(
+            new ToggleImage { image = toggle.Icon(), onSprite = Icons.SoundOn, offSprite = Icons.SoundOff }).SwapSprite;
+
+        host.Frames(1);
+
+        Assert.Equal((sound ? Icons.SoundOn : Icons.SoundOff, 0), (toggle.Icon().Texture, changes));
+    }
+
     [Fact]
     public void TheFocusRingStandsOutAgainstSkySeaRoadAndPanels()
     {
@@ -188,6 +208,20 @@ public sealed class SmallWidgetTests
 
         Color[] backdrops = [Palette.Sky, Palette.Ice, Palette.White, Palette.Water, Palette.Asphalt, Palette.Navy];
         Assert.All(backdrops, backdrop => Assert.True(bands.Max(band => Contrast(band, backdrop)) >= kLegibleContrast));
+    }
+
+    [Fact]
+    public void EveryControlOfTheShowroomAndItsAchievementsRingsItsFocusAlike()
+    {
+        using var game = Playtest.Boot();
+        game.Click("Achievements");
+        game.Until(() => Playtest.Offers("AchievementsBack"));
+
+        List<ControlLook> looks = Scenes.FindComponents<ControlLook>().FindAll(look => look.FocusMark is not null);
+        string[] rings = [.. looks.Select(look => string.Join(" ", look.FocusMark!.FindAllInChildren<Panel>()
+            .Select(panel => $"{panel.Color} {panel.EdgeWidth} {panel.EdgeColor}")))];
+        Assert.Contains(looks, look => look.Find<AchievementUIElement>() is not null);
+        Assert.Single(rings.Distinct());
     }
 
     /// <summary>The ratio of the lighter colour's luminance to the darker's, each with a little ambient light added.</summary>

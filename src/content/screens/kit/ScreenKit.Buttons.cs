@@ -5,9 +5,15 @@ public static partial class ScreenKit
     /// <summary>How far the side of a slab shows below its face.</summary>
     const float kSlabDepth = 6;
     const float kButtonRadius = 16;
-    const float kFocusGap = 12;
+    const float kFocusGap = 14;
 
-    /// <summary>The bright ring of the focus, and the dark rim on either side of it.</summary>
+    /// <summary>How far the focus ring reaches out from its control: what a list must leave between its rows.</summary>
+    public const float FocusRingReach = kFocusGap;
+
+    /// <summary>
+    /// The bright ring of the focus and the dark rim outside it. The dark within it reaches to the control, so the ring stands
+    /// apart from a white control as from a dark one.
+    /// </summary>
     const float kFocusRingWidth = 5, kFocusRimWidth = 3;
 
     /// <summary>A thick, outlined, glossy tile: the body of buttons and banners.</summary>
@@ -84,16 +90,16 @@ public static partial class ScreenKit
 
     /// <summary>
     /// A bright ring between two dark ones round the control, which reads on the sky as on the road or a dark panel. It shows
-    /// through its canvas group, which starts hidden.
+    /// through its canvas group, which starts hidden. It stands <see cref="FocusRingReach"/> out from the control all round.
     /// </summary>
-    static Widget AddFocusRing(this Widget body, float radius, float slant)
+    public static Widget AddFocusRing(this Widget body, float radius, float slant = 0)
     {
         Widget ring = body.AddGroup("Focus", Place.Fill(-kFocusGap)).With(new CanvasGroup { Alpha = 0 }).With(new Panel
         {
             Color = Theme.Ink.WithAlpha(0.5f),
             Radius = radius + kFocusGap,
             Slant = slant,
-            EdgeWidth = 2 * kFocusRimWidth + kFocusRingWidth,
+            EdgeWidth = kFocusGap,
             EdgeColor = Theme.Ink,
         });
         ring.AddGroup("Ring", Place.Fill(kFocusRimWidth)).With(new Panel

@@ -4,6 +4,8 @@ namespace Quellrun.Content;
 public static class AchievementsScreen
 {
     const float kRowHeight = 92;
+    const float kRowRadius = 16;
+    const float kRowGap = 2 + ScreenKit.FocusRingReach;
     const float kButtonSize = 84;
     const float kTextLeft = 104;
 
@@ -36,7 +38,8 @@ public static class AchievementsScreen
         screen.AddSunburst(Place.Sized(1900, 1900)).Color = Palette.Sky.WithAlpha(0.5f);
         var tall = new Place(new Vector2(0.5f, 0), new Vector2(0.5f, 1), new Vector2(0, -20), new Vector2(960, -88));
         Widget card = screen.AddCard("Card", tall).Plays(Motions.PopIn);
-        ScrollList list = card.AddScrollList("List", Place.Fill(16, 14, 16, 48));
+        // The rows lie far enough apart and in from the sides for the focus ring to show whole round each.
+        ScrollList list = card.AddScrollList("List", Place.Fill(16, 14, 16, 48), spacing: kRowGap);
         card.AddRibbon(440, Tone.Gold).Text = "ScreenTitle".l(AchievementManager.TextFile);
 
         Button back = screen.AddRoundButton(
@@ -59,10 +62,9 @@ public static class AchievementsScreen
 
     static Widget BuildRow(SceneObject root, Tone tone, Texture badge, TextStyle titleStyle, float textRight)
     {
-        Widget frame = root.Add(Place.Across(0, kRowHeight, margin: 12).ToWidget());
-        Widget ring = frame.AddGroup("Focus", Place.Fill(-4)).With(new CanvasGroup { Alpha = 0 })
-            .With(new Panel { Color = Color.Clear, Radius = 20, EdgeWidth = 4, EdgeColor = Theme.FocusRing });
-        Widget body = frame.AddBox("Body", Place.Fill(), tone, 16);
+        Widget frame = root.Add(Place.Across(0, kRowHeight, margin: ScreenKit.FocusRingReach).ToWidget());
+        Widget ring = frame.AddFocusRing(kRowRadius);
+        Widget body = frame.AddBox("Body", Place.Fill(), tone, kRowRadius);
         var row = root.Add(new AchievementUIElement
         {
             Badge = body.AddIcon("Badge", Place.Left(8, 0, 84, 84), badge),

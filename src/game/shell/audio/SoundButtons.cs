@@ -86,8 +86,6 @@ public sealed class SoundToggle : Component
         var toggle = Get<Toggle>();
         PlayerPrefsManager.Instance.Muted.Subscribe(muted => toggle.IsOn = !muted).AddTo(this);
 
-        // A toggle that already stood as the setting says raised no change, so its picture may still show the other state.
-        toggle.Changed?.Invoke(toggle.IsOn);
         toggle.Changed += on =>
         {
             GameSettings.Instance.Muted = !on;

@@ -26,7 +26,10 @@ public sealed class Promo : Component
     protected override void OnStart() => Owner.SetActive(false);
 }
 
-/// <summary>Shows a toggle's state as one of two pictures.</summary>
+/// <summary>
+/// Shows a toggle's state as one of two pictures: the state it stands in when it starts, then each change that the toggle's
+/// change event brings to <see cref="SwapSprite"/>.
+/// </summary>
 public sealed class ToggleImage : Component
 {
     public Picture? image;
@@ -34,6 +37,15 @@ public sealed class ToggleImage : Component
     public Texture? offSprite;
 
     public void SwapSprite(bool enabled) => image?.Texture = enabled ? onSprite : offSprite;
+
+    // A toggle that was set before this started raised no change that reached the picture.
+    protected override void OnStart()
+    {
+        if (Find<Toggle>() is { } toggle)
+        {
+            SwapSprite(toggle.IsOn);
+        }
+    }
 }
 
 /// <summary>Shows a toggle's state as one of two drawn icons.</summary>
