@@ -78,12 +78,6 @@ public static class GameVars
         }
 
         string[] items = dataStr == "" ? [] : dataStr.Split(',');
-        if (items.Length > kMostBlocks)
-        {
-            Log.Error($"[GameVars] Update failed: it has {items.Length} items, more than the {kMostBlocks} blocks that are kept");
-            return false;
-        }
-
         string where = "";
         try
         {
@@ -92,10 +86,19 @@ public static class GameVars
             for (int i = 0; i < items.Length; i++)
             {
                 where = $"item {i} of {items.Length}";
-                if (ReadItem(items[i], i, skipped) is { } block)
+                if (ReadItem(items[i], i, skipped) is not { } block)
                 {
-                    blocks.Add(block);
+                    continue;
                 }
+
+                // Items that add nothing are not held, so only the blocks count against the limit.
+                if (blocks.Count == kMostBlocks)
+                {
+                    Log.Error($"[GameVars] Update failed: it holds more than the {kMostBlocks} blocks that are kept");
+                    return false;
+                }
+
+                blocks.Add(block);
             }
 
             skipped.Report(items.Length);
