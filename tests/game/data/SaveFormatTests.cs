@@ -140,8 +140,56 @@ public sealed class SaveFormatTests : IDisposable
         Assert.Equal(save, device.Disk.Refused);
         Assert.Contains(damage, Assert.Single(mHost.Errors));
         Assert.True(device.Container.LoadFromBase64(Convert.ToBase64String(
-            SaveEnvelope.Seal($"id,thief,ts,5,{UnknownPairs(9_997)}txi,"))));
+            SaveEnvelope.Seal($"id,thief,ts,5,{UnknownPairs(4_000)}txi,"))));
     }
+
+    /// <summary>Each save passes alone, but not with what the device already holds.</summary>
+    public static TheoryData<int, int, int, string> ExcessiveMerges => new()
+    {
+        { 4_999, 0, 0, "with what is held it would make more than 5000 pairs" },
+        { 0, 5_000, 0, "with what is held txi would hold more than 5000 transactions" },
+        { 1, 0, 300_000, "with what is held it would make a save of more than 256 K characters" },
+    };
+
+    [Theory]
+    [MemberData(nameof(ExcessiveMerges))]
+    public void ASaveFromElsewhereIsRefusedWhereWithWhatIsHeldItWouldMakeASaveThatNoLongerLoads(
+        int pairs, int transactions, int length, string damage)
+    {
+        var device = new TestDevice("a");
+        device.Coins.CreditAmount(3_470);
+        device.Container.UnlockItem("cars.coupe", device.Coins, 1_200);
+        string before = device.Progress;
+        string save = Convert.ToBase64String(SaveEnvelope.Seal(
+            $"id,thief,ts,5,{UnknownPairs(pairs)}{(length > 0 ? $"long,{new string('x', length)}," : "")}txi,"
+            + Ledger(transactions)));
+
+        Assert.False(device.Container.LoadFromBase64(save));
+
+        Assert.Equal(before, device.Progress);
+        Assert.Equal(save, device.Disk.Refused);
+        Assert.Contains(damage, Assert.Single(mHost.Errors));
+    }
+
+    [Fact]
+    public void WhatASaveFromElsewhereBringsRightUpToTheLimitStillLoadsAsThisDevicesOwnSave()
+    {
+        var device = new TestDevice("a");
+        device.Container.UnlockItem("cars.coupe", device.Coins, 100);
+        string save = Convert.ToBase64String(SaveEnvelope.Seal($"id,thief,ts,5,{UnknownPairs(2_000)}txi," + Ledger(4_990)));
+        Assert.True(device.Container.LoadFromBase64(save));
+        device.Dynamite.PurchaseItem(1, device.Coins, 0);
+        device.Container.SaveToLocalStorage();
+        string merged = device.Progress;
+
+        device.Launch();
+
+        Assert.Equal(merged, device.Progress);
+        Assert.Empty(mHost.Errors);
+    }
+
+    static string Ledger(int count) => count == 0 ? "" : Utils.TextToBase64(
+        string.Join(',', Enumerable.Range(0, count).Select(number => $"t{number};paints.p{number};1;5;coins;0;thief")));
 
     static string UnknownPairs(int count) => string.Concat(Enumerable.Range(0, count).Select(number => $"x{number},1,"));
 

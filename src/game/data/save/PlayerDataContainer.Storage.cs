@@ -23,6 +23,13 @@ public sealed partial class PlayerDataContainer
     /// </summary>
     const int kMostTransactions = 10_000;
 
+    /// <summary>
+    /// The most that a save from elsewhere may bring the save to, in characters of its text. Half the limits above, so that
+    /// the merge's own corrections and this device's play still leave its save one that loads, and small enough that the
+    /// local copy stays within the longest text that the preferences keep.
+    /// </summary>
+    const int kMostMergedText = 256 * 1024;
+
     /// <summary>Pairs that this version of the game does not know. They are saved again as they came.</summary>
     readonly OrderedDictionary<string, string> mExtraData = [];
 
@@ -63,7 +70,8 @@ public sealed partial class PlayerDataContainer
     public void KeepRefused(byte[] buffer, string damage) => mLocalSaveProvider.KeepRefused(Convert.ToBase64String(buffer), damage);
 
     /// <summary>Merges a save from a place that keeps what is refused itself; damage says why one was refused as such.</summary>
-    public bool LoadFromBinary(byte[]? buffer, out string? damage) => Merge(buffer, resumesLineage: false, out damage);
+    public bool LoadFromBinary(byte[]? buffer, out string? damage) =>
+        Merge(buffer, resumesLineage: false, out damage, isForeign: true);
 
     public bool LoadFromBase64(string? data) => LoadFromBinary(new CloudSave(data).data);
 
@@ -141,7 +149,10 @@ public sealed partial class PlayerDataContainer
     /// have been set back since, it could pass for somebody else's wipe.
     /// </param>
     /// <param name="damage">Why a save was refused although it is intact; null when it is not a save at all.</param>
-    bool Merge(byte[]? buffer, bool resumesLineage, out string? damage)
+    /// <param name="isForeign">
+    /// The save comes from elsewhere, so what it adds to what is held must leave a save that this device can load again.
+    /// </param>
+    bool Merge(byte[]? buffer, bool resumesLineage, out string? damage, bool isForeign = false)
     {
         if (SaveEnvelope.Open(buffer) is not { } text)
         {
@@ -157,7 +168,7 @@ public sealed partial class PlayerDataContainer
         }
 
         (string Key, string Value)[] pairs = [.. text.Split(',').Pairs()];
-        if ((damage = FindDamage(pairs)) is not null)
+        if ((damage = FindDamage(pairs) ?? (isForeign ? FindExcess(text, pairs) : null)) is not null)
         {
             return false;
         }
