@@ -36,6 +36,11 @@ public static class Preferences
     static string? msPath;
     static bool msHasChanges;
 
+    /// <summary>
+    /// Keeps the file as it was, which holds what could not be read, before it is written again; null once it is kept.
+    /// </summary>
+    static Func<bool>? msKeepFirst;
+
     public static bool HasKey(string key) => kValues.ContainsKey(key);
 
     public static string GetString(string key, string defaultValue = "") => Find(key) as string ?? defaultValue;
@@ -91,6 +96,13 @@ public static class Preferences
     {
         if (msHasChanges && msPath is not null)
         {
+            // The file as it was holds what could not be read, and is not written over before it is kept.
+            if (msKeepFirst is { } keep && !keep())
+            {
+                return false;
+            }
+
+            msKeepFirst = null;
             try
             {
                 SafeFile.Write(msPath, ToJson());
@@ -108,7 +120,7 @@ public static class Preferences
     internal static void Load(string path)
     {
         kValues.Clear();
-        (msPath, msHasChanges) = (path, false);
+        (msPath, msHasChanges, msKeepFirst) = (path, false, null);
         try
         {
             if (File.Exists(path))
@@ -125,7 +137,10 @@ public static class Preferences
             when (exception is JsonException or InvalidOperationException || SafeFile.IsFileError(exception))
         {
             kValues.Clear();
-            SafeFile.MoveAside(path, exception.Message);
+            if (File.Exists(path) && !SafeFile.MoveAside(path, exception.Message))
+            {
+                msKeepFirst = () => !File.Exists(path) || SafeFile.MoveAside(path, exception.Message);
+            }
         }
     }
 
@@ -222,9 +237,24 @@ public static class Preferences
         catch (Exception exception) when (SafeFile.IsFileError(exception))
         {
             kept = $"No copy of the file can be kept: {exception.Message}";
+            msKeepFirst = () => TryKeep(aside, file);
         }
 
         Log.Error($"[Preferences] {path}: dropping {string.Join(", ", dropped)}. {kept}");
+    }
+
+    static bool TryKeep(string aside, byte[] file)
+    {
+        try
+        {
+            SafeFile.Write(aside, file);
+            return true;
+        }
+        catch (Exception exception) when (SafeFile.IsFileError(exception))
+        {
+            Log.Error($"[Preferences] Not writing {msPath} before its copy is kept: {exception.Message}");
+            return false;
+        }
     }
 
     static ReadOnlySpan<byte> ToJson()

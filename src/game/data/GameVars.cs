@@ -94,7 +94,8 @@ public static class GameVars
                 // Items that add nothing are not held, so only the blocks count against the limit.
                 if (blocks.Count == kMostBlocks)
                 {
-                    Log.Error($"[GameVars] Update failed: it holds more than the {kMostBlocks} blocks that are kept");
+                    Log.Error(
+                        $"[GameVars] Update failed at {where}: it holds more than the {kMostBlocks} blocks that are kept");
                     return false;
                 }
 

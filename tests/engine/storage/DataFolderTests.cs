@@ -199,6 +199,12 @@ public sealed class DataFolderTests : IDisposable
             isDiskFull ? "No copy of the file can be kept: No space left on device" : "kept as preferences.json.unreadable",
             error);
         Assert.Equal(text, File.ReadAllText(isDiskFull ? path : path + ".unreadable"));
+
+        // Once there is room, the copy is made before the file is written again.
+        Preferences.SetInt("count", 4);
+        Assert.True(Preferences.Save());
+        Assert.Equal(text, File.ReadAllText(path + ".unreadable"));
+        Assert.Contains("\"count\": 4", File.ReadAllText(path));
     }
 
     [Fact]

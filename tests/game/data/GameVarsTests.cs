@@ -145,7 +145,7 @@ public sealed class GameVarsTests : IDisposable
             Assert.Single(mHost.Logged, line => line.StartsWith("[GameVars]", StringComparison.Ordinal)));
 
         Assert.False(GameVars.Update(string.Join(',', blocks.Select(block => Convert.ToBase64String(block)))));
-        Assert.Equal(["[GameVars] Update failed: it holds more than the 64 blocks that are kept"], mHost.Errors);
+        Assert.Equal(["[GameVars] Update failed at item 64 of 65: it holds more than the 64 blocks that are kept"], mHost.Errors);
         Assert.Equal(63.0, GameVars.GetObject("n63"));
     }
 
