@@ -81,17 +81,47 @@ public sealed class CameraMotionTests
         Assert.True(subject is { Z: > 0, X: > 0.2f and < 0.8f, Y: > 0.1f and < 0.9f }, $"the wreck is at {subject}");
     }
 
-    [Theory]
-    [InlineData(0, 0, false)]
-    [InlineData(150, -40, false)]
-    [InlineData(150, -40, true)]
-    public void AViewThatThePlayerStillHoldsAtTheGameOverTurnsBackToTheWreckUnderTheResult(
-        float yawAway, float pitchAway, bool anotherWreck)
+    [Fact]
+    public void BeforeThePlayerTakesTheViewItFollowsTheCrashCameraBackFromPastItsHighestPitch()
     {
         using Playtest game = new ScriptedRun(3).Start();
         game.Dodge(seconds: 20);
         game.Ram();
-        game.Seconds(GameCamera.mainCamera.Get<UserCameraInput>().timeTillControllSwitch + 0.5f);
+        game.Frame();
+
+        // A flung wreck may have the crash camera look far up before drags count; the view stops at its highest pitch
+        // and comes back down with the rig, with nothing of the swing left over.
+        Transform rig = GameCamera.Instance!.RootTransform;
+        rig.Rotation = Quaternion.LookRotation(rig.Forward.WithY(0)) * Quaternion.Euler(-80, 0, 0);
+        var rotate = GameCamera.mainCamera.Get<CameraRotate>();
+        Transform camera = GameCamera.mainCameraTransform;
+        (float rigLowest, float worst) = (90, 0);
+        game.FrameEnded += () =>
+        {
+            float rigLookingUp = MathF.Asin(rig.Forward.Y) * Maths.RadToDeg;
+            float shown = Math.Clamp(rigLookingUp, rotate.minimumY, rotate.maximumY);
+            rigLowest = MathF.Min(rigLowest, rigLookingUp);
+            worst = MathF.Max(worst, MathF.Abs(MathF.Asin(camera.Forward.Y) * Maths.RadToDeg - shown));
+        };
+
+        game.Seconds(1);
+        Assert.InRange(rigLowest, -90, 0);
+        Assert.InRange(worst, 0, 0.05f);
+    }
+
+    [Theory]
+    [InlineData(0, 0, false, false)]
+    [InlineData(150, -40, false, false)]
+    [InlineData(150, -40, true, false)]
+    [InlineData(150, -40, false, true)]
+    public void AViewThatThePlayerHoldsOrHasJustLetGoOfAtTheGameOverTurnsBackToTheWreckUnderTheResult(
+        float yawAway, float pitchAway, bool anotherWreck, bool letGo)
+    {
+        using Playtest game = new ScriptedRun(3).Start();
+        game.Dodge(seconds: 20);
+        game.Ram();
+        var lens = GameCamera.mainCamera.Get<UserCameraInput>();
+        game.Seconds(lens.timeTillControllSwitch + 0.5f);
 
         // The player may take the view while the crash camera is still turning, up after a flung wreck or round to
         // another: the rig stays as it was until the player lets go, and the game over leaves no time to turn it back.
@@ -107,6 +137,15 @@ public sealed class CameraMotionTests
             Car wreck = Scenes.FindComponents<Car>().Where(car => car.HasCrashed && car.VisibleBody.Owner.IsActive)
                 .MaxBy(car => Vector3.Distance(car.VisibleBody.Position, rig.Position))!;
             director.forceSwitchToTarget(wreck.VisibleBody, wreck);
+        }
+
+        // The rig turns back smoothly once the player lets go, but the game over freezes it on the way.
+        if (letGo)
+        {
+            game.Until(() => !lens.userOrientationControll.Value);
+            game.Seconds(0.1f);
+            Assert.False(GameSceneManager.GameOver);
+            GameSceneManager.Active!.StateMachine.ChangeState(GameState.GameOver);
         }
 
         for (float end = Time.Now + Playtest.LongestCrash; !GameSceneManager.GameOver && Time.Now < end;)

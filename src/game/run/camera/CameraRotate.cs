@@ -20,47 +20,61 @@ public sealed class CameraRotate : Component
     /// <summary>How quickly the view follows the head, per second.</summary>
     public float smooth = 16;
 
+    /// <summary>The yaw and the pitch asked for, from the rig; the limits hold for <see cref="shownRotationY"/>.</summary>
     public float rotationX, rotationY;
+
+    /// <summary>
+    /// The pitch from the rig that the view shows, once the limits have held it. Unlocked, the limits hold for the pitch
+    /// above the horizon, however the rig is pitched, and <see cref="rotationY"/> itself is left as it was asked for: the
+    /// rig may swing past a limit and back before the player takes the view, and none of that may stay behind.
+    /// A drag goes on from here, so that a drag back from a limit turns the view at once.
+    /// </summary>
+    public float shownRotationY
+    {
+        get
+        {
+            float pitch = rotationY % 360;
+            return locked ? Math.Clamp(pitch, Least.Y, Most.Y) : Math.Clamp(RigLookingUp + pitch, Least.Y, Most.Y) - RigLookingUp;
+        }
+    }
+
+    /// <summary>The degrees by which the rig looks above the horizon, when the view is kept level against it.</summary>
+    float RigLookingUp => Transform.Parent is { } rig ? MathF.Asin(Math.Clamp(rig.Forward.Y, -1, 1)) * Maths.RadToDeg : 0;
+
+    Vector2 Least => locked ? new(minimumLockedX, minimumLockedY) : new(minimumX, minimumY);
+    Vector2 Most => locked ? new(maximumLockedX, maximumLockedY) : new(maximumX, maximumY);
 
     /// <summary>Runs after the crash camera has turned the rig, so that the view is level in the frame that is drawn.</summary>
     protected override void OnAfterFrame()
     {
-        Vector2 least = locked ? new(minimumLockedX, minimumLockedY) : new(minimumX, minimumY);
-        Vector2 most = locked ? new(maximumLockedX, maximumLockedY) : new(maximumX, maximumY);
-        var angles = new Vector2(rotationX, rotationY);
         if (Services.HeadTracker is { IsAvailable: true, Last: { IsTracking: true } head })
         {
-            angles = FollowHead(angles, head.Position, Vector2.Max(most, -least));
+            Vector2 angles = FollowHead(new(rotationX, rotationY), head.Position, Vector2.Max(Most, -Least));
+            (rotationX, rotationY) = (angles.X, angles.Y);
         }
 
-        rotationX = Math.Clamp(angles.X % 360, least.X, most.X);
-        rotationY = angles.Y % 360;
+        Show();
+    }
+
+    /// <summary>Turns the view as asked, within the limits: every frame, and at once where the view is wanted sooner.</summary>
+    public void Show()
+    {
+        rotationX = Math.Clamp(rotationX % 360, Least.X, Most.X);
+        rotationY %= 360;
         if (locked || Transform.Parent is not { } rig)
         {
-            rotationY = Math.Clamp(rotationY, least.Y, most.Y);
+            rotationY = shownRotationY;
             Transform.LocalRotation = Quaternion.Euler(-rotationY, rotationX, 0);
         }
         else
         {
-            Transform.Rotation = Level(rig.Forward, least.Y, most.Y);
+            // The crash camera's rig looks down at the wreck, so a turn about its own up would tip the horizon: the view
+            // turns about the world's vertical instead.
+            float yaw = MathF.Atan2(rig.Forward.X, rig.Forward.Z) * Maths.RadToDeg;
+            Transform.Rotation = Quaternion.Euler(-(RigLookingUp + shownRotationY), yaw + rotationX, 0);
         }
 
         perspectivePoint?.LocalRotation = Transform.LocalRotation;
-    }
-
-    /// <summary>
-    /// The crash camera's rig looks down at the wreck, so a turn about its own up would tip the horizon. The view turns
-    /// about the world's vertical instead, and the limits hold for its pitch above the horizon, however the rig was
-    /// pitched when the player took the view. The pitch kept is the one shown, so that a drag back from a limit turns
-    /// the view at once.
-    /// </summary>
-    Quaternion Level(Vector3 rigForward, float leastPitch, float mostPitch)
-    {
-        float yaw = MathF.Atan2(rigForward.X, rigForward.Z) * Maths.RadToDeg;
-        float lookingUp = MathF.Asin(Math.Clamp(rigForward.Y, -1, 1)) * Maths.RadToDeg;
-        float pitch = Math.Clamp(lookingUp + rotationY, leastPitch, mostPitch);
-        rotationY = pitch - lookingUp;
-        return Quaternion.Euler(-pitch, yaw + rotationX, 0);
     }
 
     Vector2 FollowHead(Vector2 angles, Vector3 head, Vector2 reach)

@@ -11,6 +11,9 @@ public sealed class UserCameraInput : Component
 
     public readonly ReactiveProperty<bool> userOrientationControll = new();
 
+    /// <summary>Where in the picture the wreck is to be under the result: well inside, not at an edge.</summary>
+    static readonly Rect kShownArea = new(0.2f, 0.1f, 0.6f, 0.8f);
+
     float mListenFrom = float.PositiveInfinity;
     float mScriptControllTime;
     Vector2 mAngles;
@@ -48,7 +51,7 @@ public sealed class UserCameraInput : Component
             mScriptControllTime = Time.Now + timeTillControllSwitch;
 
             // Go on from the view as it was last turned: a drag past a limit is not stored up, and the way back answers at once.
-            Vector2 shown = mCameraRotate is { } rotate ? new(rotate.rotationX, rotate.rotationY) : mAngles;
+            Vector2 shown = mCameraRotate is { } rotate ? new(rotate.rotationX, rotate.shownRotationY) : mAngles;
             SetAngles(shown + (Input.Pointer - last) / Screen.Dpi * m_RelMoveSpeed);
         }
 
@@ -57,16 +60,21 @@ public sealed class UserCameraInput : Component
 
     void HandBack()
     {
-        // The rig stood still while the player held the view, and there is no time left for it to turn back.
-        if (userOrientationControll.Value)
-        {
-            Find<CircleTarget>()?.FaceSubject();
-        }
-
         (mListenFrom, mLastPointer) = (float.PositiveInfinity, null);
         SetAngles(Vector2.Zero);
         userOrientationControll.Value = false;
+
+        // The rig stood still while the player held the view, and turns back smoothly only after the player has let go:
+        // the game time that it turns in stops here, so unless the view shows the wreck already, the rig faces it now.
+        mCameraRotate?.Show();
+        if (Find<CircleTarget>() is { Subject: { } subject } circling && !Shows(subject.Position))
+        {
+            circling.FaceSubject();
+        }
     }
+
+    bool Shows(Vector3 point) =>
+        Find<Camera>()?.WorldToViewport(point) is { Z: > 0 } seen && kShownArea.Contains(seen.AsVector2());
 
     void SetAngles(Vector2 angles)
     {
