@@ -131,8 +131,9 @@ public static class Focus
             kReachable.Clear();
         }
 
-        // A row scrolled out of its list can be scrolled back, but a group that slid off the screen is gone.
-        bool inSight = placed.Clip is not null || box.Overlaps(new Rect(0, 0, Screen.Width, Screen.Height));
+        // A row scrolled out of its list can be scrolled back, but a control whose middle slid off the screen is gone: what is
+        // left of it at the edge is the tail of something leaving.
+        bool inSight = placed.Clip is not null || new Rect(0, 0, Screen.Width, Screen.Height).Contains(box.Center);
         if (inSight && placed.Widget.Find<Control>() is { IsUsable: true, Navigation.Mode: not NavigationMode.None } control)
         {
             kReachable.Add(control);
