@@ -186,7 +186,8 @@ public sealed class SmallWidgetTests
         Assert.True(seen == found, $"{found} at {drawn}, its thing at {point}");
 
         // How far past each edge of the screen a box reaches, outward positive.
-        static Vector2 OutBy(Vector2 min, Vector2 max) => Vector2.Max(Vector2.Zero, max - Screen.Size) - Vector2.Max(Vector2.Zero, -min);
+        static Vector2 OutBy(Vector2 min, Vector2 max) =>
+            Vector2.Max(Vector2.Zero, max - Screen.Size) - Vector2.Max(Vector2.Zero, -min);
     }
 
     [Theory]
