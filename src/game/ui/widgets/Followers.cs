@@ -3,8 +3,8 @@ namespace Quellrun.Game;
 /// <summary>
 /// Keeps its widget over a point of the world, placed anew every frame from the camera and the canvas as they are now. While the
 /// point is in sight, what the widget draws is kept inside the screen's safe area; once the point has left the picture, the widget
-/// goes on with it from where it was pulled in to, and one whose point is behind the camera waits beyond the screen's edge on that
-/// side, neither seen nor reached.
+/// goes on with it from where it was pulled in to, and one whose point is behind the camera waits beyond the screen's edge on
+/// that side, neither seen nor reached.
 /// </summary>
 [RunOrder(RunOrders.WorldLabels)]
 public sealed class AlignWithWorldTransform : Component
