@@ -131,9 +131,12 @@ public static class Focus
             kReachable.Clear();
         }
 
-        // A row scrolled out of its list can be scrolled back, but a group that slid off the screen is gone.
-        bool inSight = placed.Clip is not null || box.Overlaps(new Rect(0, 0, Screen.Width, Screen.Height));
-        if (inSight && placed.Widget.Find<Control>() is { IsUsable: true, Navigation.Mode: not NavigationMode.None } control)
+        // A row scrolled out of its list can be scrolled back. Otherwise the arrows reach a control once its middle is on the
+        // screen, and one that has the focus keeps it while any of it is: what shows at the edge is something still coming in,
+        // like a bar rising into place, or leaving, like a label sliding off with its thing.
+        var screen = new Rect(0, 0, Screen.Width, Screen.Height);
+        if (placed.Widget.Find<Control>() is { IsUsable: true, Navigation.Mode: not NavigationMode.None } control
+            && (placed.Clip is not null || screen.Contains(box.Center) || control == msCurrent && box.Overlaps(screen)))
         {
             kReachable.Add(control);
         }

@@ -75,13 +75,16 @@ public sealed class WidgetTests : IDisposable
         Button low = AddButton(mCanvas, "Low", 250, -200);
         low.Navigation = new Navigation(NavigationMode.Explicit, Down: left);
 
-        foreach (InputControl move in (InputControl[])[Key.Up, Key.Right, PadControl.DPadDown, Key.Up, Key.Down])
+        // Sliding off past the right edge, with its middle already beyond it.
+        AddButton(mCanvas, "Leaving", 670, 0);
+
+        foreach (InputControl move in (InputControl[])[Key.Up, Key.Right, Key.Right, PadControl.DPadDown, Key.Up, Key.Down])
         {
             mHost.Tap(move);
             mHost.Tap(PadControl.Action1);
         }
 
-        Assert.Equal(["Left", "Right", "Low", "Low", "Left"], mClicks);
+        Assert.Equal(["Left", "Right", "Right", "Low", "Low", "Left"], mClicks);
     }
 
     [Theory]

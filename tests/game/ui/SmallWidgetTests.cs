@@ -136,12 +136,18 @@ public sealed class SmallWidgetTests
 
     /// <summary>
     /// A button over a thing, with its price hanging below it: pulled in just far enough where the thing is seen near an edge, and
-    /// gone with the thing once that has left the picture, never pinned to the edge.
+    /// sliding off with the thing once that has left the picture, as far out as the thing from where it was pulled in to: never
+    /// pinned to the edge, nor jumping out.
     /// </summary>
     [Theory]
     [InlineData(0, 0, 10, "over it")]
     [InlineData(7.4f, 0, 10, "pulled in")]
     [InlineData(2, -5.6f, 10, "pulled in")]
+    [InlineData(7.9f, 0, 10, "sliding off with it")]
+    [InlineData(8.2f, 1, 10, "sliding off with it")]
+    [InlineData(-7.9f, 0, 10, "sliding off with it")]
+    [InlineData(2, -6.1f, 10, "sliding off with it")]
+    [InlineData(8.2f, 6.1f, 10, "sliding off with it")]
     [InlineData(-30, 0, 10, "gone with it")]
     [InlineData(30, 2, 10, "gone with it")]
     [InlineData(2, -30, 10, "gone with it")]
@@ -163,18 +169,25 @@ public sealed class SmallWidgetTests
 
         const float kRounding = 0.01f;
         Rect drawn = spot.DrawnScreenRect;
+        Vector2 point = camera.WorldToScreen(thing.Position).AsVector2();
         bool whollyOn = Vector2.GreaterThanOrEqualAll(drawn.Min, new Vector2(-kRounding))
             && Vector2.LessThanOrEqualAll(drawn.Max, Screen.Size + new Vector2(kRounding));
-        bool overIt = Vector2.Distance(spot.ScreenRect.Center, camera.WorldToScreen(thing.Position).AsVector2()) <= 1;
-        string found = (whollyOn, drawn.Overlaps(new Rect(0, 0, Screen.Width, Screen.Height)), overIt) switch
+        bool overIt = Vector2.Distance(spot.ScreenRect.Center, point) <= 1;
+        bool asFarOut = Vector2.Distance(OutBy(drawn.Min, drawn.Max), OutBy(point, point)) <= 1;
+        string found = (whollyOn, drawn.Overlaps(new Rect(0, 0, Screen.Width, Screen.Height)), overIt, asFarOut) switch
         {
-            (true, _, true) => "over it",
-            (true, _, false) => "pulled in",
-            (false, false, true) => "gone with it",
-            (false, false, false) => "gone",
+            (true, _, true, _) => "over it",
+            (true, _, false, _) => "pulled in",
+            (false, true, _, true) => "sliding off with it",
+            (false, false, _, true) => "gone with it",
+            (false, false, _, false) => "gone",
             _ => "cut by the edge",
         };
-        Assert.True(seen == found, $"{found} at {drawn}");
+        Assert.True(seen == found, $"{found} at {drawn}, its thing at {point}");
+
+        // How far past each edge of the screen a box reaches, outward positive.
+        static Vector2 OutBy(Vector2 min, Vector2 max) =>
+            Vector2.Max(Vector2.Zero, max - Screen.Size) - Vector2.Max(Vector2.Zero, -min);
     }
 
     [Theory]

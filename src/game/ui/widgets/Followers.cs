@@ -3,7 +3,8 @@ namespace Quellrun.Game;
 /// <summary>
 /// Keeps its widget over a point of the world, placed anew every frame from the camera and the canvas as they are now. While the
 /// point is in sight, what the widget draws is kept inside the screen's safe area; once the point has left the picture, the widget
-/// goes with it, and one whose point is behind the camera waits beyond the screen's edge on that side, neither seen nor reached.
+/// goes on with it from where it was pulled in to, and one whose point is behind the camera waits beyond the screen's edge on
+/// that side, neither seen nor reached.
 /// </summary>
 [RunOrder(RunOrders.WorldLabels)]
 public sealed class AlignWithWorldTransform : Component
@@ -34,19 +35,24 @@ public sealed class AlignWithWorldTransform : Component
 
         // Both as laid out with last frame's place: moving the widget moves what it draws by as much.
         (Rect parent, Rect drawn) = mRectTransform.ParentAndDrawnScreenRects;
+        if (seen.Z <= 0)
+        {
+            mRectTransform.Position = (BeyondTheScreen(seen, drawn) - parent.Min) / Canvas.Scale;
+            return;
+        }
+
+        // Placed for the nearest point of the picture, pulled into the safe area, then carried as far out as the point lies
+        // beyond the picture: at the edge the widget leaves where it was pulled in to, and slides off with its thing.
         Rect picture = camera.PixelRect;
-        Vector2 pixel = seen.Z > 0 ? picture.Min + seen.AsVector2() * picture.Size : BeyondTheScreen(seen, drawn);
+        Vector2 inPicture = Vector2.Clamp(seen.AsVector2(), Vector2.Zero, Vector2.One);
+        Vector2 pixel = picture.Min + inPicture * picture.Size;
 
         // Measured from the parent's corner on the screen, since on a television the parent lies inside the safe area.
         Vector2 place = (pixel - parent.Min) / Canvas.Scale;
-        if (seen.Z > 0 && Vector2.GreaterThanOrEqualAll(seen.AsVector2(), Vector2.Zero)
-            && Vector2.LessThanOrEqualAll(seen.AsVector2(), Vector2.One))
-        {
-            Vector2 moved = (place - mRectTransform.Position) * Canvas.Scale;
-            place += IntoSafeArea(drawn with { X = drawn.X + moved.X, Y = drawn.Y + moved.Y }) / Canvas.Scale;
-        }
-
-        mRectTransform.Position = place;
+        Vector2 moved = (place - mRectTransform.Position) * Canvas.Scale;
+        Vector2 beyond = (seen.AsVector2() - inPicture) * picture.Size;
+        mRectTransform.Position = place + (IntoSafeArea(drawn with { X = drawn.X + moved.X, Y = drawn.Y + moved.Y }) + beyond)
+            / Canvas.Scale;
     }
 
     /// <summary>The least move, in pixels, that brings a rectangle inside the safe area; one larger keeps its bottom left.</summary>
