@@ -98,11 +98,7 @@ public sealed class WidgetTests : IDisposable
         Button[] buttons =
             [AddButton(mCanvas, "West", -300, 0), AddButton(mCanvas, "East", 300, 0), AddButton(mCanvas, "Near", -150, -120),
             AddButton(mCanvas, "High", 150, 300)];
-        Focus.Set(Array.Find(buttons, button => button.Owner.Name == from));
-
-        mHost.Tap(arrow);
-
-        Assert.Equal(to, Focus.Current?.Owner.Name);
+        Assert.Equal(to, Walk(buttons, from, arrow));
     }
 
     [Theory]
@@ -119,11 +115,7 @@ public sealed class WidgetTests : IDisposable
             ? [AddButton(mCanvas, "FrontRow", -142, -278, 116, 36), AddButton(mCanvas, "BackRow", 0, 0, 116, 36)]
             : [AddButton(mCanvas, "Resume", 0, 0, 400, 92), AddButton(mCanvas, "Restart", 0, -114, 400, 72),
                 AddButton(mCanvas, "Home", 0, -218, 400, 72), AddButton(mCanvas, "Sound", 268, 124, 72, 72)];
-        Focus.Set(Array.Find(buttons, button => button.Owner.Name == from));
-
-        mHost.Tap(arrow);
-
-        Assert.Equal(to, Focus.Current?.Owner.Name);
+        Assert.Equal(to, Walk(buttons, from, arrow));
     }
 
     [Theory]
@@ -145,11 +137,7 @@ public sealed class WidgetTests : IDisposable
                 AddButton(mCanvas, "FirstChip", 214, 93, 76, 76), AddButton(mCanvas, "SecondChip", 322, 93, 76, 76),
                 AddButton(mCanvas, "ThirdChip", 430, 93, 76, 76), AddButton(mCanvas, "LoneChip", 214, -19, 76, 76),
                 AddButton(mCanvas, "Go", 469, -288, 270, 96)];
-        Focus.Set(Array.Find(buttons, button => button.Owner.Name == from));
-
-        mHost.Tap(arrow);
-
-        Assert.Equal(to, Focus.Current?.Owner.Name);
+        Assert.Equal(to, Walk(buttons, from, arrow));
     }
 
     [Fact]
@@ -258,6 +246,14 @@ public sealed class WidgetTests : IDisposable
         mHost.Input.MovePointer(new Vector2(++mPointerMoves, 1));
         mHost.Frame();
         Assert.False(Focus.IsKeyDriven);
+    }
+
+    /// <summary>Where one arrow takes the focus from the named button.</summary>
+    string? Walk(Button[] buttons, string from, Key arrow)
+    {
+        Focus.Set(Array.Find(buttons, button => button.Owner.Name == from));
+        mHost.Tap(arrow);
+        return Focus.Current?.Owner.Name;
     }
 
     static Widget AddWidget(SceneObject parent, string name, Vector2 size) =>
