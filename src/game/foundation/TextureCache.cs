@@ -119,11 +119,21 @@ public sealed class TextureCache(string cachePath)
     static Observable<Texture> Fetch(string url, string complaint, Action<byte[]>? keep = null, string? cacheFile = null)
     {
         var ended = new ReplaySubject<Texture?>(1);
+        FetchPicture(url, cacheFile, keep, ended.OnNext);
+        return ended.Take(1).Select(texture => texture ?? throw new IOException(complaint));
+    }
+
+    /// <summary>
+    /// Reads the address and decodes what it holds in the background. <paramref name="done"/> always comes, with null when
+    /// there is no picture; <paramref name="keep"/> is given the bytes of a picture first.
+    /// </summary>
+    /// <param name="cacheFile">The file that the address reads, which is moved aside when it holds no picture.</param>
+    internal static void FetchPicture(string url, string? cacheFile, Action<byte[]>? keep, Action<Texture?> done) =>
         WebRequest.Get(url, request =>
         {
             if (request.Error is not null)
             {
-                ended.OnNext(null);
+                done(null);
                 return;
             }
 
@@ -138,15 +148,13 @@ public sealed class TextureCache(string cachePath)
                 }
                 finally
                 {
-                    ended.OnNext(texture);
+                    done(texture);
                 }
             });
         });
-        return ended.Take(1).Select(texture => texture ?? throw new IOException(complaint));
-    }
 
     /// <summary>Decodes in the background; a file of the cache that holds no picture is moved aside with the reason.</summary>
-    internal static void Decode(byte[] bytes, string url, string? cacheFile, Action<Texture?> done)
+    static void Decode(byte[] bytes, string url, string? cacheFile, Action<Texture?> done)
     {
         if (cacheFile is null)
         {

@@ -52,29 +52,19 @@ public sealed partial class MoreGamesMenu
         static Observable<Texture?> Fetch(string? url, Action<byte[]>? keep = null, string? cacheFile = null) =>
             url is null ? Observable.Empty<Texture?>() : Observable.Create<Texture?>(observer =>
             {
-                WebRequest.Get(url, request =>
+                TextureCache.FetchPicture(url, cacheFile, keep, image =>
                 {
-                    if (request.Error is not null)
+                    try
+                    {
+                        if (image is not null)
+                        {
+                            observer.OnNext(image);
+                        }
+                    }
+                    finally
                     {
                         observer.OnCompleted();
-                        return;
                     }
-
-                    TextureCache.Decode(request.Bytes, url, cacheFile, image =>
-                    {
-                        try
-                        {
-                            if (image is not null)
-                            {
-                                keep?.Invoke(request.Bytes);
-                                observer.OnNext(image);
-                            }
-                        }
-                        finally
-                        {
-                            observer.OnCompleted();
-                        }
-                    });
                 });
                 return Disposable.Empty;
             });
