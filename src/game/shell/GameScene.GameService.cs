@@ -25,6 +25,9 @@ public sealed partial class GameScene
         Log.Info("[SocialManager] AuthenticateAndDo to show achievements");
         SocialManagerLegacy.AuthenticateAndDo(() =>
         {
+            // The screen shows what the service knows, which must be all that the player's own list ticks.
+            UpdateCarAchievements();
+            AchievementManager.ReportStoredUnlocks();
             Log.Info("[SocialManager] PlayGameServices.showAchievements");
             Services.Game.ShowAchievements();
         });

@@ -127,6 +127,65 @@ public class AchievementTests
         Assert.Null(service.FindProgress(GameScene.vehicleUnlockAchievements["Coupe"]));
     }
 
+    [Theory]
+    [InlineData("Coupe", "Garage", "Customise", "NextCar", "BuyCar")]
+    [InlineData("Pickup", "Cars", "BayPickup", "BuyGo")]
+    public void ACarBoughtInEitherMenuIsInTheTrophyCaseAtOnce(string car, params string[] clicks)
+    {
+        using var game = Playtest.Boot(profile: data => data.Coins.CreditAmount(5_000));
+        foreach (string click in clicks)
+        {
+            game.Click(click);
+        }
+
+        Assert.True(GameScene.OwnsCar(car));
+        Assert.Equal(100, ((LocalGameService)Services.Game).FindProgress(GameScene.vehicleUnlockAchievements[car]));
+    }
+
+    [Theory]
+    [InlineData("Restart", "Home")]
+    [InlineData("Home")]
+    public void AnAchievementOfARunLeftFromThePauseScreenIsWonInTheListAndTheTrophyCaseAlike(params string[] waysOut)
+    {
+        using var game = Playtest.Boot(profile: _ => Playtest.SkipTutorial());
+        game.StartRun();
+        game.Player.damageCaused.Value = 1_000_000;
+        foreach (string wayOut in waysOut)
+        {
+            game.Tap(Key.Escape);
+            game.Click(wayOut);
+            game.AwaitNextScene();
+        }
+
+        game.Until(() => MainMenu.Instance.Exists() && !GameSceneManager.GameStarted);
+        Assert.Equal(100, ((LocalGameService)Services.Game).FindProgress(AchievementsClassic.Achievements["SecretAgent"]));
+        MainMenu.Instance!.OnAchievementPressed();
+        Assert.Contains("Secret Agent", Scenes.FindComponents<AchievementUIElement>()
+            .Where(row => row.coinFill is null).Select(row => row.title1.Text));
+        GameScene.ShowAchievements();
+        game.Seconds(1);
+        Assert.Equal(["SecretAgent"], TrophyCase().Where(trophy => trophy.Value.Won).Select(trophy => trophy.Key));
+    }
+
+    [Fact]
+    public void TheTrophyCaseWinsAllThatTheListTicksAndNoLockedTrophyShowsInColour()
+    {
+        // Unlocks that the service never heard of, as from another device's save.
+        using var game = Playtest.Boot(profile: player =>
+        {
+            player.AchUnlocks.AddEntries(["Vandal1", "HotPursuit"]);
+            Playtest.Grant("Tank");
+        });
+
+        GameScene.ShowAchievements();
+        game.Seconds(1);
+        Dictionary<string, (bool Won, bool InColour)> trophies = TrophyCase();
+
+        Assert.True(Playtest.Shows($"3 / {trophies.Count}"));
+        Assert.Equal(["Vandal1", "HotPursuit", "Tank"], trophies.Where(trophy => trophy.Value.Won).Select(trophy => trophy.Key));
+        Assert.All(trophies, trophy => Assert.Equal(trophy.Value.Won, trophy.Value.InColour));
+    }
+
     [Fact]
     public void TheScreenShowsTheHighestEarnedTierWithItsBadgeTheNextOneAndHintsThatKnowTheOwnedCars()
     {
@@ -292,5 +351,35 @@ public class AchievementTests
         {
             player.CarCrashed(AchievementConstants.sportcars[i % 3], "");
         }
+    }
+
+    /// <summary>
+    /// Each trophy of the open trophy case, in its order: whether it is won (it carries no lock) and whether its badge shows
+    /// in colour.
+    /// </summary>
+    static Dictionary<string, (bool Won, bool InColour)> TrophyCase()
+    {
+        const float kGrey = 0.1f;
+        var trophies = new Dictionary<string, (bool, bool)>();
+        SceneObject shelves = Scenes.FindComponents<GridLayout>().Single(grid => grid.Owner.Name == "Shelves").Owner;
+        foreach (Transform cell in shelves.Transform.Children)
+        {
+            List<Picture> pictures = cell.Owner.FindAllInChildren<Picture>();
+            Picture badge = pictures.Single(picture => picture.Owner.Name == "Badge");
+            bool inColour = false;
+            for (int y = 0; y < badge.Texture!.Height && !inColour; y += 2)
+            {
+                for (int x = 0; x < badge.Texture.Width && !inColour; x += 2)
+                {
+                    Color seen = badge.Texture[x, y] * badge.Color;
+                    inColour = seen.A > 0.5f && MathF.Max(seen.R, MathF.Max(seen.G, seen.B))
+                        - MathF.Min(seen.R, MathF.Min(seen.G, seen.B)) > kGrey;
+                }
+            }
+
+            trophies[cell.Owner.Name] = (!pictures.Exists(picture => picture.Owner.Name == "Lock"), inColour);
+        }
+
+        return trophies;
     }
 }

@@ -21,6 +21,11 @@ public static partial class Badges
 
     public static Color LockedTint => Palette.Silver.WithAlpha(0.45f);
 
+    /// <summary>How bright a badge not yet won stays, of its own grey.</summary>
+    const float kLockedBrightness = 0.5f;
+
+    [ProcessWide] static readonly Dictionary<Texture, Texture> kLocked = [];
+
     static Figure Rosette => Star(16, 46, 41).Grown(2);
 
     public static void Install()
@@ -35,6 +40,28 @@ public static partial class Badges
     public static Texture Of(VehicleModel car) => Icons.Cached(
         () => Frame(kSmallPixels, Tone.Chalk, Palette.Blue).Stamp(VehicleIcons.Of(car), 0, 0, 96).Finish(car.Name),
         $"Badge {car.Name}");
+
+    /// <summary>
+    /// A badge not yet won, in dim greys: a tint alone leaves its colours showing, and it passes for one that has been won.
+    /// </summary>
+    public static Texture Locked(Texture badge)
+    {
+        if (!kLocked.TryGetValue(badge, out Texture? greyed))
+        {
+            greyed = kLocked[badge] = new Texture(badge.Width, badge.Height) { Name = badge.Name + " locked" };
+            for (int y = 0; y < badge.Height; y++)
+            {
+                for (int x = 0; x < badge.Width; x++)
+                {
+                    Color colour = badge[x, y];
+                    float grey = (0.3f * colour.R + 0.59f * colour.G + 0.11f * colour.B) * kLockedBrightness;
+                    greyed[x, y] = new Color(grey, grey, grey, colour.A);
+                }
+            }
+        }
+
+        return greyed;
+    }
 
     static Texture? Find(string name, int pixels) =>
         AchievementsClassic.Find(name) is { } achievement

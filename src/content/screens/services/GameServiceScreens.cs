@@ -5,6 +5,7 @@ public static class GameServiceScreens
 {
     const int kTrophyColumns = 11;
     const float kTrophySize = 80;
+    const float kLockSize = 32;
     const float kBoardWidth = 500;
     const int kBoardRows = 7;
 
@@ -47,9 +48,15 @@ public static class GameServiceScreens
     {
         foreach ((Button cell, Trophy trophy) in cells)
         {
-            Picture badge = cell.Body().AddIcon("Badge", Place.Fill(), trophy.PaintBadge());
-            badge.Color = trophy.IsWon ? Color.White : Badges.LockedTint;
+            Texture? painted = trophy.PaintBadge();
+            Picture badge = cell.Body().AddIcon(
+                "Badge", Place.Fill(), trophy.IsWon || painted is null ? painted : Badges.Locked(painted));
             badge.Widget.Plays(Motions.PopIn);
+            if (!trophy.IsWon)
+            {
+                badge.Widget.AddIcon("Lock", Place.BottomRight(-4, -4, kLockSize, kLockSize), Icons.Lock);
+            }
+
             yield return Wait.Frame;
         }
     }

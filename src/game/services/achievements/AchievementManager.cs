@@ -48,6 +48,10 @@ public sealed partial class AchievementManager : SingletonObject<AchievementMana
         NotificationPanel.Instance?.QueueAchievementNotification();
         GameSceneManager.Active?.QueueAchievement(name);
         AnalyticsProvider.CustomEvent("achievement.unlocked", "id", name);
+
+        // The service hears it now, not at the game-over screen: a run left by Restart or Home never reaches that screen,
+        // and its trophy would stay locked while the list already ticks it.
+        Report(name, UnlockedPercent);
         RevealAfterUnlock(name);
     }
 
@@ -90,11 +94,18 @@ public sealed partial class AchievementManager : SingletonObject<AchievementMana
     /// <summary>Reports every stored unlock again, unless a run has started.</summary>
     public static void SynchUp()
     {
-        if (GameSceneManager.GameStarted)
+        if (!GameSceneManager.GameStarted)
         {
-            return;
+            ReportStoredUnlocks();
         }
+    }
 
+    /// <summary>
+    /// Tells the service of every stored unlock and what it reveals, so that it also knows those it never heard: merged from
+    /// another device's save, or earned while its own records were lost.
+    /// </summary>
+    public static void ReportStoredUnlocks()
+    {
         foreach (string name in Unlocks.Entries.Where(name => AchievementsClassic.Find(name) is not null))
         {
             Report(name, UnlockedPercent);

@@ -85,9 +85,10 @@ public sealed class CarPlatformController : Component
 
     public void UnlockSelectedCar()
     {
-        if (Unlockable.Unlock(SelectedCarInfo))
+        if (SelectedCarInfo is { } car && Unlockable.Unlock(car))
         {
             mLastUnlockedCar = selectedCar;
+            GameScene.UnlockCarAchievement(car.modelName);
         }
     }
 
