@@ -63,6 +63,25 @@ public sealed class PauseTests
             ("$ 1,234,567", "250", 1), (screen.damageCausedText!.Text, screen.crashesCausedText!.Text, screen.crashesBar!.Fill));
     }
 
+    [Fact]
+    public void TheCrashesBarLiesInsideItsBoxUnderTheFigureInEveryShapeOfWindow()
+    {
+        using Playtest game = Drive(highlands: true);
+        game.Player.crashesTotal.Value = 40;
+        game.Click("Pause");
+        PauseScreen screen = Scenes.FindComponent<PauseScreen>()!;
+        Widget bar = screen.crashesBar!.Widget.Parent!, box = bar.Parent!, figure = screen.crashesCausedText!.Widget;
+
+        foreach ((int width, int height) in new[] { (1280, 720), (1024, 768), (1680, 720), (960, 540) })
+        {
+            Screen.Resize(width, height);
+            game.Seconds(0.5f);
+            Rect inside = box.ScreenRect.Intersect(bar.ScreenRect);
+            Assert.Equal(bar.ScreenRect.Width * bar.ScreenRect.Height, inside.Width * inside.Height, tolerance: 0.5);
+            Assert.False(bar.ScreenRect.Overlaps(figure.ScreenRect));
+        }
+    }
+
     [Theory]
     [InlineData("Coupe", "$ 5,000,000")]
     [InlineData("Tank", "$ 2,000,000")]

@@ -4,6 +4,11 @@ namespace Quellrun.Content;
 static class PauseScreens
 {
     const float kButtonWidth = 400;
+    const float kFigureWidth = 320;
+    const float kFigureHeight = 96;
+    const float kBarHeight = 16;
+    const float kBarMargin = 12;
+    const float kBarInset = 30;
 
     public static void AddCanvas(Scene scene)
     {
@@ -29,11 +34,15 @@ static class PauseScreens
 
         Widget card = AddCard(screen, width: 900);
         AddChoices(card, x: 180, panel.PlayBtnClick, panel.RestartBtnClick, panel.HomeBtnClick);
-        Widget figures = card.AddColumn("Figures", Place.Left(40, -16, 320, 350), spacing: 14);
-        panel.damageCausedText = figures.AddFigure("CrashValue", Place.Sized(320, 100));
-        panel.mostDamageCausedText = figures.AddFigure("BestCrashValue", Place.Sized(320, 100));
-        panel.crashesCausedText = figures.AddFigure("CarsCrashed", Place.Sized(320, 100));
-        panel.crashesBar = panel.crashesCausedText.Widget.Parent!.AddBar("Bar", Place.Bottom(0, -6, 260, 16), Tone.Danger);
+        Widget figures = card.AddColumn("Figures", Place.Left(40, -16, kFigureWidth, 350), spacing: 14);
+        panel.damageCausedText = figures.AddFigure("CrashValue", Place.Sized(kFigureWidth, kFigureHeight));
+        panel.mostDamageCausedText = figures.AddFigure("BestCrashValue", Place.Sized(kFigureWidth, kFigureHeight));
+
+        // The crashes' box is taller than the others by the bar's room, so the bar lies inside it, under the figure.
+        panel.crashesCausedText =
+            figures.AddFigure("CarsCrashed", Place.Sized(kFigureWidth, kFigureHeight + kBarHeight + kBarMargin));
+        panel.crashesBar = panel.crashesCausedText.Widget.Parent!
+            .AddBar("Bar", Place.Bottom(0, kBarMargin, kFigureWidth - 2 * kBarInset, kBarHeight), Tone.Danger);
     }
 
     static Widget AddCard(Widget screen, float width)
