@@ -188,6 +188,45 @@ public sealed class SaveFormatTests : IDisposable
         Assert.Empty(mHost.Errors);
     }
 
+    /// <summary>A profile shared for years: some 170 K characters, 241 devices that each earned, played, won and bought.</summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void ASaveOfMoreThanHalfTheLimitMergesWithItsOwnCopyAndAnOlderOne(bool playsOn)
+    {
+        var device = new TestDevice("a");
+        device.Disk.WriteData(Convert.ToBase64String(SaveEnvelope.Seal(SharedForYears(241))));
+        device.Launch();
+        byte[] copy = device.Save;
+        Assert.InRange(device.SaveText.Length, 150_000, 200_000);
+        if (playsOn)
+        {
+            device.Now += 1_000;
+            device.Coins.CreditAmount(100);
+            device.Container.UnlockItem("cars.coupe", device.Coins, 50);
+        }
+
+        string held = device.Progress;
+
+        Assert.True(device.Container.LoadFromBinary(copy));
+
+        Assert.Equal(held, device.Progress);
+        Assert.Empty(mHost.Errors);
+    }
+
+    static string SharedForYears(int devices)
+    {
+        IEnumerable<string> ids = Enumerable.Range(0, devices).Select(number => $"{number:x32}");
+        string Buckets(Func<string, string> record) => Utils.TextToBase64(string.Join(',', ids.Select(record)));
+        string ledger = string.Join(',', ids.SelectMany(id => Enumerable.Range(0, 3).Select(
+            item => $"{item:x2}{id[2..]};cars.car{item}.colors.colour{id[^2..]};1;5;coins;10;{id}")));
+        return "id,a,ts,5,"
+            + $"b_coins,{Buckets(id => $"{id},{SaveText.Pack(5, 100, 30)}")},"
+            + $"s_games,{Buckets(id => $"{id},{SaveText.Pack(5, 12)}")},"
+            + $"u_medals,{Buckets(id => $"{id};{SaveText.Pack(5)};Crasher;Bridge;Tanker")},"
+            + $"txi,{Utils.TextToBase64(ledger)}";
+    }
+
     static string Ledger(int count) => count == 0 ? "" : Utils.TextToBase64(
         string.Join(',', Enumerable.Range(0, count).Select(number => $"t{number};paints.p{number};1;5;coins;0;thief")));
 

@@ -42,32 +42,6 @@ public sealed partial class PlayerDataContainer
         return null;
     }
 
-    /// <summary>Why a save from elsewhere, merged with what is held, would give more than a save of this device may hold.</summary>
-    string? FindExcess(string text, (string Key, string Value)[] pairs)
-    {
-        (string Key, string Value)[] held = [.. SavedPairs()];
-        if (held.Length + pairs.Length > kMostPairs / 2)
-        {
-            return $"with what is held it would make more than {kMostPairs / 2} pairs";
-        }
-
-        HashSet<string> known = [.. allTransactions.Select(transaction => transaction.txId)];
-        foreach (ItemTransaction transaction in pairs.Where(pair => pair.Key == kLedgerKey).SelectMany(pair => ReadLedger(pair.Value)))
-        {
-            known.Add(transaction.txId);
-        }
-
-        if (known.Count > kMostTransactions / 2)
-        {
-            return $"with what is held {kLedgerKey} would hold more than {kMostTransactions / 2} transactions";
-        }
-
-        long length = text.Length + held.Sum(pair => (long)pair.Key.Length + pair.Value.Length + 2);
-        return length > kMostMergedText
-            ? $"with what is held it would make a save of more than {kMostMergedText / 1024} K characters"
-            : null;
-    }
-
     /// <summary>
     /// What merging the ledger may yet book on a balance, which bookings leave free: the device's own save is checked with
     /// it, and would otherwise look damaged. The repairs of a merge are what it is kept for.
