@@ -188,6 +188,38 @@ public sealed class SaveFormatTests : IDisposable
         Assert.Empty(mHost.Errors);
     }
 
+    /// <summary>A device that spent coins that nobody earned, or used sticks that nobody had.</summary>
+    [Theory]
+    [InlineData("b_coins", 1_000_000, "b_coins holds debits of 1000000 that no booking explains")]
+    [InlineData("b_coins", 1L << 62, "b_coins holds debits of 4611686018427387904 that no booking explains")]
+    [InlineData("b_coins", long.MaxValue, "b_coins adds up to more than 64 bits")]
+    [InlineData("txi", 1_000, "txi uses 1000 of $dynamite that no booking explains")]
+    [InlineData("txi", int.MaxValue, "txi uses 2147483647 of $dynamite that no booking explains")]
+    public void ItsOwnSaveWithAnUnexplainedSpendingIsRefusedWholeAndKeptAside(string key, long amount, string damage)
+    {
+        var device = new TestDevice("a");
+        device.Coins.CreditAmount(9_000);
+        device.Dynamite.PurchaseItem(20, device.Coins, 50);
+        foreach (int price in new[] { 1_200, 1_800, 2_500 })
+        {
+            device.Container.UnlockItem($"cars.c{price}", device.Coins, price);
+        }
+
+        string before = device.Progress;
+        string[] pairs = device.SaveText.Split(',');
+        int value = Array.IndexOf(pairs, key) + 1;
+        string added = key == "txi" ? $"forged;$dynamite;{-amount};5;;0;thief" : $"thief,{SaveText.Pack(5, 0, amount)}";
+        pairs[value] = Utils.TextToBase64($"{Utils.Base64ToText(pairs[value])},{added}");
+        string save = Convert.ToBase64String(SaveEnvelope.Seal(string.Join(',', pairs)));
+
+        Assert.False(device.Container.LoadFromBase64(save));
+
+        Assert.Equal(before, device.Progress);
+        Assert.Equal((3_000, 23), (device.Coins.TotalValue, device.Dynamite.Count));
+        Assert.Equal(save, device.Disk.Refused);
+        Assert.Contains(damage, Assert.Single(mHost.Errors));
+    }
+
     /// <summary>A profile shared for years: some 170 K characters, 241 devices that each earned, played, won and bought.</summary>
     [Theory]
     [InlineData(false)]

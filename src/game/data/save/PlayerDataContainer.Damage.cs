@@ -30,16 +30,85 @@ public sealed partial class PlayerDataContainer
             repairs = (long)bound;
         }
 
+        if (FindUnexplainedUses(loaded) is { } uses)
+        {
+            return uses;
+        }
+
+        Dictionary<(string Balance, string Device), Int128> charges = ChargesBooked([.. allTransactions, .. loaded]);
         foreach (IGrouping<string, string> entry in pairs.GroupBy(pair => pair.Key, pair => pair.Value))
         {
             if (mData.GetValueOrDefault(entry.Key) is ISummedEntry summed
-                && summed.FindDamage(entry.Select(ReadEntry).OfType<string>(), summed is PlayerBalance ? repairs : 0) is { } damage)
+                && summed.FindDamage(
+                    entry.Select(ReadEntry).OfType<string>(),
+                    summed is PlayerBalance ? repairs : 0,
+                    device => charges.GetValueOrDefault((mData[entry.Key].keyName, device))) is { } damage)
             {
                 return damage;
             }
         }
 
         return null;
+    }
+
+    /// <summary>
+    /// Why a device's uses of a consumable, raised by these transactions, could not have been made. A device uses only what
+    /// it counts, at most what all devices bought, won and started with, even where two devices used the same sticks
+    /// offline. Reversing purchases for coins spent twice books them as uses too, until the count falls below 0 and a
+    /// marker settles them: at most as much again.
+    /// </summary>
+    string? FindUnexplainedUses(ItemTransaction[] loaded)
+    {
+        if (!Array.Exists(loaded, transaction => transaction.quantity < 0 && IsStackable(transaction.itemId)))
+        {
+            return null;
+        }
+
+        Dictionary<(string Item, string Device), long> held = UsesByDevice(allTransactions);
+        ItemTransaction[] merged = [.. allTransactions, .. loaded];
+        Dictionary<string, Int128> gained = merged
+            .Where(transaction => transaction.quantity > 0 && IsStackable(transaction.itemId))
+            .GroupBy(transaction => transaction.txId)
+            .Select(copies => copies.MaxBy(copy => copy.quantity)!)
+            .GroupBy(transaction => transaction.itemId)
+            .ToDictionary(item => item.Key, item => item.Aggregate(Int128.Zero, (sum, made) => sum + made.quantity));
+        foreach (((string item, string device), long uses) in UsesByDevice(merged))
+        {
+            Int128 start = mStackableItems.GetValueOrDefault(item)?.startBalance ?? 0;
+            if (uses > held.GetValueOrDefault((item, device)) && uses > 2 * (gained.GetValueOrDefault(item) + start))
+            {
+                return $"{kLedgerKey} uses {uses} of {item} that no booking explains";
+            }
+        }
+
+        return null;
+    }
+
+    /// <summary>What each device has used of each consumable, each transaction counted once with its largest use.</summary>
+    static Dictionary<(string Item, string Device), long> UsesByDevice(IEnumerable<ItemTransaction> ledger)
+    {
+        return ledger
+            .Where(transaction => transaction.quantity < 0 && IsStackable(transaction.itemId))
+            .GroupBy(transaction => transaction.txId)
+            .Select(copies => copies.MinBy(copy => copy.quantity)!)
+            .GroupBy(transaction => (transaction.itemId, transaction.deviceId))
+            .ToDictionary(used => used.Key, used => used.Sum(made => -(long)made.quantity));
+    }
+
+    /// <summary>
+    /// What the ledger has charged to each balance by each device: its unlocks, purchases and a merge's corrections. Each
+    /// transaction counts once, with the most that any copy of it charged.
+    /// </summary>
+    static Dictionary<(string Balance, string Device), Int128> ChargesBooked(IEnumerable<ItemTransaction> ledger)
+    {
+        return ledger
+            .Where(transaction => transaction is { quantity: > 0, price: > 0 })
+            .GroupBy(transaction => transaction.txId)
+            .Select(copies => copies.MaxBy(Charge)!)
+            .GroupBy(transaction => (transaction.balanceId, transaction.deviceId))
+            .ToDictionary(charged => charged.Key, charged => charged.Aggregate(Int128.Zero, (sum, made) => sum + Charge(made)));
+
+        static Int128 Charge(ItemTransaction made) => (Int128)made.quantity * made.price;
     }
 
     /// <summary>
