@@ -52,11 +52,13 @@ public sealed partial class PlayerDataContainer
     }
 
     /// <summary>
-    /// Why a device's uses of a consumable, raised by these transactions, could not have been made. A device uses only what
-    /// it counts, at most what all devices bought, won and started with, even where two devices used the same sticks
-    /// offline. Reversing purchases for coins spent twice books them as uses too, until the count falls below 0 and a
-    /// marker settles them: at most as much again.
+    /// How many times what all devices bought, won and started with of a consumable one device may have used. It uses only
+    /// what it counts, even where two devices used the same sticks offline; reversing purchases for coins spent twice books
+    /// them as uses too, until the count falls below 0 and a marker settles them: at most as much again.
     /// </summary>
+    const int kMostUsesPerUnitHad = 2;
+
+    /// <summary>Why a device's uses of a consumable, raised by these transactions, could not have been made.</summary>
     string? FindUnexplainedUses(ItemTransaction[] loaded)
     {
         if (!Array.Exists(loaded, transaction => transaction.quantity < 0 && IsStackable(transaction.itemId)))
@@ -75,7 +77,7 @@ public sealed partial class PlayerDataContainer
         foreach (((string item, string device), long uses) in UsesByDevice(merged))
         {
             Int128 start = mStackableItems.GetValueOrDefault(item)?.startBalance ?? 0;
-            if (uses > held.GetValueOrDefault((item, device)) && uses > 2 * (gained.GetValueOrDefault(item) + start))
+            if (uses > held.GetValueOrDefault((item, device)) && uses > kMostUsesPerUnitHad * (gained.GetValueOrDefault(item) + start))
             {
                 return $"{kLedgerKey} uses {uses} of {item} that no booking explains";
             }

@@ -1,3 +1,4 @@
+using System.Buffers.Text;
 using System.Text;
 
 namespace Quellrun.Game;
@@ -28,6 +29,7 @@ public sealed partial class PlayerDataContainer
             return $"with what is held {kLedgerKey} would hold more than {kMostTransactions / 2} transactions";
         }
 
+        // Keys and values are joined by commas.
         long length = keys.Sum(key => key.Length + 2L + MergedLength(key, held.GetValueOrDefault(key), [.. loaded[key]])) - 1;
         return length > kMostMergedText
             ? $"with what is held it would make a save of more than {kMostMergedText / 1024} K characters"
@@ -59,8 +61,9 @@ public sealed partial class PlayerDataContainer
             }
         }
 
+        // Both copies came from saves that unpacked to no more than a file may hold.
         long bytes = items.Values.Sum(item => item + 1L) - Math.Sign(items.Count);
-        return (bytes + 2) / 3 * 4;
+        return Base64.GetMaxEncodedToUtf8Length((int)bytes);
     }
 
     IEnumerable<(string Id, string Item)> Items(string key, string data)
