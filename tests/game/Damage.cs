@@ -10,6 +10,13 @@ static class Damage
     public static string OverflowingSave(string games = "s_gamesplayed") => Convert.ToBase64String(SaveEnvelope.Seal(
         $"id,thief,ts,5,b_coins,{Record(long.MaxValue, 0)},{games},{Record(7)},txi,"));
 
+    /// <summary>
+    /// An intact save from another device that spent a million coins that no device earned and no purchase explains, after
+    /// playing seven games, which must not count either.
+    /// </summary>
+    public static string UnexplainedSave() => Convert.ToBase64String(SaveEnvelope.Seal(
+        $"id,thief,ts,5,b_coins,{Record(0, 1_000_000)},s_gamesplayed,{Record(7)},txi,"));
+
     /// <summary>The Base64 of one bucket of the device "thief", with its stamp and amounts.</summary>
     public static string Record(params long[] amounts) => Utils.TextToBase64("thief," + SaveText.Pack([5, .. amounts]));
 

@@ -55,6 +55,49 @@ public sealed class MergeTests : IDisposable
     }
 
     [Fact]
+    public void ADeviceSpendsCoinsEarnedOnAnotherAndOfflineTheSameCoinsAsIt()
+    {
+        mPhone.Coins.CreditAmount(3_000);
+        mTablet.Merge(mPhone);
+
+        // The sticks, used up at once, leave no purchase standing in the ledger.
+        mTablet.Dynamite.PurchaseItem(10, mTablet.Coins, 50);
+        mTablet.Dynamite.UseItem(13);
+        mTablet.Container.UnlockItem("cars.tank", mTablet.Coins, 2_900);
+        mPhone.Container.UnlockItem("cars.coupe", mPhone.Coins, 1_200);
+        Converge();
+
+        Assert.Equal(1_800, mPhone.Coins.TotalValue);
+        Assert.True(mPhone.Container.IsItemUnlocked("cars.coupe"));
+        Assert.Equal((false, true),
+            (mPhone.Container.IsItemUnlocked("cars.tank"), mPhone.Container.IsItemUnlockedGenerous("cars.tank")));
+    }
+
+    [Fact]
+    public void SticksUsedAndThenReversedForCoinsSpentTwiceStillMergeAndLoad()
+    {
+        // The phone's clock ran ahead while it bought the sticks, so they count as newer than both cars.
+        mPhone.Coins.CreditAmount(1_500);
+        mPhone.Now = 9_000;
+        mPhone.Dynamite.PurchaseItem(10, mPhone.Coins, 50);
+        mPhone.Now = 1_500;
+        mTablet.Merge(mPhone);
+        mTablet.Dynamite.UseItem(13);
+        mTablet.Container.UnlockItem("cars.tank", mTablet.Coins, 1_500);
+        mPhone.Container.UnlockItem("cars.coupe", mPhone.Coins, 1_500);
+
+        // The tablet takes back the sticks it has used, and a car.
+        mTablet.Merge(mPhone);
+        mTablet.Container.SaveToLocalStorage();
+        mTablet.Launch();
+        Assert.Null(mTablet.Disk.Rejected);
+        Converge();
+
+        Assert.Equal(500, mPhone.Coins.TotalValue);
+        Assert.Equal(0, mPhone.Dynamite.Count);
+    }
+
+    [Fact]
     public void UsingTheStartingDynamiteKeepsWhatAnotherDeviceBoughtEarlier()
     {
         mPhone.Dynamite.PurchaseItem(5, mPhone.Coins, 10);

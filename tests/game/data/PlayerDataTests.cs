@@ -169,11 +169,13 @@ public sealed class PlayerDataTests : IDisposable
     }
 
     [Theory]
-    [InlineData("local")]
-    [InlineData("cloud")]
-    public void ASaveWhoseCoinsPass64BitsIsRefusedKeptAsideAndTheProgressBeforeItStays(string store)
+    [InlineData("local", "b_coins adds up to more than 64 bits")]
+    [InlineData("cloud", "b_coins adds up to more than 64 bits")]
+    [InlineData("local", "b_coins holds debits of 1000000 that no booking explains")]
+    [InlineData("cloud", "b_coins holds debits of 1000000 that no booking explains")]
+    public void ASaveWhoseCoinsCannotBeTrueIsRefusedKeptAsideAndTheProgressBeforeItStays(string store, string damage)
     {
-        string damaged = Damage.OverflowingSave();
+        string damaged = damage.Contains("64 bits") ? Damage.OverflowingSave() : Damage.UnexplainedSave();
         using (var first = new Launch(mFolder, "home", cloud: "shared"))
         {
             first.Data.Coins.CreditAmount(3_470);
@@ -194,7 +196,7 @@ public sealed class PlayerDataTests : IDisposable
 
         Assert.Equal((2_770, 0), (second.Data.Coins.TotalValue, second.Data.GamesPlayed.TotalValue));
         Assert.True(second.Data.container.IsItemUnlocked("cars.coupe"));
-        Assert.Contains("b_coins adds up to more than 64 bits", Assert.Single(second.Errors));
+        Assert.Contains(damage, Assert.Single(second.Errors));
         string kept = store == "local"
             ? File.ReadAllText(mFolder.PathOf("home/PlayerData0.unreadable"))
             : Convert.ToBase64String(File.ReadAllBytes(mFolder.PathOf("shared/CloudSave0.unreadable")));

@@ -188,6 +188,77 @@ public sealed class SaveFormatTests : IDisposable
         Assert.Empty(mHost.Errors);
     }
 
+    /// <summary>A device that spent coins that nobody earned, or used sticks that nobody had.</summary>
+    [Theory]
+    [InlineData("b_coins", 1_000_000, "b_coins holds debits of 1000000 that no booking explains")]
+    [InlineData("b_coins", 1L << 62, "b_coins holds debits of 4611686018427387904 that no booking explains")]
+    [InlineData("b_coins", long.MaxValue, "b_coins adds up to more than 64 bits")]
+    [InlineData("txi", 1_000, "txi uses 1000 of $dynamite that no booking explains")]
+    [InlineData("txi", int.MaxValue, "txi uses 2147483647 of $dynamite that no booking explains")]
+    public void ItsOwnSaveWithAnUnexplainedSpendingIsRefusedWholeAndKeptAside(string key, long amount, string damage)
+    {
+        var device = new TestDevice("a");
+        device.Coins.CreditAmount(9_000);
+        device.Dynamite.PurchaseItem(20, device.Coins, 50);
+        foreach (int price in new[] { 1_200, 1_800, 2_500 })
+        {
+            device.Container.UnlockItem($"cars.c{price}", device.Coins, price);
+        }
+
+        string before = device.Progress;
+        string[] pairs = device.SaveText.Split(',');
+        int value = Array.IndexOf(pairs, key) + 1;
+        string added = key == "txi" ? $"forged;$dynamite;{-amount};5;;0;thief" : $"thief,{SaveText.Pack(5, 0, amount)}";
+        pairs[value] = Utils.TextToBase64($"{Utils.Base64ToText(pairs[value])},{added}");
+        string save = Convert.ToBase64String(SaveEnvelope.Seal(string.Join(',', pairs)));
+
+        Assert.False(device.Container.LoadFromBase64(save));
+
+        Assert.Equal(before, device.Progress);
+        Assert.Equal((3_000, 23), (device.Coins.TotalValue, device.Dynamite.Count));
+        Assert.Equal(save, device.Disk.Refused);
+        Assert.Contains(damage, Assert.Single(mHost.Errors));
+    }
+
+    /// <summary>A profile shared for years: some 170 K characters, 241 devices that each earned, played, won and bought.</summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void ASaveOfMoreThanHalfTheLimitMergesWithItsOwnCopyAndAnOlderOne(bool playsOn)
+    {
+        var device = new TestDevice("a");
+        device.Disk.WriteData(Convert.ToBase64String(SaveEnvelope.Seal(SharedForYears(241))));
+        device.Launch();
+        byte[] copy = device.Save;
+        Assert.InRange(device.SaveText.Length, 150_000, 200_000);
+        if (playsOn)
+        {
+            device.Now += 1_000;
+            device.Coins.CreditAmount(100);
+            device.Container.UnlockItem("cars.coupe", device.Coins, 50);
+        }
+
+        string held = device.Progress;
+
+        Assert.True(device.Container.LoadFromBinary(copy));
+
+        Assert.Equal(held, device.Progress);
+        Assert.Empty(mHost.Errors);
+    }
+
+    static string SharedForYears(int devices)
+    {
+        IEnumerable<string> ids = Enumerable.Range(0, devices).Select(number => $"{number:x32}");
+        string Buckets(Func<string, string> record) => Utils.TextToBase64(string.Join(',', ids.Select(record)));
+        string ledger = string.Join(',', ids.SelectMany(id => Enumerable.Range(0, 3).Select(
+            item => $"{item:x2}{id[2..]};cars.car{item}.colors.colour{id[^2..]};1;5;coins;10;{id}")));
+        return "id,a,ts,5,"
+            + $"b_coins,{Buckets(id => $"{id},{SaveText.Pack(5, 100, 30)}")},"
+            + $"s_games,{Buckets(id => $"{id},{SaveText.Pack(5, 12)}")},"
+            + $"u_medals,{Buckets(id => $"{id};{SaveText.Pack(5)};Crasher;Bridge;Tanker")},"
+            + $"txi,{Utils.TextToBase64(ledger)}";
+    }
+
     static string Ledger(int count) => count == 0 ? "" : Utils.TextToBase64(
         string.Join(',', Enumerable.Range(0, count).Select(number => $"t{number};paints.p{number};1;5;coins;0;thief")));
 

@@ -100,21 +100,24 @@ public class ServerActionTests
             Assert.Equal(MicroJSON.jsonEncode(entry.Value), MicroJSON.jsonEncode(GameVars.GetObject(entry.Key))));
     }
 
-    [Fact]
-    public void ACloudSaveWhoseCoinsPass64BitsIsRefusedWholeAndKeptAside()
+    [Theory]
+    [InlineData("more than 64 bits")]
+    [InlineData("debits of 1000000 that no booking explains")]
+    public void ACloudSaveWhoseCoinsCannotBeTrueIsRefusedWholeAndKeptAside(string damage)
     {
         using var host = WithoutScenes();
         PlayerData data = PlayerData.Instance;
         data.Coins.CreditAmount(3_470);
         data.UnlockItemWithCoins("cars.coupe", 1_200);
         int before = host.Logged.Count;
+        string save = damage.Contains("64 bits") ? Damage.OverflowingSave() : Damage.UnexplainedSave();
 
-        GameSession.HandleActionDict(Table($$"""{"cloudSave": "{{Damage.OverflowingSave()}}"}"""));
+        GameSession.HandleActionDict(Table($$"""{"cloudSave": "{{save}}"}"""));
 
         Assert.Equal((2_770, 0), (data.Coins.TotalValue, data.GamesPlayed.TotalValue));
         Assert.True(data.container.IsItemUnlocked("cars.coupe"));
-        Assert.Contains("more than 64 bits", Assert.Single(host.Logged.Skip(before)));
-        Assert.Equal(Damage.OverflowingSave(), File.ReadAllText(DataFolder.PathOf(GameGlobals.SaveKey + ".unreadable")));
+        Assert.Contains(damage, Assert.Single(host.Logged.Skip(before)));
+        Assert.Equal(save, File.ReadAllText(DataFolder.PathOf(GameGlobals.SaveKey + ".unreadable")));
     }
 
     [Fact]

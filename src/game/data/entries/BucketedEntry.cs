@@ -149,10 +149,11 @@ public abstract class BucketedEntry<TBucket> : IPlayerDataEntry where TBucket : 
 interface ISummedEntry
 {
     /// <summary>
-    /// Why merging these data strings could not give true figures (an amount below 0, or a sum beyond 64 bits even with
-    /// <paramref name="booked"/> added to each side), or null when it could.
+    /// Why merging these data strings could not give true figures (an amount below 0, a sum beyond 64 bits even with
+    /// <paramref name="booked"/> added to each side, or a spending that nothing explains), or null when it could.
     /// </summary>
-    string? FindDamage(IEnumerable<string> data, long booked);
+    /// <param name="charged">What the ledger has charged to this entry by the device of a bucket id.</param>
+    string? FindDamage(IEnumerable<string> data, long booked, Func<string, Int128> charged);
 }
 
 /// <summary>A bucketed entry whose value is the sum of its buckets.</summary>
@@ -171,7 +172,7 @@ public abstract class SummedEntry<TBucket>(PlayerDataContainer owner, string pre
     /// <summary>How many amounts of a bucket add up across buckets: the credits, and a balance's debits.</summary>
     protected abstract int Sides { get; }
 
-    public string? FindDamage(IEnumerable<string> data, long booked)
+    public string? FindDamage(IEnumerable<string> data, long booked, Func<string, Int128> charged)
     {
         // Each bucket counts with the most that any copy of it holds, whichever copy the merge keeps.
         Dictionary<string, long[]> most = [];
@@ -179,6 +180,8 @@ public abstract class SummedEntry<TBucket>(PlayerDataContainer owner, string pre
         {
             Raise(bucket.bucketId, [.. Enumerable.Range(0, Sides).Select(side => Amounts.Magnitude(AmountOn(bucket, side)))]);
         }
+
+        Dictionary<string, long[]> held = most.ToDictionary();
 
         foreach ((string bucketId, string record) in data.SelectMany(text => text.Split(',').Pairs()))
         {
@@ -192,7 +195,7 @@ public abstract class SummedEntry<TBucket>(PlayerDataContainer owner, string pre
         }
 
         bool fits = Enumerable.Range(0, Sides).All(side => Amounts.Fit(most.Values.Select(amounts => amounts[side]).Append(booked)));
-        return fits ? null : $"{key} adds up to more than 64 bits";
+        return fits ? FindUnexplained(held, most, charged) : $"{key} adds up to more than 64 bits";
 
         void Raise(string bucketId, long[] amounts)
         {
@@ -202,6 +205,17 @@ public abstract class SummedEntry<TBucket>(PlayerDataContainer owner, string pre
     }
 
     protected abstract long AmountOn(TBucket bucket, int side);
+
+    /// <summary>
+    /// Why the amounts that a save raises above those held could not have been booked by the game, or null when they could.
+    /// </summary>
+    /// <param name="held">The amounts of each bucket held before the save.</param>
+    /// <param name="most">The most of each bucket that the save and what is held hold.</param>
+    protected virtual string? FindUnexplained(
+        IReadOnlyDictionary<string, long[]> held, IReadOnlyDictionary<string, long[]> most, Func<string, Int128> charged)
+    {
+        return null;
+    }
 
     /// <summary>What bookings leave free below the limit of each side, for those that a merge may make.</summary>
     protected virtual long Reserve => 0;

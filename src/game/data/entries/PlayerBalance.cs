@@ -47,6 +47,26 @@ public sealed class PlayerBalance : SummedEntry<PlayerBalance.Bucket>
 
     protected override long AmountOn(Bucket bucket, int side) => side == kCredits ? bucket.credits : bucket.debits;
 
+    /// <summary>
+    /// A device spends only what it has: what any device added, its own included, since it may spend coins earned elsewhere
+    /// or, offline, the same coins as another. A merge's own corrections may charge beyond that, and stand in the ledger.
+    /// </summary>
+    protected override string? FindUnexplained(
+        IReadOnlyDictionary<string, long[]> held, IReadOnlyDictionary<string, long[]> most, Func<string, Int128> charged)
+    {
+        Int128 earned = most.Values.Aggregate(Int128.Zero, (sum, amounts) => sum + amounts[kCredits]);
+        foreach ((string bucketId, long[] amounts) in most)
+        {
+            long debits = amounts[kDebits];
+            if (debits > (held.GetValueOrDefault(bucketId)?[kDebits] ?? 0) && debits > earned + charged(bucketId))
+            {
+                return $"{key} holds debits of {debits} that no booking explains";
+            }
+        }
+
+        return null;
+    }
+
     protected override Bucket CreateStartBucket()
     {
         var bucket = new Bucket();

@@ -30,10 +30,19 @@ public sealed partial class PlayerDataContainer
             repairs = (long)bound;
         }
 
+        if (FindUnexplainedUses(loaded) is { } uses)
+        {
+            return uses;
+        }
+
+        Dictionary<(string Balance, string Device), Int128> charges = ChargesBooked([.. allTransactions, .. loaded]);
         foreach (IGrouping<string, string> entry in pairs.GroupBy(pair => pair.Key, pair => pair.Value))
         {
             if (mData.GetValueOrDefault(entry.Key) is ISummedEntry summed
-                && summed.FindDamage(entry.Select(ReadEntry).OfType<string>(), summed is PlayerBalance ? repairs : 0) is { } damage)
+                && summed.FindDamage(
+                    entry.Select(ReadEntry).OfType<string>(),
+                    summed is PlayerBalance ? repairs : 0,
+                    device => charges.GetValueOrDefault((mData[entry.Key].keyName, device))) is { } damage)
             {
                 return damage;
             }
@@ -42,30 +51,66 @@ public sealed partial class PlayerDataContainer
         return null;
     }
 
-    /// <summary>Why a save from elsewhere, merged with what is held, would give more than a save of this device may hold.</summary>
-    string? FindExcess(string text, (string Key, string Value)[] pairs)
+    /// <summary>
+    /// How many times what all devices bought, won and started with of a consumable one device may have used. It uses only
+    /// what it counts, even where two devices used the same sticks offline; reversing purchases for coins spent twice books
+    /// them as uses too, until the count falls below 0 and a marker settles them: at most as much again.
+    /// </summary>
+    const int kMostUsesPerUnitHad = 2;
+
+    /// <summary>Why a device's uses of a consumable, raised by these transactions, could not have been made.</summary>
+    string? FindUnexplainedUses(ItemTransaction[] loaded)
     {
-        (string Key, string Value)[] held = [.. SavedPairs()];
-        if (held.Length + pairs.Length > kMostPairs / 2)
+        if (!Array.Exists(loaded, transaction => transaction.quantity < 0 && IsStackable(transaction.itemId)))
         {
-            return $"with what is held it would make more than {kMostPairs / 2} pairs";
+            return null;
         }
 
-        HashSet<string> known = [.. allTransactions.Select(transaction => transaction.txId)];
-        foreach (ItemTransaction transaction in pairs.Where(pair => pair.Key == kLedgerKey).SelectMany(pair => ReadLedger(pair.Value)))
+        Dictionary<(string Item, string Device), long> held = UsesByDevice(allTransactions);
+        ItemTransaction[] merged = [.. allTransactions, .. loaded];
+        Dictionary<string, Int128> gained = merged
+            .Where(transaction => transaction.quantity > 0 && IsStackable(transaction.itemId))
+            .GroupBy(transaction => transaction.txId)
+            .Select(copies => copies.MaxBy(copy => copy.quantity)!)
+            .GroupBy(transaction => transaction.itemId)
+            .ToDictionary(item => item.Key, item => item.Aggregate(Int128.Zero, (sum, made) => sum + made.quantity));
+        foreach (((string item, string device), long uses) in UsesByDevice(merged))
         {
-            known.Add(transaction.txId);
+            Int128 start = mStackableItems.GetValueOrDefault(item)?.startBalance ?? 0;
+            if (uses > held.GetValueOrDefault((item, device)) && uses > kMostUsesPerUnitHad * (gained.GetValueOrDefault(item) + start))
+            {
+                return $"{kLedgerKey} uses {uses} of {item} that no booking explains";
+            }
         }
 
-        if (known.Count > kMostTransactions / 2)
-        {
-            return $"with what is held {kLedgerKey} would hold more than {kMostTransactions / 2} transactions";
-        }
+        return null;
+    }
 
-        long length = text.Length + held.Sum(pair => (long)pair.Key.Length + pair.Value.Length + 2);
-        return length > kMostMergedText
-            ? $"with what is held it would make a save of more than {kMostMergedText / 1024} K characters"
-            : null;
+    /// <summary>What each device has used of each consumable, each transaction counted once with its largest use.</summary>
+    static Dictionary<(string Item, string Device), long> UsesByDevice(IEnumerable<ItemTransaction> ledger)
+    {
+        return ledger
+            .Where(transaction => transaction.quantity < 0 && IsStackable(transaction.itemId))
+            .GroupBy(transaction => transaction.txId)
+            .Select(copies => copies.MinBy(copy => copy.quantity)!)
+            .GroupBy(transaction => (transaction.itemId, transaction.deviceId))
+            .ToDictionary(used => used.Key, used => used.Sum(made => -(long)made.quantity));
+    }
+
+    /// <summary>
+    /// What the ledger has charged to each balance by each device: its unlocks, purchases and a merge's corrections. Each
+    /// transaction counts once, with the most that any copy of it charged.
+    /// </summary>
+    static Dictionary<(string Balance, string Device), Int128> ChargesBooked(IEnumerable<ItemTransaction> ledger)
+    {
+        return ledger
+            .Where(transaction => transaction is { quantity: > 0, price: > 0 })
+            .GroupBy(transaction => transaction.txId)
+            .Select(copies => copies.MaxBy(Charge)!)
+            .GroupBy(transaction => (transaction.balanceId, transaction.deviceId))
+            .ToDictionary(charged => charged.Key, charged => charged.Aggregate(Int128.Zero, (sum, made) => sum + Charge(made)));
+
+        static Int128 Charge(ItemTransaction made) => (Int128)made.quantity * made.price;
     }
 
     /// <summary>
