@@ -147,7 +147,12 @@ public sealed partial class GameSession
             return;
         }
 
-        byte[] backup = PlayerData.ReadPlayerVaultBackup() ?? [];
+        // An empty file would be uploaded in its place, and its digest can be the one that the server has for it.
+        if (PlayerData.ReadPlayerVaultBackup() is not { } backup)
+        {
+            return;
+        }
+
         string hash = GetMD5Hash(backup);
         WebForm form = new WebForm().Add("key", target.KeyPrefix + hash);
         foreach ((string name, object? value) in target.Parameters)
