@@ -115,7 +115,7 @@ public sealed partial class GameScene
 
         if (refused.Count > 0)
         {
-            string more = unnamed > 0 ? string.Create(CultureInfo.InvariantCulture, $" and {unnamed:N0} more") : "";
+            string more = unnamed > 0 ? $" and {unnamed} more" : "";
             Log.Warning($"[GameScene] Not paying {refused.Count + unnamed} of the server's {credits!.Count} coin credits: "
                 + string.Join(", ", refused) + more);
         }

@@ -158,6 +158,18 @@ public sealed class PassedOverTests
         Assert.Equal(coins, PlayerData.Instance.Coins.TotalValue);
     }
 
+    [Fact]
+    public void ABackupParameterThatIsNoTextIsLeftOutWithOneLine()
+    {
+        using var host = WithoutScenes();
+        int before = host.Logged.Count;
+        GameSession.HandleActionDict(Table("""
+            {"bakurl": {"url": "https://example.org/", "key": "k", "params": {"user": "me", "age": 5}}}
+            """));
+        Assert.Equal(
+            "[GameSession] The backup's upload leaves out its parameter age: 5, no text", Assert.Single(host.Logged.Skip(before)));
+    }
+
     [Theory]
     [InlineData("empty")]
     [InlineData("too large")]

@@ -130,6 +130,11 @@ public sealed partial class GameSession
             && target.GetValueOrDefault("key") is string key && target.GetValueOrDefault("params") is JsonTable parameters)
         {
             msBackupTarget = new BackupTarget(url, key, parameters);
+            if (parameters.FirstOrDefault(parameter => parameter.Value is not string) is { Key: { } name, Value: var value })
+            {
+                Log.Warning($"[GameSession] The backup's upload leaves out its parameter {name}: {MicroJSON.Quote(value)}, no text");
+            }
+
             BackupPlayerData();
         }
         else
