@@ -105,7 +105,8 @@ public sealed class Launcher(Action start, Func<IEnumerable<string>> scenes, Fun
             Console.Error.WriteLine($"{Device.PackageName}: {mSkippedActions}");
             return null;
         }
-        catch (Exception exception) when (SafeFile.IsFileError(exception) || exception is ArgumentException)
+        catch (Exception exception)
+            when (SafeFile.IsFileError(exception) || exception is ArgumentException or NotUtf8Exception)
         {
             throw new StartupException($"Cannot read {path}: {exception.Message}");
         }

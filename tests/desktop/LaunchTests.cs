@@ -48,6 +48,29 @@ public sealed class LaunchTests : IDisposable
     }
 
     [Fact]
+    public void AServerActionFileThatIsNotUtf8GetsOnePlainLine()
+    {
+        string path = mData.PathOf("actions.json");
+        byte[] text = [.. "{\"action\": \"open:https://example.org/G"u8, 0xF6, .. "del\"}"u8];
+        File.WriteAllBytes(path, text);
+        AssertRefused(
+            $"Cannot read {path}: byte {Array.IndexOf(text, (byte)0xF6)} is not UTF-8", display: null,
+            ["--data-dir", mData.Root, "--server-actions", path]);
+    }
+
+    [Theory]
+    [InlineData("--car NoSuchCar", "There is no car 'NoSuchCar'; the cars are Scamp, Coupe, ")]
+    [InlineData("--powerup Nope", "There is no power-up 'Nope'; the power-ups are jump, explosive, ")]
+    [InlineData("--from nowhere", "Option '--from' takes showroom or garage, not 'nowhere'.")]
+    public void APlaytestRunOfWhatIsNotThereGetsOnePlainLine(string options, string complaint)
+    {
+        using var run = ChildProcess.Built("Quellrun.Playtest.dll", display: null, ["run", .. options.Split(' ')]);
+        Assert.Equal(2, run.WaitForExit());
+        Assert.Contains(complaint, Assert.Single(run.ErrorLines));
+        Assert.Equal("", run.Output.ReadToEnd());
+    }
+
+    [Fact]
     public void AScreenWithoutOpenGlGetsOnePlainLine()
     {
         using var screen = new VirtualScreen("-extension", "GLX");

@@ -9,7 +9,8 @@ public sealed class LoopbackWebServer : IDisposable
 {
     readonly HttpListener mListener = new();
 
-    public LoopbackWebServer(byte[] answer, HttpStatusCode status = HttpStatusCode.OK)
+    /// <param name="etag">The tag of every answer.</param>
+    public LoopbackWebServer(byte[] answer, HttpStatusCode status = HttpStatusCode.OK, string etag = "tag")
     {
         using (var probe = new TcpListener(IPAddress.Loopback, 0))
         {
@@ -19,7 +20,7 @@ public sealed class LoopbackWebServer : IDisposable
 
         mListener.Prefixes.Add(Address);
         mListener.Start();
-        Task.Run(() => Serve(answer, status));
+        Task.Run(() => Serve(answer, status, etag));
     }
 
     public string Address { get; }
@@ -28,7 +29,7 @@ public sealed class LoopbackWebServer : IDisposable
 
     public void Dispose() => mListener.Close();
 
-    async Task Serve(byte[] answer, HttpStatusCode status)
+    async Task Serve(byte[] answer, HttpStatusCode status, string etag)
     {
         while (mListener.IsListening)
         {
@@ -36,7 +37,7 @@ public sealed class LoopbackWebServer : IDisposable
             using var body = new StreamReader(context.Request.InputStream);
             Requests.Enqueue((context.Request.RawUrl!, await body.ReadToEndAsync()));
             context.Response.StatusCode = (int)status;
-            context.Response.Headers["ETag"] = "tag";
+            context.Response.Headers["ETag"] = etag;
             context.Response.Close(answer, willBlock: true);
         }
     }

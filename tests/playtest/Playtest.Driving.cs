@@ -16,14 +16,20 @@ public sealed partial class Playtest
     public bool HasCrashed => GameSceneManager.PlayerCrashed;
 
     /// <summary>Makes a car, and optionally a power-up for it, owned and chosen in both menus. For a boot's profile.</summary>
+    /// <exception cref="UsageException">There is no such car or power-up.</exception>
     public static void Grant(string model, string? powerUp = null)
     {
         GameDataManager data = GameDataManager.Active;
-        Buy(data.PlayerCars.GetObject(model)!.unlockable);
+        PlayerCar car = data.PlayerCars.FindObject(model)
+            ?? throw UsageException.NoSuch("car", model, data.PlayerCars.Prefabs.Select(entry => entry.name));
+        PowerUpInfo[] powerUps = data.PowerUps!.GetObjects();
+        PowerUpInfo? fitted = powerUp is null ? null : data.PowerUps.FindObject(powerUp)
+            ?? throw UsageException.NoSuch("power-up", powerUp, powerUps.Select(item => item.id));
+        Buy(car.unlockable);
         var selection = new CarSelection(model);
-        if (powerUp is not null)
+        if (fitted is not null)
         {
-            Buy(data.PowerUps!.FindObject(powerUp) ?? throw new KeyNotFoundException($"There is no power-up {powerUp}"));
+            Buy(fitted);
             var fitting = new CarConfiguration { powerup = powerUp };
             selection.ApplyConfiguration(ref fitting);
         }

@@ -8,4 +8,5 @@ var playtest = new RootCommand("Plays Quellrun by script, through simulated keys
     BenchCommand.Create(),
     GalleryCommand.Create(),
 };
-return playtest.Parse(args).Invoke();
+ParseResult parsed = playtest.Parse(args);
+return parsed.Errors is [var first, ..] ? Usage.Refuse(first.Message) : parsed.Invoke();

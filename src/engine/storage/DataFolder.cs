@@ -35,8 +35,14 @@ public static class DataFolder
             Preferences.Load(PathOf("preferences.json"));
             GameLoop.Stopped += Close;
         }
-        catch (StartupException)
+        catch (StartupException refusal)
         {
+            // The player may not have seen the terminal, and looks in the log.
+            if (msLog is not null)
+            {
+                Log.Error("[DataFolder] " + refusal.Message);
+            }
+
             Release();
             throw;
         }

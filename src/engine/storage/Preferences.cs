@@ -7,7 +7,7 @@ namespace Quellrun.Engine;
 
 /// <summary>
 /// Named texts and numbers that outlive the launch, kept as one flat JSON object. Changes reach the disk at
-/// <see cref="Save"/> and on quitting. A value of another kind than the one asked for reads as the default.
+/// <see cref="Save"/> and on quitting. A value of another kind than the one asked for reads as the default, with a line.
 /// </summary>
 public static class Preferences
 {
@@ -33,6 +33,9 @@ public static class Preferences
     /// <summary>The most dropped keys that the log names one by one; the rest are counted.</summary>
     const int kMostQuotedKeys = 5;
 
+    /// <summary>The keys whose value of another kind has been told about: a read every frame would be a line every second.</summary>
+    static readonly HashSet<string> kMisreadKeys = new(StringComparer.Ordinal);
+
     static string? msPath;
     static bool msHasChanges;
 
@@ -43,7 +46,12 @@ public static class Preferences
 
     public static bool HasKey(string key) => kValues.ContainsKey(key);
 
-    public static string GetString(string key, string defaultValue = "") => Find(key) as string ?? defaultValue;
+    public static string GetString(string key, string defaultValue = "") => Find(key) switch
+    {
+        string text => text,
+        { } other => Misread(key, other, "a text", defaultValue),
+        null => defaultValue,
+    };
 
     /// <summary>The value in the form the file has it, whatever its kind: a number as JSON writes it. Empty when absent.</summary>
     public static string GetStoredText(string key) => Find(key) switch
@@ -52,16 +60,20 @@ public static class Preferences
         var value => value as string ?? "",
     };
 
-    public static int GetInt(string key, int defaultValue = 0)
+    public static int GetInt(string key, int defaultValue = 0) => Find(key) switch
     {
-        return Find(key) is double number && number == (int)number ? (int)number : defaultValue;
-    }
+        double number when number == (int)number => (int)number,
+        { } other => Misread(key, other, "a whole number of 32 bits", defaultValue),
+        null => defaultValue,
+    };
 
     /// <summary>A stored number beyond single precision reads as the default, as a text does.</summary>
-    public static float GetFloat(string key, float defaultValue = 0)
+    public static float GetFloat(string key, float defaultValue = 0) => Find(key) switch
     {
-        return Find(key) is double number && float.IsFinite((float)number) ? (float)number : defaultValue;
-    }
+        double number when float.IsFinite((float)number) => (float)number,
+        { } other => Misread(key, other, "a number of single precision", defaultValue),
+        null => defaultValue,
+    };
 
     public static void SetString(string key, string value) => Set(key, value);
 
@@ -120,6 +132,7 @@ public static class Preferences
     internal static void Load(string path)
     {
         kValues.Clear();
+        kMisreadKeys.Clear();
         (msPath, msHasChanges, msKeepFirst) = (path, false, null);
         try
         {
@@ -127,9 +140,22 @@ public static class Preferences
             {
                 byte[] file = SafeFile.ReadAllBytes(path);
                 using var reader = new StreamReader(new MemoryStream(file), Encoding.UTF8);
+                List<string> faults = [];
+
+                // Read as U+FFFD, which is what the next save writes, so the values stay but the file as it was is kept.
+                if (Utf8Text.FindInvalid(file) is >= 0 and int invalid)
+                {
+                    faults.Add(new NotUtf8Exception(invalid).Message + ", and is read as U+FFFD with any others");
+                }
+
                 if (ReadJson(reader.ReadToEnd()) is { Count: > 0 } dropped)
                 {
-                    KeepCopy(path, file, dropped);
+                    faults.Add("dropping " + string.Join(", ", dropped));
+                }
+
+                if (faults.Count > 0)
+                {
+                    KeepCopy(path, file, string.Join("; ", faults));
                 }
             }
         }
@@ -145,6 +171,21 @@ public static class Preferences
     }
 
     static object? Find(string key) => kValues.TryGetValue(key, out object? value) ? value : null;
+
+    /// <summary>Says once a launch for each key that its value is of another kind than the one asked for.</summary>
+    static T Misread<T>(string key, object stored, string kind, T defaultValue)
+    {
+        if (kMisreadKeys.Add(key))
+        {
+            string value = stored is string text ? $"the text \"{Shortened(text)}\"" : GetStoredText(key);
+            string taken = string.Format(CultureInfo.InvariantCulture, defaultValue is string ? "\"{0}\"" : "{0}", defaultValue);
+            Log.Warning($"[Preferences] {msPath}: \"{Shortened(key)}\" holds {value}, not {kind}, and is taken as {taken}");
+        }
+
+        return defaultValue;
+    }
+
+    static string Shortened(string text) => text.Length > kQuotedNameLength ? text[..kQuotedNameLength] + "..." : text;
 
     static void Set(string key, object value)
     {
@@ -182,7 +223,7 @@ public static class Preferences
             }
             else if (dropped.Count < kMostQuotedKeys)
             {
-                dropped.Add($"{(name.Length > kQuotedNameLength ? name[..kQuotedNameLength] + "..." : name)} ({fault})");
+                dropped.Add($"{Shortened(name)} ({fault})");
             }
             else
             {
@@ -225,7 +266,8 @@ public static class Preferences
     /// The next save leaves the dropped entries out, so the file as it was is kept beside it. When even that copy cannot be
     /// written, the values that could be read are kept all the same.
     /// </summary>
-    static void KeepCopy(string path, byte[] file, List<string> dropped)
+    /// <param name="faults">What is not taken as it stands in the file.</param>
+    static void KeepCopy(string path, byte[] file, string faults)
     {
         string aside = SafeFile.AsidePath(path);
         string kept = $"The file is kept as {Path.GetFileName(aside)}";
@@ -240,7 +282,7 @@ public static class Preferences
             msKeepFirst = () => TryKeep(aside, file);
         }
 
-        Log.Error($"[Preferences] {path}: dropping {string.Join(", ", dropped)}. {kept}");
+        Log.Error($"[Preferences] {path}: {faults}. {kept}");
     }
 
     static bool TryKeep(string aside, byte[] file)

@@ -80,11 +80,9 @@ public static class SafeFile
     }
 
     /// <inheritdoc cref="ReadAllBytes"/>
-    public static string ReadAllText(string path, int mostBytes = MostBytes)
-    {
-        using var reader = new StreamReader(new MemoryStream(ReadAllBytes(path, mostBytes)), Encoding.UTF8);
-        return reader.ReadToEnd();
-    }
+    /// <exception cref="NotUtf8Exception">The file is not UTF-8 throughout.</exception>
+    public static string ReadAllText(string path, int mostBytes = MostBytes) =>
+        Utf8Text.Decode(ReadAllBytes(path, mostBytes), isFile: true);
 
     /// <summary>
     /// Reads one of the game's own files whole. Null when there is none, and when it is too large to read: that one is moved

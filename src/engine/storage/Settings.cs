@@ -91,7 +91,8 @@ public static class Settings
 
             Read(document.RootElement, prefix: "");
         }
-        catch (Exception exception) when (SafeFile.IsFileError(exception) || exception is InvalidOperationException)
+        catch (Exception exception)
+            when (SafeFile.IsFileError(exception) || exception is InvalidOperationException or NotUtf8Exception)
         {
             throw new StartupException($"{path}: {exception.Message}");
         }

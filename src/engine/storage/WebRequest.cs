@@ -45,7 +45,8 @@ public sealed class WebRequest
 
     public byte[] Bytes => mReply?.Bytes ?? [];
 
-    public string Text => Encoding.UTF8.GetString(Bytes);
+    /// <exception cref="NotUtf8Exception">The reply is not UTF-8 throughout.</exception>
+    public string Text => Utf8Text.Decode(Bytes);
 
     public static WebRequest Get(string url, Action<WebRequest>? done = null) => new(url, null, done);
 

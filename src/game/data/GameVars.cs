@@ -140,7 +140,9 @@ public static class GameVars
                 return false;
             }
 
-            for (int offset = 0; msData.Count < kMostBlocks && LoadFromBuffer(file, ref offset) is { } block; start = offset)
+            string fault = "";
+            for (int offset = 0; msData.Count < kMostBlocks && LoadFromBuffer(file, ref offset, out fault) is { } block;
+                start = offset)
             {
                 msData.Add(block);
             }
@@ -150,7 +152,7 @@ public static class GameVars
             {
                 string why = msData.Count == kMostBlocks
                     ? $"only the first {kMostBlocks} blocks are kept"
-                    : $"the block at byte {start} is damaged or holds no JSON object";
+                    : $"the block at byte {start} {fault}";
                 Log.Warning($"[GameVars] {msFilePath}: {why}, so the {file.Length - start} bytes from there on are ignored");
             }
 
@@ -169,10 +171,10 @@ public static class GameVars
         if (item is not ("" or [kReference, ..]))
         {
             int offset = 0;
-            VarBlock? block = LoadFromBuffer(Convert.FromBase64String(item), ref offset);
+            VarBlock? block = LoadFromBuffer(Convert.FromBase64String(item), ref offset, out string fault);
             if (block is null)
             {
-                skipped.Damaged.Add(position);
+                skipped.Damaged.Add((position, fault));
             }
 
             return block;
@@ -188,11 +190,26 @@ public static class GameVars
         return held;
     }
 
-    static VarBlock? LoadFromBuffer(byte[] buffer, ref int dataOffset)
+    /// <param name="fault">Why there is no block, such as "is damaged".</param>
+    static VarBlock? LoadFromBuffer(byte[] buffer, ref int dataOffset, out string fault)
     {
         int start = dataOffset;
         int length = Unpack(buffer, ref dataOffset);
-        return length > 0 && MicroJSON.jsonDecode(Encoding.UTF8.GetChars(msZipBuffer, 0, length)) is JsonTable table
+        fault = "is damaged";
+        if (length <= 0)
+        {
+            return null;
+        }
+
+        // A text that is not UTF-8 would be read with U+FFFD in its values, and kept so.
+        if (Utf8Text.FindInvalid(msZipBuffer.AsSpan(0, length)) is >= 0 and int invalid)
+        {
+            fault = $"unpacks to a text whose {new NotUtf8Exception(invalid).Message}";
+            return null;
+        }
+
+        fault = "holds no JSON object";
+        return MicroJSON.jsonDecode(Encoding.UTF8.GetChars(msZipBuffer, 0, length)) is JsonTable table
             ? new VarBlock(table, Utils.Md5Hex(msZipBuffer.AsSpan(0, length)), buffer[start..dataOffset])
             : null;
     }
@@ -221,17 +238,17 @@ public static class GameVars
     /// </summary>
     sealed class SkippedItems
     {
-        public List<int> Damaged { get; } = [];
+        public List<(int Position, string Fault)> Damaged { get; } = [];
 
         public List<(int Position, int Index)> OutOfIndex { get; } = [];
 
         public void Report(int items)
         {
             string update = $"the update for {msFilePath ?? "a store not yet opened"}";
-            if (Damaged is [int firstDamaged, ..])
+            if (Damaged is [var firstDamaged, ..])
             {
-                Log.Warning($"[GameVars] Skipping {Damaged.Count} of the {items} items of {update}: their blocks are damaged or "
-                    + $"hold no JSON object, the first at position {firstDamaged}");
+                Log.Warning($"[GameVars] Skipping {Damaged.Count} of the {items} items of {update}, whose blocks cannot be read: "
+                    + $"the first, at position {firstDamaged.Position}, {firstDamaged.Fault}");
             }
 
             if (OutOfIndex is [var first, ..])

@@ -38,13 +38,20 @@ public sealed partial class PlayerData
         return File.Exists(VaultBackupPath);
     }
 
+    /// <summary>Null, with one line that says why, when the copy cannot be read, is too large to read or is empty.</summary>
     public static byte[]? ReadPlayerVaultBackup()
     {
         try
         {
-            return SafeFile.ReadOwnFile(VaultBackupPath);
+            byte[] backup = SafeFile.ReadAllBytes(VaultBackupPath);
+            return backup.Length > 0 ? backup : throw new InvalidDataException("It is empty.");
         }
-        catch (Exception error) when (SafeFile.IsFileError(error))
+        catch (FileTooLargeException error)
+        {
+            SafeFile.MoveAside(VaultBackupPath, error.Message);
+            return null;
+        }
+        catch (Exception error) when (SafeFile.IsFileError(error) || error is InvalidDataException)
         {
             Log.Failure(nameof(PlayerData), "Cannot read", VaultBackupPath, error);
             return null;

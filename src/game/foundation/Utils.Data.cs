@@ -55,5 +55,6 @@ public static partial class Utils
 
     public static string TextToBase64(string text) => Convert.ToBase64String(Encoding.UTF8.GetBytes(text));
 
-    public static string Base64ToText(string base64) => Encoding.UTF8.GetString(Convert.FromBase64String(base64));
+    /// <exception cref="FormatException">The text is not Base64, or what it holds is not UTF-8.</exception>
+    public static string Base64ToText(string base64) => Utf8Text.Decode(Convert.FromBase64String(base64));
 }

@@ -56,10 +56,11 @@ public sealed class MessageReader : MessageCursor
         return BinaryUtils.ReadVarint32(mBuffer, ref start);
     }
 
+    /// <exception cref="NotUtf8Exception">The string's bytes are not UTF-8.</exception>
     public string ReadString()
     {
         int count = ReadVarint32();
-        return count > 0 ? Encoding.UTF8.GetString(mBuffer, MoveAlong(count), count) : "";
+        return count > 0 ? Utf8Text.Decode(mBuffer.AsSpan(MoveAlong(count), count)) : "";
     }
 }
 

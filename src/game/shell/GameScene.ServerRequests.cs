@@ -15,6 +15,9 @@ public sealed partial class GameScene
     const int kMostTitleLength = 20;
     const string kCutMark = "...";
 
+    /// <summary>The most coin credits that are named in the line that refuses them; the rest are counted.</summary>
+    const int kMostNamedCredits = 5;
+
     static bool msInitializationCompleted;
     static JsonTable? msQueuedNotification;
     static JsonTable? msQueuedMessage;
@@ -81,17 +84,40 @@ public sealed partial class GameScene
         });
     }
 
-    /// <summary>Pays each credit whose id this save has not been paid before.</summary>
+    /// <summary>
+    /// Pays each credit whose id this save has not been paid before. The credits that are no amount to pay are told in one
+    /// line.
+    /// </summary>
     public static void InvokeCoinsCredit(JsonTable? credits)
     {
         HashSet<string> paid = [.. PlayerVault.GetSet(kPaidCreditsKey) ?? []];
         int paidBefore = paid.Count;
+        List<string> refused = [];
+        int unnamed = 0;
         foreach ((string id, object? value) in credits ?? [])
         {
-            if (AmountOf(value) is > 0 and int amount && paid.Add(id))
+            if (AmountFault(value, out int amount) is not { } fault)
             {
-                PlayerData.Instance.Coins.CreditAmount(amount);
+                if (paid.Add(id))
+                {
+                    PlayerData.Instance.Coins.CreditAmount(amount);
+                }
             }
+            else if (refused.Count < kMostNamedCredits)
+            {
+                refused.Add($"{MicroJSON.Quote(id)} ({fault})");
+            }
+            else
+            {
+                unnamed++;
+            }
+        }
+
+        if (refused.Count > 0)
+        {
+            string more = unnamed > 0 ? $" and {unnamed} more" : "";
+            Log.Warning($"[GameScene] Not paying {refused.Count + unnamed} of the server's {credits!.Count} coin credits: "
+                + string.Join(", ", refused) + more);
         }
 
         if (paid.Count > paidBefore)
@@ -107,6 +133,12 @@ public sealed partial class GameScene
         {
             if (note is not null && MarkAsProcessed(note) && Honour(note) && note.TryGetValue("action", out object? action))
             {
+                if (action is not (string or null))
+                {
+                    string id = note.GetString("msgId", "without an id");
+                    Log.Warning($"[GameScene] Dropping the action of the server's notification {id}: {MicroJSON.Quote(action)}, no text");
+                }
+
                 QueueAction(action as string);
             }
         }
@@ -205,14 +237,16 @@ public sealed partial class GameScene
         switch (note.GetValueOrDefault("type"))
         {
             case "creditcoins":
-                int amount = AmountOf(note.GetValueOrDefault("coins"));
-                if (amount > 0)
+                if (AmountFault(note.GetValueOrDefault("coins"), out int amount) is { } fault)
                 {
-                    PlayerData.Instance.Coins.CreditAmount(amount);
-                    ConfirmCredit();
+                    Log.Warning($"[GameScene] Not paying the server's notification {note.GetString("msgId", "without an id")}: "
+                        + $"its coins are {fault}");
+                    return false;
                 }
 
-                return amount > 0;
+                PlayerData.Instance.Coins.CreditAmount(amount);
+                ConfirmCredit();
+                return true;
             case "testdrive" when string.IsNullOrEmpty(PlayerData.Instance.TestDrive.Value):
                 GrantTestDrive(note);
                 break;
@@ -269,5 +303,16 @@ public sealed partial class GameScene
 
     static string TextOf(object? value) => Convert.ToString(value, CultureInfo.InvariantCulture) ?? "";
 
-    static int AmountOf(object? value) => int.TryParse(TextOf(value), CultureInfo.InvariantCulture, out int amount) ? amount : 0;
+    /// <summary>What keeps a credit's value from being coins to pay, or null when it is: a whole number of 32 bits above 0.</summary>
+    static string? AmountFault(object? value, out int amount)
+    {
+        string text = TextOf(value);
+        if (int.TryParse(text, CultureInfo.InvariantCulture, out amount))
+        {
+            return amount > 0 ? null : $"{MicroJSON.Quote(value)}, not above 0";
+        }
+
+        bool isNumber = MicroJSON.IsNumber(value) || (value is string && double.TryParse(text, CultureInfo.InvariantCulture, out _));
+        return isNumber ? $"{MicroJSON.Quote(value)}, not a whole number of 32 bits" : $"{MicroJSON.Quote(value)}, no amount";
+    }
 }

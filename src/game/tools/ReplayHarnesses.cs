@@ -65,7 +65,7 @@ public sealed class ReplayTestScene : Component
             ReplayPlayer.Instance?.StartPlayback(data);
             Status = $"{path}: {data.frameData.Count * Time.StepLength:F0} seconds";
         }
-        catch (Exception fault) when (fault is JsonException || SafeFile.IsFileError(fault))
+        catch (Exception fault) when (fault is JsonException or NotUtf8Exception || SafeFile.IsFileError(fault))
         {
             Status = $"Cannot play {path}: {fault.Message}";
             Log.Warning(Status);

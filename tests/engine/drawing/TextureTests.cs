@@ -78,11 +78,21 @@ public sealed class TextureTests
         Assert.Equal(picture.Pixels, Texture.Decode(saved, "test")!.Pixels);
     }
 
+    [Theory]
+    [InlineData(kJpeg)]
+    [InlineData(kProgressiveJpeg)]
+    public void AJpegWithMoreBehindItsPictureAsATelephoneWritesIsRead(string file)
+    {
+        byte[] whole = Convert.FromBase64String(file);
+        Assert.Equal(Texture.Decode(whole, "test")!.Pixels, Texture.Decode([.. whole, .. Trailer], "test")!.Pixels);
+    }
+
     [Theory(Timeout = kPatienceMilliseconds)]
     [InlineData("garbage")]
     [InlineData("an empty reply")]
     [InlineData("a truncated PNG")]
     [InlineData("a truncated JPEG")]
+    [InlineData("a truncated JPEG with more behind")]
     [InlineData("a PNG header of 30,000 x 30,000")]
     [InlineData("a JPEG header of 30,000 x 30,000")]
     [InlineData("a PNG of 8,000 x 8,000 that would unpack")]
@@ -164,12 +174,16 @@ public sealed class TextureTests
         }, iter: 3000), TestContext.Current.CancellationToken);
     }
 
+    /// <summary>What some cameras and telephones write behind the picture: a mark, and data of their own.</summary>
+    static byte[] Trailer => [.. "SEFH"u8, .. Enumerable.Range(0, 300).Select(i => (byte)i)];
+
     static byte[] RefusedFile(string name) => name switch
     {
         "garbage" => "<html><body>Not found</body></html>"u8.ToArray(),
         "an empty reply" => [],
         "a truncated PNG" => Convert.FromBase64String(kInterlaced)[..60],
         "a truncated JPEG" => Convert.FromBase64String(kJpeg)[..^40],
+        "a truncated JPEG with more behind" => [.. Convert.FromBase64String(kJpeg)[..^40], .. Trailer],
         "a PNG header of 30,000 x 30,000" => Png(30_000, 30_000, []),
         "a JPEG header of 30,000 x 30,000" => JpegOfSize(30_000, 30_000),
         "a PNG of 8,000 x 8,000 that would unpack" => Png(8_000, 8_000, Deflated(8_000, 8_000)),

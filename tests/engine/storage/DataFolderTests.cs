@@ -49,7 +49,7 @@ public sealed class DataFolderTests : IDisposable
         Preferences.SetFloat("volume", float.NaN);
 
         Assert.Equal((7f, 0.5f), (Preferences.GetFloat("huge", 7), Preferences.GetFloat("volume")));
-        Assert.Contains("volume", Assert.Single(host.Logged));
+        Assert.Collection(host.Logged, line => Assert.Contains("volume", line), line => Assert.Contains("\"huge\" holds", line));
     }
 
     [Theory]
@@ -138,6 +138,62 @@ public sealed class DataFolderTests : IDisposable
     {
         File.WriteAllText(mFolder.PathOf("settings.json"), text);
         Assert.EndsWith(expected, Assert.Throws<StartupException>(Launch).Message);
+    }
+
+    [Fact]
+    public void PreferencesThatAreNotUtf8KeepTheirValuesAndACopyOfTheFileWithOneLine()
+    {
+        byte[] file = [.. "{\"count\": 3, \"name\": \"Zo"u8, 0xEB, .. "\"}"u8];
+        string path = mFolder.PathOf("preferences.json");
+        File.WriteAllBytes(path, file);
+        using (HeadlessHost host = Launch())
+        {
+            Assert.Equal((3, "Zo\uFFFD"), (Preferences.GetInt("count"), Preferences.GetString("name")));
+            Assert.Equal(
+                $"[Preferences] {path}: byte {Array.IndexOf(file, (byte)0xEB)} is not UTF-8, and is read as U+FFFD with any "
+                    + "others. The file is kept as preferences.json.unreadable",
+                Assert.Single(host.Errors));
+        }
+
+        Assert.Equal(file, File.ReadAllBytes(path + ".unreadable"));
+        Assert.Contains("\"Zo\\uFFFD\"", File.ReadAllText(path));
+    }
+
+    [Fact]
+    public void SettingsThatAreNotUtf8StopTheStartWithOneLineThatTheLogHoldsTooButAByteOrderMarkIsRead()
+    {
+        byte[] file = [0xEF, 0xBB, 0xBF, .. "{\"cloudFolder\": \"/home/j"u8, 0xF6, .. "rg\"}"u8];
+        File.WriteAllBytes(mFolder.PathOf("settings.json"), file);
+
+        string refusal = Assert.Throws<StartupException>(Launch).Message;
+        Assert.EndsWith($"settings.json: byte {Array.IndexOf(file, (byte)0xF6)} is not UTF-8", refusal);
+        Assert.EndsWith("ERROR [DataFolder] " + refusal, Assert.Single(File.ReadAllLines(mFolder.PathOf("log.txt"))));
+
+        file[Array.IndexOf(file, (byte)0xF6)] = (byte)'o';
+        File.WriteAllBytes(mFolder.PathOf("settings.json"), file);
+        using HeadlessHost host = Launch();
+        Assert.Equal("/home/jorg", Settings.CloudFolder);
+    }
+
+    [Fact]
+    public void AValueOfAnotherKindThanTheOneAskedForIsTheDefaultWithOneLineForItsKey()
+    {
+        File.WriteAllText(mFolder.PathOf("preferences.json"), """{"id": 5, "count": "x", "half": 0.5, "huge": 1e39}""");
+        using HeadlessHost host = Launch();
+        for (int read = 0; read < 3; read++)
+        {
+            Assert.Equal(("new", 7, 7, 1f), (Preferences.GetString("id", "new"), Preferences.GetInt("count", 7),
+                Preferences.GetInt("half", 7), Preferences.GetFloat("huge", 1)));
+        }
+
+        Assert.Equal(
+            [
+                "\"id\" holds 5, not a text, and is taken as \"new\"",
+                "\"count\" holds the text \"x\", not a whole number of 32 bits, and is taken as 7",
+                "\"half\" holds 0.5, not a whole number of 32 bits, and is taken as 7",
+                "\"huge\" holds 1E+39, not a number of single precision, and is taken as 1",
+            ],
+            host.Logged.Select(line => line[(line.IndexOf(".json: ", StringComparison.Ordinal) + 7)..]));
     }
 
     public static TheoryData<string, string, string> OversizedPreferences => new()

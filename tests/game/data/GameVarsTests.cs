@@ -82,15 +82,15 @@ public sealed class GameVarsTests : IDisposable
         Assert.Equal(("first", "last"), (GameVars.GetString("a", null), GameVars.GetString("b", null)));
         Assert.Equal([.. first, .. last], File.ReadAllBytes(FilePath));
         Assert.Equal(
-            $"[GameVars] Skipping 1 of the 3 items of the update for {FilePath}: their blocks are damaged or hold no JSON "
-                + "object, the first at position 1",
+            $"[GameVars] Skipping 1 of the 3 items of the update for {FilePath}, whose blocks cannot be read: the first, at "
+                + "position 1, is damaged",
             Assert.Single(mHost.Logged.Skip(logged)));
 
         File.WriteAllBytes(FilePath, [.. first, .. overrun, .. last]);
         Assert.True(GameVars.DoLoad());
         Assert.Equal(("first", null), (GameVars.GetString("a", null), GameVars.GetString("b", null)));
         Assert.EndsWith(
-            $"me.vars: the block at byte {first.Length} is damaged or holds no JSON object, so the {overrun.Length + last.Length} "
+            $"me.vars: the block at byte {first.Length} is damaged, so the {overrun.Length + last.Length} "
                 + "bytes from there on are ignored",
             mHost.Logged[^1]);
         Assert.Equal(logged + 2, mHost.Logged.Count);

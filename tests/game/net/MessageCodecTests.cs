@@ -33,6 +33,7 @@ public sealed class MessageCodecTests
     [InlineData("FFFFFFFFFF00", typeof(ArgumentOutOfRangeException))]
     [InlineData("FFFFFFFFFF", typeof(EndOfStreamException))]
     [InlineData("FFFFFFFF0741", typeof(EndOfStreamException))]
+    [InlineData("02C3FF", typeof(NotUtf8Exception))]
     public void AHostileStringLengthIsAnOrdinaryError(string hex, Type error)
     {
         Assert.Throws(error, () => new MessageReader(Convert.FromHexString(hex), 0, 99).ReadString());

@@ -59,7 +59,10 @@ public class OfferTests
             key => Assert.True(Preferences.HasKey("rv_" + key), key));
         PlayerData data = PlayerData.Instance;
         Assert.Equal((100, 3, true), (data.rv_cra.Value, data.rv_dra.Value, data.rewardsEnabled.Value));
-        Assert.Contains(beyond.Split(':')[0].Trim('"'), Assert.Single(host.Logged, line => line.Contains("Keeping")));
+        Assert.Collection(
+            host.Logged.Where(line => line.Contains("Keeping")),
+            line => Assert.EndsWith("Keeping dra at 3: the remote \"rv\" gives \"three\", no number", line),
+            line => Assert.Contains($"Keeping {beyond.Split(':')[0].Trim('"')} at", line));
         Assert.DoesNotContain(host.Logged, line => line.Contains('\n'));
     }
 

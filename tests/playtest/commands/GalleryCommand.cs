@@ -14,7 +14,7 @@ static class GalleryCommand
         Option<bool> low = new("--low") { Description = "Draw at low quality" };
         Option<bool> television = new("--tv") { Description = "Play in television mode" };
         Option<string[]> only = new("--only") { Description = "Some of the chapters" };
-        only.AcceptOnlyFromAmong([.. Gallery.Chapters.Keys]);
+        only.AcceptOnly([.. Gallery.Chapters.Keys]);
 
         var command = new Command("gallery", "A picture of every screen, every vehicle and scenes of each world")
         {

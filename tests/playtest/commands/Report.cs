@@ -5,7 +5,9 @@ namespace Quellrun.Testing;
 /// <summary>How every command ends: one JSON object on the last line, and an exit code.</summary>
 static class Report
 {
-    /// <summary>Runs a command's work. An exception, or a result that is not healthy, gives exit code 1.</summary>
+    /// <summary>
+    /// Runs a command's work. An exception, or a result that is not healthy, gives exit code 1; a name that is not there, 2.
+    /// </summary>
     public static int Of<T>(Func<T> work, Func<T, bool> isHealthy)
     {
         try
@@ -13,6 +15,10 @@ static class Report
             T result = work();
             Console.WriteLine(JsonSerializer.Serialize(result, JsonSerializerOptions.Web));
             return isHealthy(result) ? 0 : 1;
+        }
+        catch (UsageException refusal)
+        {
+            return Usage.Refuse(refusal.Message);
         }
         catch (Exception exception)
         {

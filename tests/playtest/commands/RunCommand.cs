@@ -13,7 +13,7 @@ static class RunCommand
         Option<string> from = new("--from") { Description = "The menu to start from", DefaultValueFactory = _ => "showroom" };
         Option<string?> folder = new("--data-dir") { Description = "The data folder; a temporary one by default" };
         Option<bool> record = new("--record") { Description = $"Write the run to {ReplayJson.FileName}, for the Replay scene" };
-        from.AcceptOnlyFromAmong("showroom", "garage");
+        from.AcceptOnly("showroom", "garage");
 
         var command = new Command("run", "Dodges for a while, uses the car's action and dynamite, and crashes")
         {

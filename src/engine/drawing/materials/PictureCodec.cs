@@ -118,7 +118,7 @@ static class PictureCodec
     static string? Refusal(byte[] file)
     {
         // The decoder reads more formats, but takes noise for a TGA file and the first part of a GIF or BMP file for the
-        // whole picture. It would take the first part of a JPEG file too, but that lacks the closing marker.
+        // whole picture.
         ReadOnlySpan<byte> bytes = file;
         bool isPng = bytes.StartsWith(PngSignature);
         if (!isPng && !bytes.StartsWith(JpegSignature))
@@ -126,16 +126,16 @@ static class PictureCodec
             return "neither PNG nor JPEG";
         }
 
-        if (!isPng && !bytes.TrimEnd((byte)0).EndsWith(JpegEnd))
+        if (!isPng && JpegRefusal(file) is { } refusal)
         {
-            return "a JPEG file cut short";
+            return refusal;
         }
 
         return ImageInfo.FromStream(new BoundedStream(file)) switch
         {
             null => "a damaged header",
             { Width: > 0 and <= kLargestSide, Height: > 0 and <= kLargestSide } size
-                when (long)size.Width * size.Height <= kMostPixels => isPng ? PngRefusal(file, size) : JpegRefusal(file),
+                when (long)size.Width * size.Height <= kMostPixels => isPng ? PngRefusal(file, size) : null,
             var size => $"{size.Value.Width} x {size.Value.Height} pixels is too large",
         };
     }
@@ -180,11 +180,28 @@ static class PictureCodec
     }
 
     /// <summary>
-    /// Counts the scans by walking the segments, each of which gives its length, and after a scan's header its coded data,
-    /// which runs to the first marker that is neither a stuffed byte, a restart nor padding. Where the walk loses its way
-    /// the decoder will too, and refuse the file.
+    /// Why the decoder should not be given a JPEG file, or null. It would take the first part of a file for the whole picture,
+    /// and go over the whole picture for each scan that it finds, so the file must end its picture, and within a few dozen
+    /// scans as an encoder writes them. Some cameras and telephones write more behind the picture, which the decoder never
+    /// reads.
     /// </summary>
     static string? JpegRefusal(byte[] file)
+    {
+        (int scans, bool isWhole) = WalkJpeg(file);
+        if (scans > kMostScans)
+        {
+            return $"more than {kMostScans} scans";
+        }
+
+        return isWhole || file.AsSpan().TrimEnd((byte)0).EndsWith(JpegEnd) ? null : "a JPEG file cut short";
+    }
+
+    /// <summary>
+    /// Walks the segments, each of which gives its length, and after a scan's header its coded data, which runs to the first
+    /// marker that is neither a stuffed byte, a restart nor padding. Where the walk loses its way the decoder will too, and
+    /// refuse the file. The walk counts the scans up to one more than are read, and says whether it met the end of the picture.
+    /// </summary>
+    static (int Scans, bool IsWhole) WalkJpeg(byte[] file)
     {
         // The last byte of the signature begins the first marker.
         int scans = 0;
@@ -199,7 +216,7 @@ static class PictureCodec
             at++;
             if (marker == kEndOfImage)
             {
-                break;
+                return (scans, true);
             }
 
             if (marker is kTemporary or (>= kFirstRestart and <= kLastRestart))
@@ -217,14 +234,14 @@ static class PictureCodec
             {
                 if (++scans > kMostScans)
                 {
-                    return $"more than {kMostScans} scans";
+                    break;
                 }
 
                 at = EndOfCodedData(file, at);
             }
         }
 
-        return null;
+        return (scans, false);
     }
 
     /// <summary>Where the marker after a scan's coded data begins.</summary>

@@ -31,11 +31,16 @@ static class SaveEnvelope
         {
             // A save text is some ten thousand bytes, but a crafted block could unpack to a hundred times its own length.
             byte[]? bytes = CLZF2.Decompress(buffer, kPayloadOffset, buffer.Length - kPayloadOffset, SafeFile.MostBytes);
-            return bytes is null ? null : Encoding.UTF8.GetString(bytes);
+            return bytes is null ? null : Utf8Text.Decode(bytes);
         }
         catch (InvalidDataException error)
         {
             Log.Error($"[PlayerDataContainer] Rejecting a save whose block at byte {kPayloadOffset} is damaged: {error.Message}");
+            return null;
+        }
+        catch (NotUtf8Exception error)
+        {
+            Log.Error($"[PlayerDataContainer] Rejecting a save whose text is not UTF-8: in it, {error.Message}");
             return null;
         }
     }

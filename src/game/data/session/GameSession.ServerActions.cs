@@ -130,6 +130,11 @@ public sealed partial class GameSession
             && target.GetValueOrDefault("key") is string key && target.GetValueOrDefault("params") is JsonTable parameters)
         {
             msBackupTarget = new BackupTarget(url, key, parameters);
+            if (parameters.FirstOrDefault(parameter => parameter.Value is not string) is { Key: { } name, Value: var value })
+            {
+                Log.Warning($"[GameSession] The backup's upload leaves out its parameter {name}: {MicroJSON.Quote(value)}, no text");
+            }
+
             BackupPlayerData();
         }
         else
@@ -147,7 +152,12 @@ public sealed partial class GameSession
             return;
         }
 
-        byte[] backup = PlayerData.ReadPlayerVaultBackup() ?? [];
+        // An empty file would be uploaded in its place, and its digest can be the one that the server has for it.
+        if (PlayerData.ReadPlayerVaultBackup() is not { } backup)
+        {
+            return;
+        }
+
         string hash = GetMD5Hash(backup);
         WebForm form = new WebForm().Add("key", target.KeyPrefix + hash);
         foreach ((string name, object? value) in target.Parameters)

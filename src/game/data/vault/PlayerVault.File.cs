@@ -51,7 +51,9 @@ public static partial class PlayerVault
     /// <summary>Replaces the table by the contents of a vault file; a damaged one leaves it empty and gives false.</summary>
     public static bool LoadBytes(byte[] bytes)
     {
-        var table = VaultFormat.Open(bytes) is { } text ? Parse(Encoding.UTF8.GetString(text)) : null;
+        var table = VaultFormat.Open(bytes) is { } text && Utf8Text.FindInvalid(text) < 0
+            ? Parse(Encoding.UTF8.GetString(text))
+            : null;
         msData = table ?? [];
         return table is not null;
     }

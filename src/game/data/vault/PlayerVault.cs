@@ -59,7 +59,15 @@ public static partial class PlayerVault
     [return: NotNullIfNotNull(nameof(defaultValue))]
     public static string? GetString(string key, string? defaultValue = null)
     {
-        return Find(key) is { } bytes ? Encoding.UTF8.GetString(bytes) : defaultValue;
+        try
+        {
+            return Find(key) is { } bytes ? Utf8Text.Decode(bytes) : defaultValue;
+        }
+        catch (NotUtf8Exception error)
+        {
+            Log.Warning($"[PlayerVault] {key} is taken as {defaultValue ?? "missing"}: in its text, {error.Message}");
+            return defaultValue;
+        }
     }
 
     /// <summary>An empty set deletes the key. An element that holds "," reads back as two.</summary>

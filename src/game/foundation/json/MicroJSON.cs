@@ -26,6 +26,9 @@ public static partial class MicroJSON
     const int kSnippetBefore = 5;
     const int kSnippetAfter = 15;
 
+    /// <summary>Enough of a value to recognise it by in the log.</summary>
+    const int kQuotedLength = 40;
+
     static int msLastErrorIndex = kNoError;
     static string msLastDecode = "";
 
@@ -47,6 +50,13 @@ public static partial class MicroJSON
     {
         var builder = new StringBuilder(BUILDER_CAPACITY);
         return serializeValue(json, builder, 0) ? builder.ToString() : null;
+    }
+
+    /// <summary>A value as its JSON text, cut short to fit a line of the log.</summary>
+    public static string Quote(object? value)
+    {
+        string text = jsonEncode(value) ?? "?";
+        return text.Length > kQuotedLength ? text[..kQuotedLength] + "..." : text;
     }
 
     /// <summary>Appends a table or a list; false for anything else.</summary>

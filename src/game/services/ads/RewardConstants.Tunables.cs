@@ -63,8 +63,20 @@ public static partial class RewardConstants
     /// <summary>Takes over the remote block, when it is complete.</summary>
     public static void LoadFromGameVars()
     {
-        if (GameVars.GetObject("rv") is not JsonTable remote || !kRequiredKeys.All(remote.ContainsKey))
+        object? given = GameVars.GetObject("rv");
+        if (given is not JsonTable remote)
         {
+            if (given is not null)
+            {
+                Log.Warning("[RewardConstants] Ignoring the remote \"rv\", which is no object: " + MicroJSON.Quote(given));
+            }
+
+            return;
+        }
+
+        if (kRequiredKeys.FirstOrDefault(key => !remote.ContainsKey(key)) is { } missing)
+        {
+            Log.Warning($"[RewardConstants] Ignoring the remote \"rv\", which lacks \"{missing}\"");
             return;
         }
 
@@ -72,27 +84,40 @@ public static partial class RewardConstants
         coinRewardAmount = NumberOrCurrent(remote, "cra", coinRewardAmount, HashtableExtensions.GetInt);
         dynamiteRewardAmount = NumberOrCurrent(remote, "dra", dynamiteRewardAmount, HashtableExtensions.GetInt);
         VisitTunables(
-            (key, value) => remote.GetValueOrDefault(key) as string ?? value,
+            (key, value) => TextOrCurrent(remote, key, value),
             (key, value) => NumberOrCurrent(remote, key, value, HashtableExtensions.GetInt),
             (key, value) => NumberOrCurrent(remote, key, (float)value, HashtableExtensions.GetFloat));
         SaveConstants();
     }
 
     /// <summary>
-    /// A number beyond the tunable's range (32 bits, or single precision) keeps the current value, as a value that is no
-    /// number does.
+    /// A value that is no number, true and false included, keeps the current value, and so does a number beyond the tunable's
+    /// range (32 bits, or single precision).
     /// </summary>
     static T NumberOrCurrent<T>(JsonTable remote, string key, T current, Func<JsonTable, string, T, T> read)
     {
         try
         {
-            return read(remote, key, current);
+            return MicroJSON.IsNumber(remote.GetObject(key)) ? read(remote, key, current) : Keep(remote, key, current, "no number");
         }
         catch (OverflowException)
         {
-            Log.Warning($"[RewardConstants] Keeping {key} at {current}: the remote \"rv\" gives {remote.GetString(key, "")}");
-            return current;
+            return Keep(remote, key, current, "out of range");
         }
+    }
+
+    /// <summary>The optional texts keep the current one when they are missing, and when they are no text.</summary>
+    static string TextOrCurrent(JsonTable remote, string key, string current) => remote.GetObject(key) switch
+    {
+        string text => text,
+        null when !remote.ContainsKey(key) => current,
+        _ => Keep(remote, key, current, "no text"),
+    };
+
+    static T Keep<T>(JsonTable remote, string key, T current, string fault)
+    {
+        Log.Warning($"[RewardConstants] Keeping {key} at {current}: the remote \"rv\" gives {MicroJSON.Quote(remote.GetObject(key))}, {fault}");
+        return current;
     }
 
     /// <summary>The vault holds 64 bits; an amount beyond 32 keeps the current value.</summary>

@@ -12,9 +12,14 @@ public static class LocalizationSettings
 public static class Localize
 {
     const string UNDEFINED = "none";
+    const string kGameVarsKey = "Strings";
+    const string kLanguageKey = "_lang";
 
     static readonly Dictionary<string, Dictionary<string, string>> files = [];
     static string msLangCode = UNDEFINED;
+
+    /// <summary>The server's texts as they were last looked at for values of the wrong kind.</summary>
+    static object? msCheckedStrings;
 
     public static Language DeviceLanguage => LanguageCodes.FromCode(Device.Language);
 
@@ -42,10 +47,56 @@ public static class Localize
     /// <summary>A text that the server has replaced, unless it wrote its texts for another language.</summary>
     static string? FindRemoteText(string file, string token)
     {
-        var strings = GameVars.GetObject("Strings") as JsonTable;
-        return strings.GetObject("_lang") is string code && code != msLangCode
+        object? given = GameVars.GetObject(kGameVarsKey);
+        if (!ReferenceEquals(given, msCheckedStrings))
+        {
+            msCheckedStrings = given;
+            ReportWrongKinds(given);
+        }
+
+        var strings = given as JsonTable;
+        return strings.GetObject(kLanguageKey) is string code && code != msLangCode
             ? null
             : (strings.GetObject(file) as JsonTable).GetObject(token) as string;
+    }
+
+    /// <summary>Tells in one line what of the server's texts is of a kind that is passed over: the count, and the first.</summary>
+    static void ReportWrongKinds(object? strings)
+    {
+        if (strings is not (JsonTable or null))
+        {
+            Log.Warning($"[Localize] Ignoring the remote \"{kGameVarsKey}\", which is no object: {MicroJSON.Quote(strings)}");
+            return;
+        }
+
+        int count = 0;
+        string? first = null;
+        foreach ((string file, object? texts) in (JsonTable?)strings ?? [])
+        {
+            if (file == kLanguageKey ? texts is not string : texts is not JsonTable)
+            {
+                Note($"{file}, is {MicroJSON.Quote(texts)}, no {(file == kLanguageKey ? "text" : "object")}");
+            }
+            else if (texts is JsonTable table)
+            {
+                foreach ((string token, object? text) in table.Where(entry => entry.Value is not string))
+                {
+                    Note($"{file}/{token}, is {MicroJSON.Quote(text)}, no text");
+                }
+            }
+        }
+
+        if (first is not null)
+        {
+            (string values, string which) = count == 1 ? ("a value", "") : ($"{count} values", "the first, ");
+            Log.Warning($"[Localize] Passing over {values} of the wrong kind in the remote \"{kGameVarsKey}\": {which}{first}");
+        }
+
+        void Note(string entry)
+        {
+            count++;
+            first ??= entry;
+        }
     }
 
     static Dictionary<string, string>? FindTable(string file) => files.GetValueOrDefault(file) ?? LoadFile(file);

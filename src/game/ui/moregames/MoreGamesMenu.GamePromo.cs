@@ -15,15 +15,25 @@ public sealed partial class MoreGamesMenu
             !imageAssetUrl.Any(c => c is '\\' or ':' || char.IsControl(c))
                 && imageAssetUrl.Split('/').All(step => step is not ("" or "." or ".."));
 
-        /// <summary>Null unless the entry is an object with all five keys.</summary>
-        public static GamePromo? FromObject(object? entry)
+        /// <summary>Null unless the entry is an object whose five keys are texts, or null for an empty one.</summary>
+        /// <param name="fault">Why the entry is no promotion, such as "lacks \"id\"".</param>
+        public static GamePromo? FromObject(object? entry, out string fault)
         {
-            if (entry is not JsonTable table || !kKeys.All(table.ContainsKey))
+            fault = "is no object";
+            if (entry is not JsonTable table)
             {
                 return null;
             }
 
-            string[] texts = [.. kKeys.Select(key => $"{table[key]}")];
+            if (kKeys.FirstOrDefault(key => !table.TryGetValue(key, out object? value) || value is not (string or null)) is { } wrong)
+            {
+                fault = table.TryGetValue(wrong, out object? value)
+                    ? $"gives \"{wrong}\" as {MicroJSON.Quote(value)}, no text"
+                    : $"lacks \"{wrong}\"";
+                return null;
+            }
+
+            string[] texts = [.. kKeys.Select(key => table[key] as string ?? "")];
             return new GamePromo(texts[0], texts[1], texts[2], texts[3], texts[4]);
         }
 

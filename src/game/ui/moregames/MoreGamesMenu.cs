@@ -6,6 +6,7 @@ namespace Quellrun.Game;
 public sealed partial class MoreGamesMenu : Component
 {
     const string kViewedKeyPrefix = "mgk_";
+    const string kGameVarsKey = "MoreGames";
 
     public CanvasGroup MoreGamesMenuGroup = null!;
     public Picture? Display;
@@ -29,8 +30,7 @@ public sealed partial class MoreGamesMenu : Component
     {
         if (!Visible)
         {
-            mGames =
-                [.. (GameVars.GetObject("MoreGames") as List<object?> ?? []).Select(GamePromo.FromObject).OfType<GamePromo>()];
+            mGames = ReadPromotions();
             UpdateNews();
         }
     }
@@ -126,6 +126,43 @@ public sealed partial class MoreGamesMenu : Component
         {
             Hide();
         }
+    }
+
+    /// <summary>The promotions of the remote list. What is not one is told in one line.</summary>
+    internal static List<GamePromo> ReadPromotions()
+    {
+        object? given = GameVars.GetObject(kGameVarsKey);
+        if (given is not List<object?> entries)
+        {
+            if (given is not null)
+            {
+                Log.Warning($"[MoreGamesMenu] Ignoring the remote \"{kGameVarsKey}\", which is no list: {MicroJSON.Quote(given)}");
+            }
+
+            return [];
+        }
+
+        List<GamePromo> games = [];
+        (int Position, string Fault)? first = null;
+        for (int i = 0; i < entries.Count; i++)
+        {
+            if (GamePromo.FromObject(entries[i], out string fault) is { } game)
+            {
+                games.Add(game);
+            }
+            else
+            {
+                first ??= (i, fault);
+            }
+        }
+
+        if (first is { } skipped)
+        {
+            Log.Warning($"[MoreGamesMenu] Skipping {entries.Count - games.Count} of the {entries.Count} remote promotions: "
+                + $"the first, at position {skipped.Position}, {skipped.Fault}");
+        }
+
+        return games;
     }
 
     static bool IsUnseen(GamePromo game) => Preferences.GetInt(kViewedKeyPrefix + game.id) == 0;
