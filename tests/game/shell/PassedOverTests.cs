@@ -85,8 +85,11 @@ public sealed class PassedOverTests
         Assert.Empty(host.OpenedLinks);
     }
 
-    [Fact]
-    public void ADeviceIdThatIsNoTextIsReplacedWithOneLineAndTheProgressStays()
+    [Theory]
+    [InlineData("5", "\"DeviceId\" holds 5, not a text, and is taken as \"\"")]
+    [InlineData("\"b_coins,9\"", "The device id of 9 characters in the preferences is not one the game makes")]
+    [InlineData("\"0123456789ABCDEF0123456789ABCDEF\"", "The device id of 32 characters in the preferences is not one")]
+    public void ADeviceIdThatTheGameDidNotMakeIsReplacedWithOneLineAndTheProgressStays(string stored, string line)
     {
         using var folder = new TemporaryFolder();
         using (WithoutScenes(folder.Root))
@@ -96,13 +99,12 @@ public sealed class PassedOverTests
         }
 
         string path = folder.PathOf("preferences.json");
-        File.WriteAllText(path, File.ReadAllText(path).Replace($"\"{DeviceManagerId(path)}\"", "5"));
+        File.WriteAllText(path, File.ReadAllText(path).Replace($"\"{DeviceManagerId(path)}\"", stored));
         using HeadlessHost host = WithoutScenes(folder.Root);
 
         Assert.Matches("^[0-9a-f]{32}$", DeviceManager.DeviceId);
-        Assert.Equal(
-            $"[Preferences] {path}: \"DeviceId\" holds 5, not a text, and is taken as \"\"",
-            Assert.Single(host.Logged, line => line.Contains("DeviceId")));
+        Assert.Contains(line, Assert.Single(host.Logged, logged =>
+            logged.Contains("DeviceId", StringComparison.Ordinal) || logged.StartsWith("[DeviceManager]", StringComparison.Ordinal)));
         Assert.Equal(500 + 4321, PlayerData.Instance.Coins.TotalValue);
 
         static string DeviceManagerId(string path) =>

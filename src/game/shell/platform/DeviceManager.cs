@@ -60,11 +60,24 @@ public sealed class DeviceManager : Component, IDeviceManager
         Preferences.SetString(kHardwareIdKey, mHardwareId);
 
         mDeviceId = Preferences.GetString(kDeviceIdKey);
+        if (mDeviceId != "" && !IsDeviceId(mDeviceId))
+        {
+            // The save books every change under this id, between commas and semicolons: an id the game did not make
+            // could split a bucket or a transaction in two.
+            Log.Warning($"[DeviceManager] The device id of {mDeviceId.Length} characters in the preferences is not one the "
+                + "game makes, so the device gets a new one");
+            mDeviceId = "";
+        }
+
         if (hasHardwareChanged || mDeviceId == "")
         {
             ForceDeviceChange();
         }
     }
+
+    /// <summary>Whether a text is a device id as <see cref="ForceDeviceChange"/> makes them.</summary>
+    static bool IsDeviceId(string text) =>
+        text.Length == 32 && text.All(character => char.IsAsciiDigit(character) || character is >= 'a' and <= 'f');
 
     static string ReadSystemId()
     {
