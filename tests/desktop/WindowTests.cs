@@ -66,9 +66,19 @@ public sealed class WindowTests : IDisposable
         Assert.True(IsGreen(mScreen[315, 5]), "a pointer outside the window took the game from the keys");
         mScreen.Do("mousemove 100 100");
 
+        // The window's pixels move under a pointer that stands still on the screen: nobody took up the mouse.
+        mScreen.Do("key Left");
+        WaitFor(() => IsGreen(mScreen[315, 5]));
+        mScreen.Do("search --name Quellrun windowsize 360 260");
+        WaitFor(() => IsWhite(mScreen[355, 255]));
+        Thread.Sleep(kSettleMilliseconds);
+        Assert.True(IsGreen(mScreen[355, 5]), "a resize under a still pointer took the game from the keys");
+
         mScreen.Do("keydown alt sleep 1 key --delay 0 Return keyup --delay 0 alt");
 
         WaitFor(() => IsRed(mScreen[kMiddleX, kMiddleY]) && IsWhite(mScreen[VirtualScreen.Width - 1, VirtualScreen.Height - 1]));
+        Thread.Sleep(kSettleMilliseconds);
+        Assert.True(IsGreen(mScreen[VirtualScreen.Width - 5, 5]), "the full screen took the game from the keys");
     }
 
     [Fact]

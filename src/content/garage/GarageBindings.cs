@@ -59,14 +59,17 @@ sealed class GarageStage : Component
     }
 }
 
-/// <summary>When the focused control goes, as a price does once it is paid, the focus returns to where it came from.</summary>
+/// <summary>
+/// When the focused control goes, as a price does once it is paid, the focus returns to where it came from, by keys or by a
+/// click, so that the next key acts there.
+/// </summary>
 sealed class FocusTrail : Component
 {
     readonly List<Control> mVisited = [];
 
     protected override void OnAfterFrame()
     {
-        if (Focus.Current is not { } current || !Focus.IsKeyDriven || !current.Transform.IsChildOf(Transform))
+        if (Focus.Current is not { } current || !current.Transform.IsChildOf(Transform))
         {
             return;
         }

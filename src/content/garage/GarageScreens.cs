@@ -56,12 +56,16 @@ static class GarageScreens
             unlockFailedAudio = SoundIds.Failure,
         });
         Widget arrows = screen.AddGroup("Browse", Place.Centre(kStageShift, -10, 720, 76));
-        arrows.AddRoundButton("NextCar", Place.Right(0, 0, 76, 76), Tone.Gold, Icons.ArrowRight, garage.SelectNextCar);
+        Button next =
+            arrows.AddRoundButton("NextCar", Place.Right(0, 0, 76, 76), Tone.Gold, Icons.ArrowRight, garage.SelectNextCar);
         arrows.AddRoundButton("PreviousCar", Place.Left(0, 0, 76, 76), Tone.Gold, Icons.ArrowLeft, garage.SelectPrevCar);
 
         Widget card = screen.AddCard("Card", Place.Right(kMargin, 22, kCardWidth, 482));
         PartsCard.AddTabs(card, menu);
         AddFooters(screen, card, menu);
+
+        // A locked car's price stands on the card, below the arrows' line, where the arrow that points at it would not go.
+        next.Navigation = new Navigation(NavigationMode.Automatic, Right: menu.carPrice!.m_Button);
         menu.playButton!.Clicked += main.RememberCar;
 
         var back = screen.Owner.Add(new BackKeyToMenuScreenHandler { SpecificPreviousMenu = main.Get<Animator>() });

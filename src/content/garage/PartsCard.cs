@@ -85,7 +85,7 @@ static class PartsCard
 
         Widget locked = face.AddGroup("Locked", Place.Fill());
         locked.AddIcon("Lock", Place.TopRight(-10, -10, 38, 38), Icons.Lock);
-        Label price = locked.AddBox("Tag", Place.Bottom(0, -8, 78, 26), Theme.Ink, 8, Theme.Slant)
+        Label price = locked.AddBox("Tag", Place.Bottom(0, -8, 78, 26), Theme.Ink, 8, Theme.Slant).ClickedWithControl()
             .AddText("Price", Place.Fill(4, 0, 4, 0), Typeface.Money with { Size = 21 });
         visual.locked = locked.Owner;
         button.Owner.Add(visual);

@@ -65,7 +65,9 @@ static class ShowroomMenu
         AddHotSpot(group, "NextPaint", things.carUpBtn!, height: 0.65f, () => menu.StepPaint(+1));
 
         Button dynamite = AddHotSpot(group, "BuyDynamite", things.tntCrate.Transform, height: 1, menu.BuyDynamite);
-        dynamite.Body().AddCounter("Price", Place.Bottom(8, -22, 92, 34), Icons.Coin).Text = Figures.Text(menu.dynamiteCosts);
+        Label price = dynamite.Body().AddCounter("Price", Place.Bottom(8, -22, 92, 34), Icons.Coin);
+        price.Text = Figures.Text(menu.dynamiteCosts);
+        price.Widget.Parent!.ClickedWithControl();
         menu.BuyDynamiteButton = dynamite.Owner;
     }
 

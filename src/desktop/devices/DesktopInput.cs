@@ -37,6 +37,7 @@ public sealed class DesktopInput : IInputProvider
 
     readonly List<KeyboardKey> mStruck = [];
     bool mReturnSwitchesScreen;
+    Vector2? mPointerOnScreen;
 
     public void Poll(InputState state)
     {
@@ -99,18 +100,33 @@ public sealed class DesktopInput : IInputProvider
         return mReturnSwitchesScreen;
     }
 
-    static void PollMouse(InputState state)
+    void PollMouse(InputState state)
     {
         // The window counts points from the top, the game pixels from the bottom.
-        Vector2 point = XMouse.IsRead ? XMouse.Pointer - Raylib.GetWindowPosition() : Raylib.GetMousePosition();
+        Vector2 corner = Raylib.GetWindowPosition();
+        Vector2 point = XMouse.IsRead ? XMouse.Pointer - corner : Raylib.GetMousePosition();
         bool inWindow = point is { X: >= 0, Y: >= 0 } && point.X < Raylib.GetScreenWidth() && point.Y < Raylib.GetScreenHeight();
+
+        // A window that is resized, or switched to the full screen, moves its pixels under a pointer that stands still: only a
+        // pointer that moved on the screen is the player's hand on the mouse.
+        Vector2 onScreen = corner + point;
+        bool moved = mPointerOnScreen != onScreen;
+        mPointerOnScreen = onScreen;
 
         // The server tells where the pointer is anywhere on the screen, but it is the game's only over the window or while it
         // drags, as the window library has it: a pointer moved elsewhere must not hide the focus of a player on the keys.
         if (!XMouse.IsRead || inWindow || IsAnyButtonHeld(state))
         {
             Vector2 pixel = point * Screen.Width / Math.Max(1, Raylib.GetScreenWidth());
-            state.MovePointer(pixel with { Y = Screen.Height - pixel.Y });
+            pixel.Y = Screen.Height - pixel.Y;
+            if (moved)
+            {
+                state.MovePointer(pixel);
+            }
+            else
+            {
+                state.PlacePointer(pixel);
+            }
         }
         state.Wheel = Raylib.GetMouseWheelMoveV().Y;
         if (!XMouse.IsRead)

@@ -54,6 +54,7 @@ public sealed class InputState
         }
     }
 
+    /// <summary>The player moved the mouse: the pointer is there, and the mouse is the device in use.</summary>
     public void MovePointer(Vector2 position)
     {
         if (position != Pointer)
@@ -62,6 +63,12 @@ public sealed class InputState
             LastDevice = InputDevice.Mouse;
         }
     }
+
+    /// <summary>
+    /// The pointer stands still on the screen, but the window moved or changed its size under it, so the pixel under it is
+    /// another. Nobody touched the mouse, and the device in use stays as it was.
+    /// </summary>
+    public void PlacePointer(Vector2 position) => Pointer = position;
 
     public void MoveStick(Vector2 deflection)
     {

@@ -49,6 +49,18 @@ public static class Focus
 
     public static void Set(SceneObject? owner) => Set(owner.Exists() ? owner.Find<Control>() : null);
 
+    /// <summary>
+    /// A click gives the focus to the control it lands on, so that a key after it acts there. One that the keys never reach
+    /// keeps out of it.
+    /// </summary>
+    internal static void SetByClick(Control control)
+    {
+        if (control.Navigation.Mode != NavigationMode.None)
+        {
+            Set(control);
+        }
+    }
+
     public static void Clear() => msCurrent = null;
 
     /// <summary>

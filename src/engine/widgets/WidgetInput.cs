@@ -126,7 +126,12 @@ public static class WidgetInput
         else if (released && msClicking == Hovered)
         {
             msClicking = null;
-            Hovered?.Press();
+            if (Hovered is not null)
+            {
+                // The keys go on from what the player clicked, unless the press itself sends the focus elsewhere.
+                Focus.SetByClick(Hovered);
+                Hovered.Press();
+            }
         }
     }
 

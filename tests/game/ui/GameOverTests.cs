@@ -47,8 +47,8 @@ public sealed class GameOverTests
         game.Seconds(1);
 
         Assert.Same(run, Scenes.Active);
-        Assert.True(Playtest.Offers("Play"));
-        game.Tap(Key.Return);
+        Assert.Equal("Achievements", Focus.Current?.Owner.Name);
+        game.Press("Play", InputDevice.Keyboard);
         game.Until(() => !GameSceneManager.GameOver && game.IsOnRoad);
     }
 

@@ -56,6 +56,44 @@ public sealed class GarageTests
     }
 
     [Theory]
+    [InlineData("PreviousCar", "PreviousCar")]
+    [InlineData("Part.sky", "PaintTab", "Part.sky")]
+    [InlineData("Part.Sport", "WheelsTab", "Part.Sport")]
+    [InlineData("Part.magnet", "PowerUpTab", "Part.magnet")]
+    [InlineData("Part.lime", "PaintTab", "Part.lime", "Buy")]
+    public void AKeyAfterAClickActsWhereThePlayerClicked(string focused, params string[] clicks)
+    {
+        using Playtest game = OpenCarMenu("Scamp");
+        Array.ForEach(clicks, game.Click);
+        PlayerCarPrefabCollection cars = Garage.playerCars!;
+        int shown = cars.FindPrefab(Garage.SelectedCarInfo!.modelName) + (clicks[^1] == "PreviousCar" ? -1 : 0);
+
+        game.Tap(Key.Return);
+        game.Seconds(0.2f);
+
+        Control ringed = Focus.Current!;
+        Assert.Equal((focused, true), (ringed.Owner.Name, ringed.Get<ControlLook>().FocusMark!.Alpha > 0.5f));
+        Assert.Equal(cars.FindPrefab(Garage.SelectedCarInfo!.modelName), (shown + cars.NumberOfPrefabs) % cars.NumberOfPrefabs);
+    }
+
+    [Fact]
+    public void ALockedCarsPriceIsTheNextStepRightFromTheCarArrowsAndLeftLeadsBack()
+    {
+        using Playtest game = OpenCarMenu("Scamp");
+        game.Press("NextCar", InputDevice.Keyboard);
+        Assert.False(Unlockable.IsUnlocked(Garage.SelectedCarInfo!));
+
+        Key[] arrows = [Key.Left, Key.Right, Key.Right, Key.Left];
+        string[] reached = [.. arrows.Select(arrow =>
+        {
+            game.Tap(arrow);
+            return Focus.Current!.Owner.Name;
+        })];
+
+        Assert.Equal(["PreviousCar", "NextCar", "BuyCar", "NextCar"], reached);
+    }
+
+    [Theory]
     [InlineData("Cancel")]
     [InlineData("Back")]
     public void APartOnTrialNeverLeavesTheGarageUnpaid(string wayBack)

@@ -65,6 +65,27 @@ public sealed class HudTests
         static string Offered() => string.Join(' ', ((string[])["Action", "Dynamite", "IceTune"]).Where(Playtest.Offers));
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void DownSwitchesTheIceCreamTuneAndLeavesThePadsButtonToTheJump(bool television)
+    {
+        using var game = Playtest.Boot(configure: () => Device.IsTelevision = television,
+            profile: _ => Playtest.Grant("IceTruck"));
+        game.StartRun();
+        game.Seconds(1);
+        SoundSource tune = game.Player.Get<IceTruck>().music;
+        foreach ((InputControl down, bool muted) in ((InputControl, bool)[])[(PadControl.DPadDown, true), (Key.Down, false)])
+        {
+            game.Tap(down);
+            Assert.Equal((muted, muted ? 0 : 0.5f), (GameSettings.Instance.IceMuted, tune.Volume));
+        }
+
+        game.Tap(PadControl.Action1);
+
+        Assert.True(game.Player.car.spinning);
+    }
+
     [Fact]
     public void TheHitListHasAPictureOfEveryTrafficTypeAndKeepsThemInRankOrder()
     {

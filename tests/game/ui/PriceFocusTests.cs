@@ -41,5 +41,24 @@ public sealed class PriceFocusTests
         Assert.Empty(game.Errors);
     }
 
+    [Theory]
+    [InlineData("BuyDynamite", "Price")]
+    [InlineData("Part.lime", "Tag", "Garage", "Customise")]
+    public void APriceTagThatHangsBelowItsButtonIsClickedWithIt(string name, string tag, params string[] clicks)
+    {
+        using var game = Playtest.Boot();
+        Array.ForEach(clicks, game.Click);
+        game.Seconds(0.5f);
+        var button = (Button)Playtest.UsableControls().FindLast(control => control.Owner.Name == name)!;
+        Rect face = button.Get<Widget>().ScreenRect;
+        Rect hanging = button.FindAllInChildren<Widget>().Find(widget => widget.Owner.Name == tag)!.ScreenRect;
+        int presses = 0;
+        button.Clicked += () => presses++;
+
+        game.Click(new Vector2(hanging.Center.X, (hanging.Y + face.Y) / 2));
+
+        Assert.Equal(1, presses);
+    }
+
     static float RingOf(Control control) => control.Get<ControlLook>().FocusMark!.Alpha;
 }

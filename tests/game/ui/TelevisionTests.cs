@@ -61,6 +61,24 @@ public sealed class TelevisionTests
         }
     }
 
+    [Fact]
+    public void TheShowroomAfterATripToTheCarParkIsAsOnFirstEntry()
+    {
+        using var game = Playtest.Boot(configure: () => Device.IsTelevision = true);
+        game.Seconds(1);
+        string first = Seen();
+
+        game.Press("Cars", InputDevice.Pad);
+        game.Seconds(2.5f);
+        game.Tap(PadControl.Action2);
+        game.Seconds(2.5f);
+
+        Assert.Equal(first, Seen());
+
+        static string Seen() =>
+            $"{Focus.Current?.Owner.Name} of {string.Join(' ', Playtest.UsableControls().Select(control => control.Owner.Name).Order())}";
+    }
+
     [Theory]
     [InlineData(1280, 720)]
     [InlineData(1920, 1080)]

@@ -120,6 +120,19 @@ public static partial class ScreenKit
 
     public static Label Caption(this Control control) => control.FindInChildren<Label>(includeInactive: true)!;
 
+    /// <summary>
+    /// A part that hangs out of its control, as a price tag does, is clicked with it: the player clicks what is drawn.
+    /// </summary>
+    public static Widget ClickedWithControl(this Widget part)
+    {
+        foreach (Graphic graphic in part.Owner.FindAllInChildren<Graphic>(includeInactive: true))
+        {
+            graphic.BlocksPointer = true;
+        }
+
+        return part;
+    }
+
     /// <summary>Keeps the focus off a control whose keys already do something else.</summary>
     public static T PointerOnly<T>(this T control)
         where T : Control

@@ -66,7 +66,11 @@ static class Hud
         Button ice =
             screen.AddRoundButton("IceTune", Place.BottomLeft(kMargin, kMargin, 64, 64), Tone.Quiet, Icons.Music, tune.Clicked);
         tune.mImage = ice.PointerOnly().Icon();
-        hud.SoundIceButton = ice.Owner.Add(tune).Hidden().Owner;
+        ice.Body().AddBox("Key", Place.Bottom(0, -14, 96, 26), Theme.Ink, 8, Theme.Slant)
+            .AddText("Name", Place.Fill(6, 0, 6, 0), Typeface.Caption with { Size = 16, Color = Color.White })
+            .AsKeyHint("TuneKey");
+        screen.Owner.Add(tune);
+        hud.SoundIceButton = ice.Hidden().Owner;
 
         Label hint = screen.AddText("DynamiteHint", Place.BottomRight(kMargin + kActionSize + 36, kMargin + 40, 480, 44),
             Typeface.Heading with { Size = 30 }, align: Align.End).AsKeyHint("DynamiteHint");

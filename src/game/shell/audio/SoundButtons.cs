@@ -51,7 +51,11 @@ public sealed class SoundBtn : SoundSwitch
     }
 }
 
-/// <summary>Switches the ice-cream truck's tune. Only its own button does: the pad's buttons work the truck's trick.</summary>
+/// <summary>
+/// Switches the ice-cream truck's tune: by its button, or during the run by Down on the keys, the pad and the remote, which
+/// no trick uses, so that the pad's buttons still work the truck's trick. It sits beside the button rather than on it, so
+/// that it works on a television too, where the button never shows.
+/// </summary>
 public sealed class SoundBtnPlayer : SoundSwitch
 {
     const float kTuneVolume = 0.5f;
@@ -64,14 +68,27 @@ public sealed class SoundBtnPlayer : SoundSwitch
         set => GameSettings.Instance.IceMuted = !value;
     }
 
+    static bool TuneKeyPressed => (Input.WasPressed(PadControl.DPadDown) || Input.WasPressed(Key.Down))
+        && GameSceneManager.GameStarted && !GameSceneManager.Paused && !TimeManager.IsPaused
+        && PlayerCar.active is { car.HasCrashed: false };
+
     protected override void OnFrame()
     {
         if (!mIceTruck.Exists())
         {
             mIceTruck = PlayerCar.active?.Find<IceTruck>();
+            if (!mIceTruck.Exists())
+            {
+                return;
+            }
         }
 
-        mIceTruck?.music.Volume = IsOn ? kTuneVolume : 0;
+        if (TuneKeyPressed)
+        {
+            Clicked();
+        }
+
+        mIceTruck.music.Volume = IsOn ? kTuneVolume : 0;
     }
 }
 

@@ -104,7 +104,21 @@ public sealed partial class MainMenu
         Slide(MainMenuGroup, Vector3.Zero);
         ShowCornerButtons(!StartQueued);
         Focus.Set(GoButton);
+        StartRoutine(FocusGoInPlace());
         playerCar.PlayStartEngineSound();
+    }
+
+    /// <summary>
+    /// Go rises into place from below the screen, out of the keys' reach until it is there, and on a television the focus
+    /// falls meanwhile to the first control that is in reach. Once Go is in place it has the focus again, as on first entry.
+    /// </summary>
+    IEnumerator<Wait> FocusGoInPlace()
+    {
+        yield return Wait.Until(() => MainMenuGroup.Transform.LocalPosition == Vector3.Zero || !InShowroom);
+        if (InShowroom)
+        {
+            Focus.Set(GoButton);
+        }
     }
 
     void Slide(SceneObject group, Vector3 offset) => Tween.Move(group.Transform, offset, mButtonsAnimTime).Eased(Ease.Out);
