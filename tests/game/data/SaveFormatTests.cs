@@ -220,6 +220,48 @@ public sealed class SaveFormatTests : IDisposable
         Assert.Contains(damage, Assert.Single(mHost.Errors));
     }
 
+    /// <summary>
+    /// A tablet spends the phone's coins on sticks and uses them; the phone, never having seen that, starts afresh. The wipe
+    /// takes the credits that paid for the sticks, and the tablet's own save must still load, for it booked all it spent.
+    /// </summary>
+    [Fact]
+    public void ItsOwnSaveLoadsAfterAWipeElsewhereTookTheCreditsThatPaidForItsSpending()
+    {
+        var phone = new TestDevice("phone", now: 500);
+        phone.Coins.CreditAmount(3_000);
+        var tablet = new TestDevice("tablet");
+        tablet.Merge(phone);
+        tablet.Dynamite.PurchaseItem(60, tablet.Coins, 50);
+        Assert.Equal(63, tablet.Dynamite.UseItem(63));
+        phone.Now += 1_000;
+        phone.Container.Reset();
+        tablet.Now += 2_000;
+        tablet.Merge(phone);
+        tablet.Container.SaveToLocalStorage();
+        string merged = tablet.Progress;
+
+        tablet.Launch();
+
+        Assert.Equal(merged, tablet.Progress);
+        Assert.Empty(mHost.Errors);
+    }
+
+    /// <summary>A save grown past the limit by the merges of a long shared life still merges with its own copy.</summary>
+    [Fact]
+    public void ASaveLongerThanTheLimitMergesWithItsOwnCopy()
+    {
+        var device = new TestDevice("a");
+        device.Disk.WriteData(Convert.ToBase64String(SaveEnvelope.Seal(SharedForYears(400))));
+        device.Launch();
+        Assert.InRange(device.SaveText.Length, 256 * 1024, 400_000);
+        string held = device.Progress;
+
+        Assert.True(device.Container.LoadFromBinary(device.Save));
+
+        Assert.Equal(held, device.Progress);
+        Assert.Empty(mHost.Errors);
+    }
+
     /// <summary>A profile shared for years: some 170 K characters, 241 devices that each earned, played, won and bought.</summary>
     [Theory]
     [InlineData(false)]

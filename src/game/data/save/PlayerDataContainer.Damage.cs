@@ -5,7 +5,11 @@ namespace Quellrun.Game;
 public sealed partial class PlayerDataContainer
 {
     /// <summary>Why merging these pairs could not give true figures, or null when it could.</summary>
-    string? FindDamage((string Key, string Value)[] pairs)
+    /// <param name="isOwn">
+    /// The pairs are this device's own save: what it spent itself was booked here, even where a wipe on a device that never
+    /// saw it has since taken the credits that paid for it.
+    /// </param>
+    string? FindDamage((string Key, string Value)[] pairs, bool isOwn)
     {
         if (pairs.Any(pair => pair.Key == kLedgerKey && CountTransactions(pair.Value) > kMostTransactions))
         {
@@ -30,7 +34,8 @@ public sealed partial class PlayerDataContainer
             repairs = (long)bound;
         }
 
-        if (FindUnexplainedUses(loaded) is { } uses)
+        string? own = isOwn ? deviceId : null;
+        if (FindUnexplainedUses(loaded, own) is { } uses)
         {
             return uses;
         }
@@ -38,11 +43,12 @@ public sealed partial class PlayerDataContainer
         Dictionary<(string Balance, string Device), Int128> charges = ChargesBooked([.. allTransactions, .. loaded]);
         foreach (IGrouping<string, string> entry in pairs.GroupBy(pair => pair.Key, pair => pair.Value))
         {
+            string balance = mData.GetValueOrDefault(entry.Key)?.keyName ?? "";
             if (mData.GetValueOrDefault(entry.Key) is ISummedEntry summed
                 && summed.FindDamage(
                     entry.Select(ReadEntry).OfType<string>(),
                     summed is PlayerBalance ? repairs : 0,
-                    device => charges.GetValueOrDefault((mData[entry.Key].keyName, device))) is { } damage)
+                    device => device == own ? kExplained : charges.GetValueOrDefault((balance, device))) is { } damage)
             {
                 return damage;
             }
@@ -58,8 +64,12 @@ public sealed partial class PlayerDataContainer
     /// </summary>
     const int kMostUsesPerUnitHad = 2;
 
+    /// <summary>What stands for a device's own bookings, which explain whatever it spent.</summary>
+    const long kExplained = long.MaxValue;
+
     /// <summary>Why a device's uses of a consumable, raised by these transactions, could not have been made.</summary>
-    string? FindUnexplainedUses(ItemTransaction[] loaded)
+    /// <param name="own">The device whose uses are its own bookings and are not questioned, or null.</param>
+    string? FindUnexplainedUses(ItemTransaction[] loaded, string? own)
     {
         if (!Array.Exists(loaded, transaction => transaction.quantity < 0 && IsStackable(transaction.itemId)))
         {
@@ -77,7 +87,7 @@ public sealed partial class PlayerDataContainer
         foreach (((string item, string device), long uses) in UsesByDevice(merged))
         {
             Int128 start = mStackableItems.GetValueOrDefault(item)?.startBalance ?? 0;
-            if (uses > held.GetValueOrDefault((item, device)) && uses > kMostUsesPerUnitHad * (gained.GetValueOrDefault(item) + start))
+            if (device != own && uses > held.GetValueOrDefault((item, device)) && uses > kMostUsesPerUnitHad * (gained.GetValueOrDefault(item) + start))
             {
                 return $"{kLedgerKey} uses {uses} of {item} that no booking explains";
             }

@@ -29,9 +29,11 @@ public sealed partial class PlayerDataContainer
             return $"with what is held {kLedgerKey} would hold more than {kMostTransactions / 2} transactions";
         }
 
-        // Keys and values are joined by commas.
+        // Keys and values are joined by commas. A merge that makes the save no longer than it is goes through, however long
+        // the save: it is the device's own, which loads again.
         long length = keys.Sum(key => key.Length + 2L + MergedLength(key, held.GetValueOrDefault(key), [.. loaded[key]])) - 1;
-        return length > kMostMergedText
+        long heldLength = held.Sum(pair => pair.Key.Length + 2L + pair.Value.Length) - 1;
+        return length > kMostMergedText && length > heldLength
             ? $"with what is held it would make a save of more than {kMostMergedText / 1024} K characters"
             : null;
     }

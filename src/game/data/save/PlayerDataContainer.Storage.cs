@@ -168,7 +168,7 @@ public sealed partial class PlayerDataContainer
         }
 
         (string Key, string Value)[] pairs = [.. text.Split(',').Pairs()];
-        if ((damage = FindDamage(pairs) ?? (isForeign ? FindExcess(pairs) : null)) is not null)
+        if ((damage = FindDamage(pairs, isOwn: !isForeign) ?? (isForeign ? FindExcess(pairs) : null)) is not null)
         {
             return false;
         }
