@@ -98,10 +98,11 @@ public sealed class Launcher(Action start, Func<IEnumerable<string>> scenes, Fun
             string json = SafeFile.ReadAllText(path);
             return checkServerActions(json) is { } fault ? throw new StartupException($"Cannot use {path}: {fault}") : json;
         }
-        catch (FileTooLargeException tooLarge)
+        catch (Exception refused) when (refused is FileTooLargeException or NotAFileException)
         {
-            // Far more than any action list: hostile or broken rather than mistyped, so the game starts without it.
-            mSkippedActions = $"Skipping the server actions of {path}, unread: {tooLarge.Message}";
+            // Far more than any action list, or a pipe that could keep the start waiting: hostile or broken rather than
+            // mistyped, so the game starts without it.
+            mSkippedActions = $"Skipping the server actions of {path}, unread: {refused.Message}";
             Console.Error.WriteLine($"{Device.PackageName}: {mSkippedActions}");
             return null;
         }
