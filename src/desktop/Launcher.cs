@@ -31,12 +31,6 @@ public sealed class Launcher(Action start, Func<IEnumerable<string>> scenes, Fun
         }
     }
 
-    static PosixSignalRegistration QuitOn(PosixSignal signal) => PosixSignalRegistration.Create(signal, context =>
-    {
-        context.Cancel = true;
-        GameLoop.Post(GameLoop.Quit);
-    });
-
     int Launch(Request request)
     {
         if (request.Scene == CommandLine.ListScenes)
@@ -56,8 +50,7 @@ public sealed class Launcher(Action start, Func<IEnumerable<string>> scenes, Fun
         Device.Language = request.Language;
         Device.IsTelevision = request.Television;
 
-        using PosixSignalRegistration terminate = QuitOn(PosixSignal.SIGTERM), interrupt = QuitOn(PosixSignal.SIGINT),
-            hangUp = QuitOn(PosixSignal.SIGHUP);
+        using IDisposable stopSignals = StopSignals.Register();
         DataFolder.Open(request.DataFolder);
         mLogPath = DataFolder.LogPath;
         if (mSkippedActions is { } skipped)
