@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Text.Json;
 using System.Text.Json.Serialization;
 
@@ -30,6 +31,12 @@ public sealed partial class LocalGameService : IGameService
 
     public ICloudSaves? CloudSaves { get; private set; }
 
+    /// <summary>
+    /// The ids of the game's own achievements and boards: reports of others are not kept, and what a profile holds of others
+    /// is dropped as it is read. Null keeps every id.
+    /// </summary>
+    public IReadOnlySet<string>? OwnIds { get; set; }
+
     public void Activate() => IsActive = true;
 
     public void SignIn(Action<bool> done) => GameLoop.Post(() =>
@@ -46,7 +53,7 @@ public sealed partial class LocalGameService : IGameService
     public void ReportProgress(string id, double percent, Action<bool>? done = null)
     {
         percent = Math.Clamp(percent, 0, 100);
-        if (mProfile is not null && percent > (FindProgress(id) ?? -1))
+        if (mProfile is not null && IsOwn(id) && percent > (FindProgress(id) ?? -1))
         {
             mProfile.Achievements[id] = percent;
             SaveSoon();
@@ -58,7 +65,7 @@ public sealed partial class LocalGameService : IGameService
     public void ReportScore(string boardId, long score, Action<bool>? done = null)
     {
         IReadOnlyList<LeaderboardEntry> board = ScoresOn(boardId);
-        if (mProfile is not null && score > 0 && board.All(entry => entry.Score < score))
+        if (mProfile is not null && IsOwn(boardId) && score > 0 && board.All(entry => entry.Score < score))
         {
             mProfile.Scores[boardId] = [new LeaderboardEntry(score, Time.UtcNow), .. board.Take(BoardLength - 1)];
             SaveSoon();
@@ -76,7 +83,7 @@ public sealed partial class LocalGameService : IGameService
     /// <summary>The player's records on a board, each with the moment it was set: the newest, which is the best, first.</summary>
     public IReadOnlyList<LeaderboardEntry> ScoresOn(string boardId) => mProfile?.Scores.GetValueOrDefault(boardId) ?? [];
 
-    static Profile? LoadProfile()
+    Profile? LoadProfile()
     {
         string path = DataFolder.PathOf(kFileName);
         if (!File.Exists(path))
@@ -87,13 +94,64 @@ public sealed partial class LocalGameService : IGameService
         try
         {
             Profile? profile = JsonSerializer.Deserialize(SafeFile.ReadAllBytes(path), ProfileJson.Default.Profile);
-            return profile is { IsSound: true } ? profile : throw new JsonException("It is not a profile.");
+            return profile is { IsSound: true } ? KeepOwn(profile, path) : throw new JsonException("It is not a profile.");
         }
         catch (Exception exception) when (exception is JsonException || SafeFile.IsFileError(exception))
         {
             SafeFile.MoveAside(path, exception.Message);
             return null;
         }
+    }
+
+    bool IsOwn(string id) => OwnIds?.Contains(id) != false;
+
+    /// <summary>
+    /// Drops the entries of ids that the game does not have, which would otherwise be written back at every save, and keeps
+    /// the file as it was beside the profile.
+    /// </summary>
+    Profile KeepOwn(Profile profile, string path)
+    {
+        int achievements = Drop(profile.Achievements), boards = Drop(profile.Scores);
+        if (achievements + boards == 0)
+        {
+            return profile;
+        }
+
+        string aside = SafeFile.AsidePath(path);
+        string kept = $"The file is kept as {Path.GetFileName(aside)}";
+        try
+        {
+            File.Move(path, aside);
+        }
+        catch (Exception exception) when (SafeFile.IsFileError(exception))
+        {
+            kept = $"No copy of the file can be kept: {exception.Message}";
+        }
+
+        string dropped = $"{Count(achievements, "achievement")} and {Count(boards, "board")}";
+        Log.Error($"[LocalGameService] {path}: dropping {dropped} that the game does not have. {kept}");
+        SaveSoon();
+        return profile;
+    }
+
+    static string Count(int count, string noun) =>
+        string.Create(CultureInfo.InvariantCulture, $"{count:N0} {noun}{(count == 1 ? "" : "s")}");
+
+    int Drop<T>(Dictionary<string, T> entries)
+    {
+        int count = entries.Count;
+
+        // Removing is the one change that leaves an enumeration of a dictionary going.
+        foreach (string id in entries.Keys)
+        {
+            if (!IsOwn(id))
+            {
+                entries.Remove(id);
+            }
+        }
+
+        entries.TrimExcess();
+        return count - entries.Count;
     }
 
     Profile NewProfile()
