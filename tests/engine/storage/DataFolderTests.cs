@@ -99,6 +99,30 @@ public sealed class DataFolderTests : IDisposable
     }
 
     [Fact]
+    public void PreferencesThatWouldBeWrittenBackLargerThanTheyWereReadDropTheirLongestTextsAndStillSave()
+    {
+        // Each of these letters takes two bytes as it is read, and six as the file writes it, escaped.
+        string letters = new('é', 1_000_000);
+        string text = $$"""{"count": 3, "a": "{{letters}}", "b": "{{letters}}x", "c": "{{letters}}xx"}""";
+        File.WriteAllText(mFolder.PathOf("preferences.json"), text);
+
+        using (HeadlessHost host = Launch())
+        {
+            Assert.Equal((3, true, false, false), (Preferences.GetInt("count"), Preferences.HasKey("a"), Preferences.HasKey("b"),
+                Preferences.HasKey("c")));
+            string line = Assert.Single(host.Errors);
+            Assert.Contains("dropping 2 of the longest keys, which would be written back larger than 8 MB", line);
+            Preferences.SetInt("count", 4);
+            Assert.True(Preferences.Save());
+        }
+
+        Assert.InRange(new FileInfo(mFolder.PathOf("preferences.json")).Length, 0, SafeFile.MostBytes);
+        Assert.Equal(text, File.ReadAllText(mFolder.PathOf("preferences.json.unreadable")));
+        using HeadlessHost again = Launch();
+        Assert.Equal((4, letters), (Preferences.GetInt("count"), Preferences.GetString("a")));
+    }
+
+    [Fact]
     public void NothingIsWrittenThatWouldBeTooLargeToReadBack()
     {
         string path = mFolder.PathOf("own.json");
