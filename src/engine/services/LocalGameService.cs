@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Text.Json;
 using System.Text.Json.Serialization;
+using System.Text.Json.Serialization.Metadata;
 
 namespace Quellrun.Engine;
 
@@ -93,8 +94,13 @@ public sealed partial class LocalGameService : IGameService
 
         try
         {
-            Profile? profile = JsonSerializer.Deserialize(SafeFile.ReadAllBytes(path), ProfileJson.Default.Profile);
-            return profile is { IsSound: true } ? KeepOwn(profile, path) : throw new JsonException("It is not a profile.");
+            var achievements = new OwnEntries<double>(IsOwn);
+            var boards = new OwnEntries<LeaderboardEntry[]>(IsOwn);
+            var options = new JsonSerializerOptions(ProfileJson.Default.Options) { Converters = { achievements, boards } };
+            Profile? profile = JsonSerializer.Deserialize(SafeFile.ReadAllBytes(path), new ProfileJson(options).Profile);
+            return profile is { IsSound: true }
+                ? KeepOwn(profile, path, achievements.Dropped, boards.Dropped)
+                : throw new JsonException("It is not a profile.");
         }
         catch (Exception exception) when (exception is JsonException || SafeFile.IsFileError(exception))
         {
@@ -106,12 +112,11 @@ public sealed partial class LocalGameService : IGameService
     bool IsOwn(string id) => OwnIds?.Contains(id) != false;
 
     /// <summary>
-    /// Drops the entries of ids that the game does not have, which would otherwise be written back at every save, and keeps
-    /// the file as it was beside the profile.
+    /// Once the entries of ids that the game does not have have been dropped, which would otherwise be written back at every
+    /// save, keeps the file as it was beside the profile.
     /// </summary>
-    Profile KeepOwn(Profile profile, string path)
+    Profile KeepOwn(Profile profile, string path, int achievements, int boards)
     {
-        int achievements = Drop(profile.Achievements), boards = Drop(profile.Scores);
         if (achievements + boards == 0)
         {
             return profile;
@@ -136,23 +141,6 @@ public sealed partial class LocalGameService : IGameService
 
     static string Count(int count, string noun) =>
         string.Create(CultureInfo.InvariantCulture, $"{count:N0} {noun}{(count == 1 ? "" : "s")}");
-
-    int Drop<T>(Dictionary<string, T> entries)
-    {
-        int count = entries.Count;
-
-        // Removing is the one change that leaves an enumeration of a dictionary going.
-        foreach (string id in entries.Keys)
-        {
-            if (!IsOwn(id))
-            {
-                entries.Remove(id);
-            }
-        }
-
-        entries.TrimExcess();
-        return count - entries.Count;
-    }
 
     Profile NewProfile()
     {
@@ -206,6 +194,46 @@ public sealed partial class LocalGameService : IGameService
 
         static bool IsBoard(LeaderboardEntry[]? board) =>
             board is { Length: <= BoardLength } && board.All(entry => entry is { Score: > 0 });
+    }
+
+    /// <summary>
+    /// Reads a table by id and keeps the entries of the game's own ids: another costs its key for a moment, and no memory
+    /// beyond, however many of them a file holds.
+    /// </summary>
+    sealed class OwnEntries<T>(Func<string, bool> isOwn) : JsonConverter<Dictionary<string, T>>
+    {
+        public int Dropped { get; private set; }
+
+        public override Dictionary<string, T> Read(ref Utf8JsonReader reader, Type typeToConvert, JsonSerializerOptions options)
+        {
+            if (reader.TokenType != JsonTokenType.StartObject)
+            {
+                throw new JsonException("It is not a table of ids.");
+            }
+
+            var value = (JsonTypeInfo<T>)options.GetTypeInfo(typeof(T));
+            Dictionary<string, T> entries = [];
+            while (reader.Read() && reader.TokenType == JsonTokenType.PropertyName)
+            {
+                string id = reader.GetString()!;
+                reader.Read();
+                if (isOwn(id))
+                {
+                    entries[id] = JsonSerializer.Deserialize(ref reader, value) ?? throw new JsonException($"{id} is empty.");
+                }
+                else
+                {
+                    reader.Skip();
+                    Dropped++;
+                }
+            }
+
+            return entries;
+        }
+
+        /// <summary>The profile is written with the ordinary tables: this only reads.</summary>
+        public override void Write(Utf8JsonWriter writer, Dictionary<string, T> value, JsonSerializerOptions options) =>
+            throw new NotSupportedException();
     }
 
     [ProcessWide]
