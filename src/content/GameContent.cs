@@ -36,6 +36,7 @@ public static class GameContent
         MessageBox.Look = MessageBoxLook.Build;
         if (Services.Game is LocalGameService gameService)
         {
+            gameService.OwnIds = GameScene.ServiceIds;
             GameServiceScreens.Install(gameService);
         }
 

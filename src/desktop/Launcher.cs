@@ -31,12 +31,6 @@ public sealed class Launcher(Action start, Func<IEnumerable<string>> scenes, Fun
         }
     }
 
-    static PosixSignalRegistration QuitOn(PosixSignal signal) => PosixSignalRegistration.Create(signal, context =>
-    {
-        context.Cancel = true;
-        GameLoop.Post(GameLoop.Quit);
-    });
-
     int Launch(Request request)
     {
         if (request.Scene == CommandLine.ListScenes)
@@ -56,8 +50,7 @@ public sealed class Launcher(Action start, Func<IEnumerable<string>> scenes, Fun
         Device.Language = request.Language;
         Device.IsTelevision = request.Television;
 
-        using PosixSignalRegistration terminate = QuitOn(PosixSignal.SIGTERM), interrupt = QuitOn(PosixSignal.SIGINT),
-            hangUp = QuitOn(PosixSignal.SIGHUP);
+        using IDisposable stopSignals = StopSignals.Register();
         DataFolder.Open(request.DataFolder);
         mLogPath = DataFolder.LogPath;
         if (mSkippedActions is { } skipped)
@@ -98,10 +91,11 @@ public sealed class Launcher(Action start, Func<IEnumerable<string>> scenes, Fun
             string json = SafeFile.ReadAllText(path);
             return checkServerActions(json) is { } fault ? throw new StartupException($"Cannot use {path}: {fault}") : json;
         }
-        catch (FileTooLargeException tooLarge)
+        catch (Exception refused) when (refused is FileTooLargeException or NotAFileException)
         {
-            // Far more than any action list: hostile or broken rather than mistyped, so the game starts without it.
-            mSkippedActions = $"Skipping the server actions of {path}, unread: {tooLarge.Message}";
+            // Far more than any action list, or a pipe that could keep the start waiting: hostile or broken rather than
+            // mistyped, so the game starts without it.
+            mSkippedActions = $"Skipping the server actions of {path}, unread: {refused.Message}";
             Console.Error.WriteLine($"{Device.PackageName}: {mSkippedActions}");
             return null;
         }

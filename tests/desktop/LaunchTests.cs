@@ -16,7 +16,7 @@ public sealed class LaunchTests : IDisposable
     [InlineData("--lang ../de", "language code")]
     [InlineData("--scene Nowhere", "no scene 'Nowhere'")]
     [InlineData("--server-actions /no/such/file.json", "Cannot read /no/such/file.json")]
-    [InlineData("--server-actions /dev/null", "not a JSON object")]
+    [InlineData("--server-actions /etc/os-release", "not a JSON object")]
     [InlineData("--tv", "no display")]
     public void ABadLaunchGetsOnePlainLine(string options, string complaint) =>
         AssertRefused(complaint, display: null, ["--data-dir", mData.Root, .. options.Split(' ')]);
@@ -44,6 +44,22 @@ public sealed class LaunchTests : IDisposable
         Assert.Equal(2, game.WaitForExit());
         Assert.Collection(game.ErrorLines,
             line => Assert.Contains($"Skipping the server actions of {path}, unread: it is 200 MB", line),
+            line => Assert.Contains("display", line));
+    }
+
+    [Theory]
+    [InlineData(NotAFile.Pipe)]
+    [InlineData(NotAFile.Device)]
+    public void AServerActionFileThatIsAPipeOrADeviceIsSkippedUnopenedWithOnePlainLine(string kind)
+    {
+        string path = mData.PathOf("actions.json");
+        NotAFile.Make(path, kind);
+
+        using var rescue = NotAFile.Rescue(path);
+        using var game = ChildProcess.TestCard(display: null, ["--data-dir", mData.Root, "--server-actions", path]);
+        Assert.Equal(2, game.WaitForExit());
+        Assert.Collection(game.ErrorLines,
+            line => Assert.Contains($"Skipping the server actions of {path}, unread: it is a {kind}, not a file", line),
             line => Assert.Contains("display", line));
     }
 

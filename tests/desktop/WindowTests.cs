@@ -49,6 +49,24 @@ public sealed class WindowTests : IDisposable
         Assert.DoesNotContain("ERROR", File.ReadAllText(mData.PathOf("log.txt")));
     }
 
+    [Theory]
+    [InlineData("TERM", 15)]
+    [InlineData("INT", 2)]
+    [InlineData("HUP", 1)]
+    public void ASignalStopsAGameWhoseMainThreadIsHeldWithinSeconds(string signal, int number)
+    {
+        Start();
+        mScreen.Do("key h");
+        Thread.Sleep(kSettleMilliseconds);
+
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        mGame.Signal(signal);
+        Assert.Equal(128 + number, mGame.WaitForExit());
+        Assert.InRange(clock.Elapsed.TotalSeconds, 2.5, 6);
+        Assert.Contains($"did not answer SIG{signal} within 3 s", Assert.Single(mGame.ErrorLines));
+        Assert.Contains("stops without saving", File.ReadAllText(mData.PathOf("log.txt")));
+    }
+
     [Fact]
     public void ThePictureFollowsTheWindowsSizeAndAQuickAltReturnFillsTheScreen()
     {

@@ -43,7 +43,7 @@ public sealed record ScriptedRun(int Seed)
         ReplayManager recorder = ReplayManager.Instance!;
         recorder.StartRecording();
         RunResult result = Drive(game);
-        SafeFile.Write(Recording, ReplayJson.Write(recorder.StopRecording()));
+        SafeFile.Write(Recording, ReplayJson.Write(recorder.StopRecording()), ReplayJson.MostBytes);
         return result;
     }
 

@@ -5,7 +5,7 @@ namespace Quellrun.Testing;
 /// <summary>
 /// A red block on white ground, seen from straight above with +z up the screen, 20 metres from bottom to top. The right arrow
 /// moves the block along +x, a click leaves a blue mark with a white letter, the top right corner is green while the keys were
-/// used last, and C crashes the process.
+/// used last, C crashes the process and H holds the main thread for good.
 /// </summary>
 sealed class TestCard : Component, IOverlay
 {
@@ -54,6 +54,10 @@ sealed class TestCard : Component, IOverlay
         if (Input.WasPressed(Key.C))
         {
             new Thread(() => throw new InvalidOperationException("asked to")).Start();
+        }
+        if (Input.WasPressed(Key.H))
+        {
+            Thread.Sleep(Timeout.Infinite);
         }
     }
 

@@ -44,7 +44,7 @@ static class ScreenCapture
     {
         try
         {
-            SafeFile.Write(path, picture.EncodePng());
+            SafeFile.Write(path, picture.EncodePng(), mostBytes: SafeFile.NeverRead);
         }
         catch (Exception exception) when (SafeFile.IsFileError(exception))
         {

@@ -1,5 +1,7 @@
+using System.Globalization;
 using System.Text.Json;
 using System.Text.Json.Serialization;
+using System.Text.Json.Serialization.Metadata;
 
 namespace Quellrun.Engine;
 
@@ -30,6 +32,12 @@ public sealed partial class LocalGameService : IGameService
 
     public ICloudSaves? CloudSaves { get; private set; }
 
+    /// <summary>
+    /// The ids of the game's own achievements and boards: reports of others are not kept, and what a profile holds of others
+    /// is dropped as it is read. Null keeps every id.
+    /// </summary>
+    public IReadOnlySet<string>? OwnIds { get; set; }
+
     public void Activate() => IsActive = true;
 
     public void SignIn(Action<bool> done) => GameLoop.Post(() =>
@@ -46,7 +54,7 @@ public sealed partial class LocalGameService : IGameService
     public void ReportProgress(string id, double percent, Action<bool>? done = null)
     {
         percent = Math.Clamp(percent, 0, 100);
-        if (mProfile is not null && percent > (FindProgress(id) ?? -1))
+        if (mProfile is not null && IsOwn(id) && percent > (FindProgress(id) ?? -1))
         {
             mProfile.Achievements[id] = percent;
             SaveSoon();
@@ -58,7 +66,7 @@ public sealed partial class LocalGameService : IGameService
     public void ReportScore(string boardId, long score, Action<bool>? done = null)
     {
         IReadOnlyList<LeaderboardEntry> board = ScoresOn(boardId);
-        if (mProfile is not null && score > 0 && board.All(entry => entry.Score < score))
+        if (mProfile is not null && IsOwn(boardId) && score > 0 && board.All(entry => entry.Score < score))
         {
             mProfile.Scores[boardId] = [new LeaderboardEntry(score, Time.UtcNow), .. board.Take(BoardLength - 1)];
             SaveSoon();
@@ -76,7 +84,7 @@ public sealed partial class LocalGameService : IGameService
     /// <summary>The player's records on a board, each with the moment it was set: the newest, which is the best, first.</summary>
     public IReadOnlyList<LeaderboardEntry> ScoresOn(string boardId) => mProfile?.Scores.GetValueOrDefault(boardId) ?? [];
 
-    static Profile? LoadProfile()
+    Profile? LoadProfile()
     {
         string path = DataFolder.PathOf(kFileName);
         if (!File.Exists(path))
@@ -86,8 +94,13 @@ public sealed partial class LocalGameService : IGameService
 
         try
         {
-            Profile? profile = JsonSerializer.Deserialize(SafeFile.ReadAllBytes(path), ProfileJson.Default.Profile);
-            return profile is { IsSound: true } ? profile : throw new JsonException("It is not a profile.");
+            var achievements = new OwnEntries<double>(IsOwn);
+            var boards = new OwnEntries<LeaderboardEntry[]>(IsOwn);
+            var options = new JsonSerializerOptions(ProfileJson.Default.Options) { Converters = { achievements, boards } };
+            Profile? profile = JsonSerializer.Deserialize(SafeFile.ReadAllBytes(path), new ProfileJson(options).Profile);
+            return profile is { IsSound: true }
+                ? KeepOwn(profile, path, achievements.Dropped, boards.Dropped)
+                : throw new JsonException("It is not a profile.");
         }
         catch (Exception exception) when (exception is JsonException || SafeFile.IsFileError(exception))
         {
@@ -95,6 +108,39 @@ public sealed partial class LocalGameService : IGameService
             return null;
         }
     }
+
+    bool IsOwn(string id) => OwnIds?.Contains(id) != false;
+
+    /// <summary>
+    /// Once the entries of ids that the game does not have have been dropped, which would otherwise be written back at every
+    /// save, keeps the file as it was beside the profile.
+    /// </summary>
+    Profile KeepOwn(Profile profile, string path, int achievements, int boards)
+    {
+        if (achievements + boards == 0)
+        {
+            return profile;
+        }
+
+        string aside = SafeFile.AsidePath(path);
+        string kept = $"The file is kept as {Path.GetFileName(aside)}";
+        try
+        {
+            File.Move(path, aside);
+        }
+        catch (Exception exception) when (SafeFile.IsFileError(exception))
+        {
+            kept = $"No copy of the file can be kept: {exception.Message}";
+        }
+
+        string dropped = $"{Count(achievements, "achievement")} and {Count(boards, "board")}";
+        Log.Error($"[LocalGameService] {path}: dropping {dropped} that the game does not have. {kept}");
+        SaveSoon();
+        return profile;
+    }
+
+    static string Count(int count, string noun) =>
+        string.Create(CultureInfo.InvariantCulture, $"{count:N0} {noun}{(count == 1 ? "" : "s")}");
 
     Profile NewProfile()
     {
@@ -148,6 +194,46 @@ public sealed partial class LocalGameService : IGameService
 
         static bool IsBoard(LeaderboardEntry[]? board) =>
             board is { Length: <= BoardLength } && board.All(entry => entry is { Score: > 0 });
+    }
+
+    /// <summary>
+    /// Reads a table by id and keeps the entries of the game's own ids: another costs its key for a moment, and no memory
+    /// beyond, however many of them a file holds.
+    /// </summary>
+    sealed class OwnEntries<T>(Func<string, bool> isOwn) : JsonConverter<Dictionary<string, T>>
+    {
+        public int Dropped { get; private set; }
+
+        public override Dictionary<string, T> Read(ref Utf8JsonReader reader, Type typeToConvert, JsonSerializerOptions options)
+        {
+            if (reader.TokenType != JsonTokenType.StartObject)
+            {
+                throw new JsonException("It is not a table of ids.");
+            }
+
+            var value = (JsonTypeInfo<T>)options.GetTypeInfo(typeof(T));
+            Dictionary<string, T> entries = [];
+            while (reader.Read() && reader.TokenType == JsonTokenType.PropertyName)
+            {
+                string id = reader.GetString()!;
+                reader.Read();
+                if (isOwn(id))
+                {
+                    entries[id] = JsonSerializer.Deserialize(ref reader, value) ?? throw new JsonException($"{id} is empty.");
+                }
+                else
+                {
+                    reader.Skip();
+                    Dropped++;
+                }
+            }
+
+            return entries;
+        }
+
+        /// <summary>The profile is written with the ordinary tables: this only reads.</summary>
+        public override void Write(Utf8JsonWriter writer, Dictionary<string, T> value, JsonSerializerOptions options) =>
+            throw new NotSupportedException();
     }
 
     [ProcessWide]

@@ -53,8 +53,13 @@ public static class DataFolder
         try
         {
             msRoot = Directory.CreateDirectory(path).FullName;
+            string[] replaced = [.. new[] { PathOf("lock"), LogPath }.Select(ReplaceIfNoFile).OfType<string>()];
             msLock = new FileStream(PathOf("lock"), FileMode.OpenOrCreate, FileAccess.Write, FileShare.None);
             msLog = new LogFile(LogPath);
+            foreach (string line in replaced)
+            {
+                Log.Warning("[DataFolder] " + line);
+            }
 
             // The two files above may be left from a time when the folder itself could still be written.
             File.Create(PathOf("lock.tmp"), bufferSize: 0, FileOptions.DeleteOnClose).Dispose();
@@ -67,6 +72,21 @@ public static class DataFolder
         {
             throw new StartupException($"Cannot write to the data folder {path}: {exception.Message}");
         }
+    }
+
+    /// <summary>
+    /// Deletes a pipe or a device where the game keeps a file of its own that it never reads: opening a pipe to write would
+    /// wait for a reader, and so would the first write that fills it. Says what it deleted.
+    /// </summary>
+    static string? ReplaceIfNoFile(string path)
+    {
+        if (OpenFile.KindOf(path) is not { } kind || kind == NotAFileException.Folder)
+        {
+            return null;
+        }
+
+        File.Delete(path);
+        return $"{path} was {kind}, not a file, and has been replaced by one";
     }
 
     static void Close()

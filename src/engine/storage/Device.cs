@@ -27,7 +27,7 @@ public static class Device
     /// <summary>Tells this machine from others; empty where the system has no id. Reading it may raise a file error.</summary>
     public static string HardwareId
     {
-        get => field ??= File.Exists(MachineIdFile) ? Fingerprint(File.ReadAllText(MachineIdFile).Trim()) : "";
+        get => field ??= File.Exists(MachineIdFile) ? Fingerprint(SafeFile.ReadAllText(MachineIdFile).Trim()) : "";
         set;
     }
 

@@ -14,6 +14,8 @@ public static class Preferences
     /// <summary>Each value is a string or a double, which holds every int and float exactly.</summary>
     static readonly SortedDictionary<string, object> kValues = new(StringComparer.Ordinal);
 
+    static readonly JsonWriterOptions kWriting = new() { Indented = true };
+
     /// <summary>
     /// The longest text that is kept, in characters. The longest that the game stores is the saved game's Base64: under a
     /// thousand at first, and some tens of thousands for a player who owns everything. A longer text would only be written
@@ -26,6 +28,14 @@ public static class Preferences
     /// hundred bytes of memory, so the largest file that is read could otherwise take gigabytes.
     /// </summary>
     const int kMostKeys = 10_000;
+
+    /// <summary>
+    /// The most bytes that the values read are written back as: far more than the game stores, and far enough below what
+    /// is read of the file that the game's own values fit beside them.
+    /// </summary>
+    const int kMostWrittenBytes = SafeFile.MostBytes / 2;
+
+    const int kBytesInMegabyte = 1024 * 1024;
 
     /// <summary>Enough of a key to recognise it by in the log.</summary>
     const int kQuotedNameLength = 40;
@@ -148,7 +158,9 @@ public static class Preferences
                     faults.Add(new NotUtf8Exception(invalid).Message + ", and is read as U+FFFD with any others");
                 }
 
-                if (ReadJson(reader.ReadToEnd()) is { Count: > 0 } dropped)
+                List<string> dropped = ReadJson(reader.ReadToEnd());
+                dropped.AddRange(DropLongestBeyondWrittenSize());
+                if (dropped.Count > 0)
                 {
                     faults.Add("dropping " + string.Join(", ", dropped));
                 }
@@ -244,6 +256,46 @@ public static class Preferences
         return dropped;
     }
 
+    /// <summary>
+    /// The file is written back in the game's own form, which can be larger than the form it was read in: a character that it
+    /// escapes takes up to six bytes, and each key has a line of its own. Texts are dropped, the longest first, until that
+    /// form fits, so that a save never writes a file that the next launch would refuse. A number counts with its name.
+    /// </summary>
+    static IEnumerable<string> DropLongestBeyondWrittenSize()
+    {
+        long written = ToJson().Length;
+        if (written <= kMostWrittenBytes)
+        {
+            return [];
+        }
+
+        int count = 0;
+        List<KeyValuePair<string, object>> longestFirst = [.. kValues.OrderByDescending(WrittenLength)];
+        foreach (KeyValuePair<string, object> entry in longestFirst.TakeWhile(_ => written > kMostWrittenBytes))
+        {
+            written -= WrittenLength(entry);
+            kValues.Remove(entry.Key);
+            count++;
+        }
+
+        int most = kMostWrittenBytes / kBytesInMegabyte;
+        string which = $"of the longest keys, which would be written back larger than {most} MB";
+        return [string.Create(CultureInfo.InvariantCulture, $"{count:N0} {which}")];
+    }
+
+    static int WrittenLength(KeyValuePair<string, object> entry)
+    {
+        var buffer = new ArrayBufferWriter<byte>();
+        using (var writer = new Utf8JsonWriter(buffer, kWriting))
+        {
+            writer.WriteStartObject();
+            WriteEntry(writer, entry.Key, entry.Value);
+            writer.WriteEndObject();
+        }
+
+        return buffer.WrittenCount;
+    }
+
     static object? ValueOf(JsonElement value)
     {
         try
@@ -302,22 +354,27 @@ public static class Preferences
     static ReadOnlySpan<byte> ToJson()
     {
         var buffer = new ArrayBufferWriter<byte>();
-        using var writer = new Utf8JsonWriter(buffer, new JsonWriterOptions { Indented = true });
+        using var writer = new Utf8JsonWriter(buffer, kWriting);
         writer.WriteStartObject();
         foreach ((string key, object value) in kValues)
         {
-            if (value is double number)
-            {
-                writer.WriteNumber(key, number);
-            }
-            else
-            {
-                writer.WriteString(key, (string)value);
-            }
+            WriteEntry(writer, key, value);
         }
 
         writer.WriteEndObject();
         writer.Flush();
         return buffer.WrittenSpan;
+    }
+
+    static void WriteEntry(Utf8JsonWriter writer, string key, object value)
+    {
+        if (value is double number)
+        {
+            writer.WriteNumber(key, number);
+        }
+        else
+        {
+            writer.WriteString(key, (string)value);
+        }
     }
 }

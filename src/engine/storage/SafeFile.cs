@@ -1,4 +1,5 @@
 using System.Text;
+using Microsoft.Win32.SafeHandles;
 
 namespace Quellrun.Engine;
 
@@ -19,7 +20,8 @@ public static class SafeFile
     /// </summary>
     public const int MostBytes = 16 * 1024 * 1024;
 
-    const int kChunkBytes = 64 * 1024;
+    /// <summary>The limit of a file that the game writes for somebody else and never reads, such as a screenshot.</summary>
+    public const int NeverRead = int.MaxValue;
 
     /// <summary>Called before each step with the file it works on. A test throws from it to interrupt a write.</summary>
     public static Action<FileStep, string>? BeforeStep { get; set; }
@@ -28,13 +30,26 @@ public static class SafeFile
     public static bool IsFileError(Exception exception) =>
         exception is IOException or UnauthorizedAccessException or NotSupportedException;
 
-    public static void Write(string path, string text) => Write(path, Encoding.UTF8.GetBytes(text));
+    /// <inheritdoc cref="Write(string, ReadOnlySpan{byte}, string?, bool, int)"/>
+    public static void Write(string path, string text, int mostBytes = MostBytes) =>
+        Write(path, Encoding.UTF8.GetBytes(text), mostBytes: mostBytes);
 
-    /// <summary>Writes a temporary file whole, flushes it to the disk and only then gives it the name.</summary>
+    /// <summary>
+    /// Writes a temporary file whole, flushes it to the disk and only then gives it the name. What the game would not read
+    /// back is not written, and the file stays as it was.
+    /// </summary>
     /// <param name="previousPath">Where the file that is being replaced should stay as a backup.</param>
     /// <param name="isShared">Another copy of the game may write the same file at the same moment.</param>
-    public static void Write(string path, ReadOnlySpan<byte> bytes, string? previousPath = null, bool isShared = false)
+    /// <param name="mostBytes">What the game reads of this file, when it is not <see cref="MostBytes"/>.</param>
+    /// <exception cref="FileTooLargeException">Nothing has been written.</exception>
+    public static void Write(
+        string path, ReadOnlySpan<byte> bytes, string? previousPath = null, bool isShared = false, int mostBytes = MostBytes)
     {
+        if (bytes.Length > mostBytes)
+        {
+            throw new FileTooLargeException(bytes.Length, mostBytes);
+        }
+
         // With one name for every launch, what a killed game leaves behind is gone after the next write.
         string temporary = isShared ? $"{path}.{Environment.ProcessId}.tmp" : path + ".tmp";
         try
@@ -55,28 +70,30 @@ public static class SafeFile
     }
 
     /// <summary>
-    /// Reads a whole file, but one that is larger than <see cref="MostBytes"/> is refused unread. A pipe, which tells no
-    /// length, is refused once it has given one byte more.
+    /// Reads a whole file, but one that is larger than <see cref="MostBytes"/> is refused unread, and so is a pipe, a device
+    /// or anything else that is not a regular file, which is not even opened in a way that could wait.
     /// </summary>
     /// <param name="mostBytes">For the few files that the game writes larger, such as a recording of a run.</param>
-    /// <exception cref="FileTooLargeException">The file, or the pipe's first bytes, have not been used.</exception>
+    /// <exception cref="FileTooLargeException">The file has not been used.</exception>
+    /// <exception cref="NotAFileException">Nothing has been read from the path.</exception>
     public static byte[] ReadAllBytes(string path, int mostBytes = MostBytes)
     {
-        using var file = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read, bufferSize: 1);
-        if (!file.CanSeek)
-        {
-            return ReadToEnd(file, mostBytes);
-        }
-
-        long length = file.Length;
+        using SafeFileHandle file = OpenFile.ForReading(path);
+        long length = RandomAccess.GetLength(file);
         if (length > mostBytes)
         {
             throw new FileTooLargeException(length, mostBytes);
         }
 
+        // A file that shrinks while it is read gives what it still holds.
         var bytes = new byte[length];
-        file.ReadExactly(bytes);
-        return bytes;
+        int read = 0;
+        for (int count; read < bytes.Length && (count = RandomAccess.Read(file, bytes.AsSpan(read), read)) > 0;)
+        {
+            read += count;
+        }
+
+        return read == bytes.Length ? bytes : bytes[..read];
     }
 
     /// <inheritdoc cref="ReadAllBytes"/>
@@ -85,8 +102,8 @@ public static class SafeFile
         Utf8Text.Decode(ReadAllBytes(path, mostBytes), isFile: true);
 
     /// <summary>
-    /// Reads one of the game's own files whole. Null when there is none, and when it is too large to read: that one is moved
-    /// aside unread.
+    /// Reads one of the game's own files whole. Null when there is none, and when it is refused unread, as too large or as no
+    /// regular file: that one is moved aside.
     /// </summary>
     public static byte[]? ReadOwnFile(string path)
     {
@@ -98,23 +115,29 @@ public static class SafeFile
         {
             return null;
         }
-        catch (FileTooLargeException exception)
+        catch (Exception exception) when (exception is FileTooLargeException or NotAFileException)
         {
             MoveAside(path, exception.Message);
             return null;
         }
     }
 
-    /// <summary>Moves one of the game's own files aside when it is too large to read, and then gives true.</summary>
-    public static bool SetAsideIfTooLarge(string path)
+    /// <summary>
+    /// Moves one of the game's own files aside, and then gives true, when reading it would refuse it unread: when it is too
+    /// large, or no regular file.
+    /// </summary>
+    public static bool SetAsideIfRefused(string path)
     {
         var file = new FileInfo(path);
-        if (!file.Exists || file.Length <= MostBytes)
+        string? reason = OpenFile.KindOf(path) is { } kind ? new NotAFileException(kind).Message
+            : file is { Exists: true, Length: > MostBytes } ? FileTooLargeException.Describe(file.Length, MostBytes)
+            : null;
+        if (reason is null)
         {
             return false;
         }
 
-        MoveAside(path, FileTooLargeException.Describe(file.Length, MostBytes));
+        MoveAside(path, reason);
         return true;
     }
 
@@ -152,28 +175,14 @@ public static class SafeFile
         return aside;
     }
 
-    static byte[] ReadToEnd(Stream stream, int mostBytes)
-    {
-        using var read = new MemoryStream();
-        byte[] chunk = new byte[kChunkBytes];
-        for (int count; (count = stream.Read(chunk)) > 0;)
-        {
-            if (read.Length + count > mostBytes)
-            {
-                throw new FileTooLargeException(length: null, mostBytes);
-            }
-
-            read.Write(chunk, 0, count);
-        }
-
-        return read.ToArray();
-    }
-
     static void WriteWhole(string path, ReadOnlySpan<byte> bytes)
     {
         BeforeStep?.Invoke(FileStep.Create, path);
         Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
-        using var file = new FileStream(path, FileMode.Create, FileAccess.Write);
+
+        // What a stopped write left is replaced rather than opened: a pipe by that name would wait for a reader.
+        File.Delete(path);
+        using var file = new FileStream(path, FileMode.CreateNew, FileAccess.Write);
         BeforeStep?.Invoke(FileStep.Write, path);
         file.Write(bytes);
         BeforeStep?.Invoke(FileStep.Flush, path);

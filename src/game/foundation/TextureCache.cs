@@ -41,7 +41,7 @@ public sealed class TextureCache(string cachePath)
         return Source(() =>
         {
             string path = GetCachePath(uri);
-            return SafeFile.SetAsideIfTooLarge(path)
+            return SafeFile.SetAsideIfRefused(path)
                 ? Observable.Empty<Texture>()
                 : Fetch(Utils.LocalFileUrl(path), $"requested file is not a valid texture: {uri}", cacheFile: path);
         });

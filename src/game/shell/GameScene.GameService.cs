@@ -18,6 +18,13 @@ public sealed partial class GameScene
         new[] { "Coupe", "CopCar", "Pickup", "IceTruck", "Tank" }
             .ToDictionary(car => car, car => GameGlobals.ServiceId("Unlock" + car));
 
+    /// <summary>Every id that the game reports to the game service: the achievements, the cars' and both boards.</summary>
+    public static IReadOnlySet<string> ServiceIds => new HashSet<string>(
+    [
+        .. AchievementsClassic.Achievements.Values, .. vehicleUnlockAchievements.Values, gpgHighestDamage,
+        gpgHighestDamageSecret,
+    ]);
+
     public static void ShowLeaderboards() => SocialManagerLegacy.AuthenticateAndDo(() => Services.Game.ShowLeaderboards());
 
     public static void ShowAchievements()

@@ -99,6 +99,41 @@ public sealed class DataFolderTests : IDisposable
     }
 
     [Fact]
+    public void PreferencesThatWouldBeWrittenBackLargerThanTheyWereReadDropTheirLongestTextsAndStillSave()
+    {
+        // Each of these letters takes two bytes as it is read, and six as the file writes it, escaped.
+        string letters = new('é', 1_000_000);
+        string text = $$"""{"count": 3, "a": "{{letters}}", "b": "{{letters}}x", "c": "{{letters}}xx"}""";
+        File.WriteAllText(mFolder.PathOf("preferences.json"), text);
+
+        using (HeadlessHost host = Launch())
+        {
+            Assert.Equal((3, true, false, false), (Preferences.GetInt("count"), Preferences.HasKey("a"), Preferences.HasKey("b"),
+                Preferences.HasKey("c")));
+            string line = Assert.Single(host.Errors);
+            Assert.Contains("dropping 2 of the longest keys, which would be written back larger than 8 MB", line);
+            Preferences.SetInt("count", 4);
+            Assert.True(Preferences.Save());
+        }
+
+        Assert.InRange(new FileInfo(mFolder.PathOf("preferences.json")).Length, 0, SafeFile.MostBytes);
+        Assert.Equal(text, File.ReadAllText(mFolder.PathOf("preferences.json.unreadable")));
+        using HeadlessHost again = Launch();
+        Assert.Equal((4, letters), (Preferences.GetInt("count"), Preferences.GetString("a")));
+    }
+
+    [Fact]
+    public void NothingIsWrittenThatWouldBeTooLargeToReadBack()
+    {
+        string path = mFolder.PathOf("own.json");
+        SafeFile.Write(path, "as it was");
+
+        Assert.Throws<FileTooLargeException>(() => SafeFile.Write(path, new string('x', 11), mostBytes: 10));
+        Assert.Equal("as it was", File.ReadAllText(path));
+        Assert.Empty(Directory.GetFiles(mFolder.Root, "*.tmp"));
+    }
+
+    [Fact]
     public void AFolderInUseOrNotWritableStopsTheStartAndLeavesTheLogAlone()
     {
         File.WriteAllText(mFolder.PathOf("log.txt"), "first copy");
@@ -264,31 +299,39 @@ public sealed class DataFolderTests : IDisposable
     }
 
     [Fact]
-    public async Task APipeIsReadAsAFileUpToTheMostBytes()
+    public void APipeADeviceOrAFolderIsRefusedUnreadAndThoseThatTheGameOnlyWritesAreReplaced()
     {
-        Task feeding = Feed(MakePipe("settings.json"), "{\"storeLink\": \"store://x\"}"u8.ToArray());
-        using (Launch())
+        foreach ((string name, string kind) in new[] { ("pipe", NotAFile.Pipe), ("zero", NotAFile.Device) })
         {
-            Assert.Equal("store://x", Settings.GetString("storeLink"));
+            string path = mFolder.PathOf(name);
+            NotAFile.Make(path, kind);
+            using (NotAFile.Rescue(path))
+            {
+                var refusal = Assert.Throws<NotAFileException>(() => SafeFile.ReadAllBytes(path));
+                Assert.Equal($"it is a {kind}, not a file", refusal.Message);
+            }
         }
 
-        await feeding;
-        foreach ((int length, bool isRead) in new[] { (10, true), (11, false) })
-        {
-            string pipe = MakePipe($"pipe{length}");
-            feeding = Feed(pipe, new byte[length]);
-            byte[] Read() => SafeFile.ReadAllBytes(pipe, mostBytes: 10);
-            if (isRead)
-            {
-                Assert.Equal(length, Read().Length);
-            }
-            else
-            {
-                Assert.StartsWith("it is more than", Assert.Throws<FileTooLargeException>(Read).Message);
-            }
+        var folder = Assert.Throws<NotAFileException>(() => SafeFile.ReadAllText(mFolder.Root));
+        Assert.Equal("it is a folder, not a file", folder.Message);
 
-            await feeding;
+        // Opened to write, the pipes would wait for a reader.
+        NotAFile.Make(mFolder.PathOf("lock"), NotAFile.Pipe);
+        NotAFile.Make(mFolder.PathOf("log.txt"), NotAFile.Pipe);
+        NotAFile.Make(mFolder.PathOf("preferences.json.tmp"), NotAFile.Pipe);
+        using (NotAFile.Rescue(mFolder.PathOf("lock")))
+        using (NotAFile.Rescue(mFolder.PathOf("log.txt")))
+        using (NotAFile.Rescue(mFolder.PathOf("preferences.json.tmp")))
+        using (HeadlessHost host = Launch())
+        {
+            Preferences.SetInt("count", 1);
+            Assert.True(Preferences.Save());
         }
+
+        string log = File.ReadAllText(mFolder.PathOf("log.txt"));
+        Assert.Contains($"{mFolder.PathOf("lock")} was a pipe, not a file, and has been replaced by one", log);
+        Assert.Contains($"{mFolder.PathOf("log.txt")} was a pipe, not a file, and has been replaced by one", log);
+        Assert.Contains("\"count\": 1", File.ReadAllText(mFolder.PathOf("preferences.json")));
     }
 
     [Fact]
@@ -315,18 +358,6 @@ public sealed class DataFolderTests : IDisposable
     }
 
     HeadlessHost Launch() => new(dataFolder: mFolder.Root);
-
-    string MakePipe(string name)
-    {
-        string path = mFolder.PathOf(name);
-        using var maker = System.Diagnostics.Process.Start("mkfifo", path);
-        maker.WaitForExit();
-        return path;
-    }
-
-    /// <summary>Writes into the pipe once it is opened for reading.</summary>
-    static Task Feed(string pipe, byte[] bytes) =>
-        Task.Run(() => File.WriteAllBytes(pipe, bytes), TestContext.Current.CancellationToken);
 
     sealed class Failing : Component
     {

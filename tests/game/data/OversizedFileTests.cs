@@ -74,7 +74,7 @@ public sealed class OversizedFileTests : IDisposable
         file.SetLength(kLength);
     }
 
-    static void Read(string place, HeadlessHost host)
+    internal static void Read(string place, HeadlessHost host)
     {
         switch (place)
         {

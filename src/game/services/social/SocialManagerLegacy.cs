@@ -41,13 +41,30 @@ public sealed partial class SocialManagerLegacy : Component
         Owner.KeepAcrossLoads();
     }
 
+    /// <summary>
+    /// A profile that the service begins anew, as it does when its file cannot be read, hears of the achievements already won
+    /// as soon as the player is signed in, and not only when the player next comes back.
+    /// </summary>
+    protected override void OnStart()
+    {
+        if (Instance == this)
+        {
+            SocialManager.Instance.localUser.Where(user => user.authenticated).Take(1).Subscribe(_ => SendAgain()).AddTo(this);
+        }
+    }
+
     protected override void OnFocusChanged(bool focused)
     {
         if (focused && Time.UnscaledNow - msLastSyncTime >= MinTimeBetweenSyncs)
         {
-            GameScene.UpdateCarAchievements();
-            AchievementManager.SynchUp();
+            SendAgain();
             msLastSyncTime = Time.UnscaledNow;
         }
+    }
+
+    static void SendAgain()
+    {
+        GameScene.UpdateCarAchievements();
+        AchievementManager.SynchUp();
     }
 }

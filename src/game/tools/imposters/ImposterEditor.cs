@@ -193,8 +193,9 @@ public sealed partial class ImposterEditor : Component, IImmediateGui
             {
                 MeshRenderer pictures = group.Transform.FindChild("Lod_1")!.Owner.Get<MeshRenderer>();
                 string name = group.Owner.Name + exportSuffix;
-                SafeFile.Write(Path.Combine(exportPath, name + ".obj"), MeshToString(pictures, name));
-                SafeFile.Write(Path.Combine(exportPath, name + ".png"), pictures.Material.Texture!.EncodePng());
+                SafeFile.Write(Path.Combine(exportPath, name + ".obj"), MeshToString(pictures, name), SafeFile.NeverRead);
+                byte[] picture = pictures.Material.Texture!.EncodePng();
+                SafeFile.Write(Path.Combine(exportPath, name + ".png"), picture, mostBytes: SafeFile.NeverRead);
             }
 
             Log.Info($"Exported the imposters to {exportPath}");

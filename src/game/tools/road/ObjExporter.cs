@@ -19,7 +19,7 @@ public static class ObjExporter
     }
 
     public static void MeshToFile(Mesh m, string filename, bool includeUvs) =>
-        SafeFile.Write(filename, MeshToString(m, includeUvs));
+        SafeFile.Write(filename, MeshToString(m, includeUvs), SafeFile.NeverRead);
 
     /// <summary>Everything before the faces. Only the positions are mirrored here.</summary>
     internal static StringBuilder Begin(string name, Vector3[] positions, IEnumerable<Vector3> normals, Vector2[] uvs) =>

@@ -48,7 +48,7 @@ public sealed partial class MoreGamesMenu
         public Observable<Texture?> LoadCachedImage() => Observable.Defer(() =>
         {
             Log.Info("[MoreGamesMenu] Cached image: " + cachePath);
-            return LoadFile(cachePath is { } path && SafeFile.SetAsideIfTooLarge(path) ? null : cachePath, isCache: true);
+            return LoadFile(cachePath is { } path && SafeFile.SetAsideIfRefused(path) ? null : cachePath, isCache: true);
         });
 
         public Observable<Texture?> LoadRemoteImage() =>
