@@ -43,15 +43,16 @@ public sealed partial class PlayerData
     {
         try
         {
-            byte[] backup = SafeFile.ReadAllBytes(VaultBackupPath);
-            return backup.Length > 0 ? backup : throw new InvalidDataException("It is empty.");
+            // One that is too large or no regular file is moved aside, with its line.
+            byte[]? backup = SafeFile.ReadOwnFile(VaultBackupPath);
+            if (backup is { Length: 0 })
+            {
+                Log.Failure(nameof(PlayerData), "Cannot read", VaultBackupPath, "It is empty.");
+            }
+
+            return backup is { Length: > 0 } ? backup : null;
         }
-        catch (FileTooLargeException error)
-        {
-            SafeFile.MoveAside(VaultBackupPath, error.Message);
-            return null;
-        }
-        catch (Exception error) when (SafeFile.IsFileError(error) || error is InvalidDataException)
+        catch (Exception error) when (SafeFile.IsFileError(error))
         {
             Log.Failure(nameof(PlayerData), "Cannot read", VaultBackupPath, error);
             return null;
