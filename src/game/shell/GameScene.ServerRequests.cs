@@ -168,16 +168,19 @@ public sealed partial class GameScene
         var titles = box.GetValueOrDefault("buttons") as List<object?> ?? [];
         var actions = box.GetValueOrDefault("actions") as List<object?> ?? [];
         var buttons = new List<(string Title, string? Action)>();
+        int lastPosition = -1;
         for (int i = 0; i < titles.Count && buttons.Count < kMostButtons; i++)
         {
             if (titles[i] is string title)
             {
                 buttons.Add((Cut(title, kMostTitleLength), actions.ElementAtOrDefault(i) as string));
+                lastPosition = i;
             }
         }
 
-        // The box's own action belongs to the last button that is shown, unless that has one of its own.
-        if (buttons.Count > 0 && buttons[^1].Action is null)
+        // The box's own action belongs to the last button that is shown, unless "actions" has an entry in its place: an
+        // entry that is no text leaves it without one.
+        if (buttons.Count > 0 && lastPosition >= actions.Count)
         {
             buttons[^1] = buttons[^1] with { Action = box.GetValueOrDefault("action") as string };
         }

@@ -207,7 +207,7 @@ public sealed class WidgetTests : IDisposable
     }
 
     [Fact]
-    public void MessageBoxesQueueAndHideAllInputFromTheGame()
+    public void MessageBoxesQueueHideAllInputFromTheGameAndCloseUnansweredOnTheBackKey()
     {
         Button behind = AddButton(mCanvas, "Behind", 0, 0);
         InputSpy game = mCanvas.Add<InputSpy>();
@@ -222,7 +222,7 @@ public sealed class WidgetTests : IDisposable
         mHost.Tap(Key.Escape);
         mHost.Frames(2);
 
-        Assert.Equal(["OK", "Stay"], mClicks);
+        Assert.Equal(["OK"], mClicks);
         Assert.False(MessageBox.IsOpen || game.SawInput);
         Assert.Same(behind, Focus.Current);
     }

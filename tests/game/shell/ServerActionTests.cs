@@ -68,8 +68,51 @@ public class ServerActionTests
         Assert.Contains(" at Quellrun.Game.GameSession.MergeCloudSave", host.Errors[0]);
     }
 
+    [Theory]
+    [InlineData("""["Jetzt kostenlos laden"]""", "Escape")]
+    [InlineData("""["Jetzt kostenlos laden"]""", "Action2")]
+    [InlineData("""["Jetzt kostenlos laden", "Später erinnern", "Nein, danke schön"]""", "Escape")]
+    [InlineData("""["Jetzt kostenlos laden", "Später erinnern", "Nein, danke schön"]""", "Action2")]
+    public void TheBackKeyClosesAServersBoxWithoutFollowingAnyOfItsLinks(string buttons, string back)
+    {
+        using var host = WithoutScenes();
+        GameScene.ShowMessageBox(Table($$"""
+            {"caption": "Neu", "message": "Ein neues Spiel", "buttons": {{buttons}},
+             "actions": ["open:https://example.org/a", "open:https://example.org/b"], "action": "open:https://example.org/c"}
+            """));
+        host.Frames(1);
+
+        host.Tap(back == "Escape" ? Key.Escape : PadControl.Action2);
+
+        Assert.False(MessageBox.IsOpen);
+        Assert.Empty(host.OpenedLinks);
+    }
+
+    [Theory]
+    [InlineData("""["A", "B"], "actions": ["open:https://example.org/a", 5]""", "B", null)]
+    [InlineData("""["A", "B"], "actions": ["open:https://example.org/a", null]""", "B", null)]
+    [InlineData("""["A", "B"], "actions": ["open:https://example.org/a", 5]""", "A", "https://example.org/a")]
+    [InlineData("""["A", "B", "C"], "actions": ["open:https://example.org/a"]""", "C", "https://example.org/z")]
+    [InlineData("""["A", "B", "C"], "actions": ["open:https://example.org/a"]""", "B", null)]
+    [InlineData("""["A", 7, "C"], "actions": [{}, "open:https://example.org/b"]""", "C", "https://example.org/z")]
+    [InlineData("""["A", "B", "C", "D"], "actions": []""", "C", "https://example.org/z")]
+    public void EachButtonFollowsItsOwnEntryOfActionsAndOnlyTheLastOneShownWithoutAnEntryTheBoxsAction(
+        string buttonsAndActions, string pressed, string? opened)
+    {
+        using var host = WithoutScenes();
+        GameScene.ShowMessageBox(Table($$"""
+            {"caption": "News", "message": "Hello", "buttons": {{buttonsAndActions}}, "action": "open:https://example.org/z"}
+            """));
+        host.Seconds(1);
+
+        host.Click(BoxPart<Button>(pressed).Get<Widget>().ScreenRect.Center);
+
+        Assert.False(MessageBox.IsOpen);
+        Assert.Equal(opened is null ? [] : [opened], host.OpenedLinks);
+    }
+
     [Fact]
-    public void AServersMessageBoxIsCutToFitItsCardAndItsLastButtonShownKeepsTheAction()
+    public void AServersMessageBoxIsCutToFitItsCard()
     {
         using var host = WithoutScenes();
         string titles = string.Join(',', Enumerable.Repeat($"\"{new string('b', 500)}\"", 1_000));
@@ -81,10 +124,6 @@ public class ServerActionTests
         MessageBoxContent box = MessageBox.Current!;
         Assert.Equal((40, 300, 3), (box.Caption.Length, box.Message.Length, box.Buttons.Count));
         Assert.All(box.Buttons, title => Assert.Equal(new string('b', 17) + "...", title));
-
-        host.Frames(1);
-        host.Tap(Key.Escape);
-        Assert.Equal(["https://example.org/last"], host.OpenedLinks);
     }
 
     [Fact]
@@ -168,4 +207,11 @@ public class ServerActionTests
         Assert.Equal(["https://example.org/a", "https://example.org/b"], game.OpenedLinks);
         Assert.True(GameSceneManager.Paused);
     }
+
+    static T BoxPart<T>(string name)
+        where T : Component => Assert.Single(BoxParts<T>(name));
+
+    static IEnumerable<T> BoxParts<T>(string name)
+        where T : Component =>
+        Scenes.FindComponents<T>().Where(part => part.Owner.Name == name && part.FindInParents<MessageBox>() is not null);
 }
