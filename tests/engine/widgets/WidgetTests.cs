@@ -207,6 +207,26 @@ public sealed class WidgetTests : IDisposable
     }
 
     [Fact]
+    public void TextThatWouldNotFitEvenAtItsSmallestSizeIsCutAtAWord()
+    {
+        const float kSmallest = 16;
+        float width = Font.Measure("crash them...", kSmallest) + 1;
+        Label label = AddWidget(mCanvas, "Text", new Vector2(width, 20)).Owner.Add(
+            new Label { FontSize = 20, ShrinksToFit = true, SmallestFontSize = kSmallest, CutsToFit = true });
+
+        label.Text = "crash them";
+        Assert.Equal(["crash them"], label.Lines);
+
+        label.Text = "crash them all up";
+        Assert.Equal(["crash them..."], label.Lines);
+        Assert.Equal("crash them all up", label.Text);
+
+        (label.Wraps, label.Widget.Size) = (true, new Vector2(width, 2.5f * kSmallest));
+        label.Text = "crash them all up and down the road";
+        Assert.Equal(["crash them", "all up and..."], label.Lines);
+    }
+
+    [Fact]
     public void MessageBoxesQueueHideAllInputFromTheGameAndCloseUnansweredOnTheBackKey()
     {
         Button behind = AddButton(mCanvas, "Behind", 0, 0);

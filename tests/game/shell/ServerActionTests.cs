@@ -111,19 +111,49 @@ public class ServerActionTests
         Assert.Equal(opened is null ? [] : [opened], host.OpenedLinks);
     }
 
-    [Fact]
-    public void AServersMessageBoxIsCutToFitItsCard()
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(960, 540)]
+    public void AServersBoxShowsItsTextsWholeWhereTheyCanShrinkToFitTheCard(int width, int height)
     {
         using var host = WithoutScenes();
-        string titles = string.Join(',', Enumerable.Repeat($"\"{new string('b', 500)}\"", 1_000));
+        Screen.Resize(width, height);
+        const string kCaption = "Neue Strecken im Hochland: jetzt für alle";
+        const string kMessage = "Ein neues Spiel von uns: Holzfäller-Chaos auf der Autobahn, mit Baumstämmen, Brücken, Schnee "
+            + "und mehr als zwanzig Fahrzeugen. Es kostet nichts und braucht keine Anmeldung. Möchtest du es ausprobieren?";
+        string[] titles = ["Jetzt kostenlos laden", "Später erinnern", "Nein, danke schön"];
         GameScene.ShowMessageBox(Table($$"""
-            {"caption": "{{new string('c', 10_000)}}", "message": "{{new string('m', 1_000_000)}}", "buttons": [{{titles}}],
-             "actions": ["open:https://example.org/first"], "action": "open:https://example.org/last"}
+            {"caption": "{{kCaption}}", "message": "{{kMessage}}", "buttons": ["{{string.Join("\", \"", titles)}}"]}
             """));
+        host.Seconds(1);
+
+        Assert.Equal(41, kCaption.Length);
+        Assert.Equal([kCaption], BoxPart<Label>("Title").Lines);
+        Assert.Equal(kMessage, string.Join(' ', BoxPart<Label>("Message").Lines));
+        Assert.Equal(titles, BoxParts<Label>("Caption").Select(label => Assert.Single(label.Lines)));
+    }
+
+    [Fact]
+    public void AServersBoxCutsWhatWouldNotFitItsCardEvenInItsSmallestLettering()
+    {
+        using var host = WithoutScenes();
+        // The narrowest letters, so that the most of them could show.
+        string titles = string.Join(',', Enumerable.Repeat($"\"{new string('i', 500)}\"", 1_000));
+        string words = string.Join(' ', Enumerable.Repeat("ill", 300_000));
+        GameScene.ShowMessageBox(Table($$"""
+            {"caption": "{{new string('i', 10_000)}}", "message": "{{words}}", "buttons": [{{titles}}]}
+            """));
+        host.Seconds(1);
 
         MessageBoxContent box = MessageBox.Current!;
-        Assert.Equal((40, 300, 3), (box.Caption.Length, box.Message.Length, box.Buttons.Count));
-        Assert.All(box.Buttons, title => Assert.Equal(new string('b', 17) + "...", title));
+        Assert.Equal((GameScene.MostCaptionLength, GameScene.MostMessageLength, 3),
+            (box.Caption.Length, box.Message.Length, box.Buttons.Count));
+        Label[] labels = [BoxPart<Label>("Title"), BoxPart<Label>("Message"), .. BoxParts<Label>("Caption")];
+        Assert.All(labels, label => Assert.EndsWith("...", label.Lines[^1]));
+        Assert.EndsWith(" ill...", BoxPart<Label>("Message").Lines[^1]);
+
+        // Even in the narrowest letters the card cuts more, so the lengths kept never cut what it could have shown.
+        Assert.All(labels, label => Assert.True(label.Lines.Sum(line => line.Length) < label.Text.Length));
     }
 
     [Fact]
