@@ -63,6 +63,24 @@ public sealed class WidgetTests : IDisposable
     }
 
     [Fact]
+    public void APointerOutsideTheWindowPressesNothingThatReachesPastItsEdge()
+    {
+        // Sliding off past the right edge, under a cover that fills the screen.
+        AddButton(mCanvas, "Leaving", 670, 0);
+        mHost.Click(new Vector2(1300, 360));
+
+        Widget cover = AddWidget(mCanvas, "Cover", Vector2.Zero);
+        (cover.AnchorMin, cover.AnchorMax) = (Vector2.Zero, Vector2.One);
+        cover.Owner.Add(new Panel { BlocksPointer = true });
+        mHost.Click(new Vector2(1300, 360));
+        Assert.Empty(mClicks);
+
+        cover.Owner.SetActive(false);
+        mHost.Click(new Vector2(1270, 360));
+        Assert.Equal(["Leaving"], mClicks);
+    }
+
+    [Fact]
     public void ArrowsAndPadMoveTheFocusPastWhatIsOffOrCovered()
     {
         AddButton(mCanvas, "Covered", -100, 0);
