@@ -1,11 +1,8 @@
 namespace Quellrun.Engine;
 
-/// <summary>What a message box says and asks.</summary>
+/// <summary>What a message box says and asks. The back key closes it unanswered: no button is reported pressed.</summary>
 public sealed record MessageBoxContent(string Caption, string Message, IReadOnlyList<string> Buttons, Action<string>? Pressed)
 {
-    /// <summary>What the back key answers: the "cancel" of a pair (which comes first), else the last button.</summary>
-    public int BackButton => Buttons.Count == 2 ? 0 : Buttons.Count - 1;
-
     /// <summary>What has the focus at first: unless told otherwise, the "OK" of a pair, else the first button.</summary>
     public int DefaultButton { get; init; } = Buttons.Count == 2 ? 1 : 0;
 
@@ -35,7 +32,7 @@ public sealed class MessageBox : Component
     public static MessageBoxContent? Current => kQueue.TryPeek(out MessageBoxContent? content) ? content : null;
 
     /// <summary>
-    /// Opens a box, after those before it. <paramref name="pressed"/> gets the title of the button that closed it.
+    /// Opens a box, after those before it. <paramref name="pressed"/> gets the title of the button that closed it, if any.
     /// </summary>
     public static void Show(string caption, string message, IReadOnlyList<string> buttons, Action<string>? pressed) =>
         Show(new MessageBoxContent(caption, message, buttons, pressed));
@@ -57,10 +54,11 @@ public sealed class MessageBox : Component
             Focus.Set(mDefaultButton);
         }
 
-        // A release in the frame that opened the box is the one that asked for it.
+        // A release in the frame that opened the box is the one that asked for it. Any button may set something going
+        // (a link, a purchase), so the back key, which only wants the box gone, presses none.
         if (Input.Raw.BackWasReleased && Time.FrameCount > mOpenedFrame)
         {
-            Close(kQueue.Peek().BackButton);
+            Close(null);
         }
     }
 
@@ -104,7 +102,7 @@ public sealed class MessageBox : Component
         }
     }
 
-    void Close(int button)
+    void Close(int? button)
     {
         MessageBoxContent content = kQueue.Dequeue();
         msOpen = null;
@@ -112,7 +110,10 @@ public sealed class MessageBox : Component
         Owner.Destroy();
         Focus.Set(mFocusBefore);
         OpenNext();
-        content.Pressed?.Invoke(content.Buttons[button]);
-        content.PressedAt?.Invoke(button);
+        if (button is int pressed)
+        {
+            content.Pressed?.Invoke(content.Buttons[pressed]);
+            content.PressedAt?.Invoke(pressed);
+        }
     }
 }

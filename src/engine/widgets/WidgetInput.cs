@@ -38,9 +38,17 @@ public static class WidgetInput
 
     internal static Control? Held => msSubmitted ?? (msClicking == Hovered ? msClicking : null);
 
-    /// <summary>The widget that a click on this pixel would land on.</summary>
+    /// <summary>
+    /// The widget that a click on this pixel would land on. Outside the screen there is none: a pointer held past the window's
+    /// edge must not reach a widget sliding off it, out from under whatever covers the screen.
+    /// </summary>
     public static Widget? WidgetAt(Vector2 pixel)
     {
+        if (!new Rect(0, 0, Screen.Width, Screen.Height).Contains(pixel))
+        {
+            return null;
+        }
+
         for (int i = Canvas.Running.Count - 1; i >= 0; i--)
         {
             Canvas canvas = Canvas.Running[i];

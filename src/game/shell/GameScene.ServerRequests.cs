@@ -8,11 +8,13 @@ public sealed partial class GameScene
     const string kPaidCreditsKey = "CoinCredits";
     const float kCashSoundDelay = 0.5f;
 
-    // A box that the server describes shows what the phone's own dialog did: up to three buttons, and texts that fit the card.
+    // A box that the server describes shows what the phone's own dialog did: up to three buttons. Its card shrinks the texts
+    // to fit, and cuts only what would not fit even then; these lengths, more than the card can show even in the narrowest
+    // letters, only keep a hostile text from costing time.
     const int kMostButtons = 3;
-    const int kMostCaptionLength = 40;
-    const int kMostMessageLength = 300;
-    const int kMostTitleLength = 20;
+    internal const int MostCaptionLength = 200;
+    internal const int MostMessageLength = 2_000;
+    internal const int MostTitleLength = 100;
     const string kCutMark = "...";
 
     /// <summary>The most coin credits that are named in the line that refuses them; the rest are counted.</summary>
@@ -71,8 +73,8 @@ public sealed partial class GameScene
         }
 
         string[] titles = [.. buttons.Select(button => button.Title)];
-        string caption = Cut(box.GetValueOrDefault("caption") as string ?? "", kMostCaptionLength);
-        string message = Cut(box.GetValueOrDefault("message") as string ?? "", kMostMessageLength);
+        string caption = Cut(box.GetValueOrDefault("caption") as string ?? "", MostCaptionLength);
+        string message = Cut(box.GetValueOrDefault("message") as string ?? "", MostMessageLength);
         // Titles cut to fit may be alike, so the button is known by its place.
         MessageBox.Show(new MessageBoxContent(caption, message, titles, null)
         {
@@ -200,16 +202,19 @@ public sealed partial class GameScene
         var titles = box.GetValueOrDefault("buttons") as List<object?> ?? [];
         var actions = box.GetValueOrDefault("actions") as List<object?> ?? [];
         var buttons = new List<(string Title, string? Action)>();
+        int lastPosition = -1;
         for (int i = 0; i < titles.Count && buttons.Count < kMostButtons; i++)
         {
             if (titles[i] is string title)
             {
-                buttons.Add((Cut(title, kMostTitleLength), actions.ElementAtOrDefault(i) as string));
+                buttons.Add((Cut(title, MostTitleLength), actions.ElementAtOrDefault(i) as string));
+                lastPosition = i;
             }
         }
 
-        // The box's own action belongs to the last button that is shown, unless that has one of its own.
-        if (buttons.Count > 0 && buttons[^1].Action is null)
+        // The box's own action belongs to the last button that is shown, unless "actions" has an entry in its place: an
+        // entry that is no text leaves it without one.
+        if (buttons.Count > 0 && lastPosition >= actions.Count)
         {
             buttons[^1] = buttons[^1] with { Action = box.GetValueOrDefault("action") as string };
         }

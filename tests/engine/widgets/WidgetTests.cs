@@ -63,6 +63,24 @@ public sealed class WidgetTests : IDisposable
     }
 
     [Fact]
+    public void APointerOutsideTheWindowPressesNothingThatReachesPastItsEdge()
+    {
+        // Sliding off past the right edge, under a cover that fills the screen.
+        AddButton(mCanvas, "Leaving", 670, 0);
+        mHost.Click(new Vector2(1300, 360));
+
+        Widget cover = AddWidget(mCanvas, "Cover", Vector2.Zero);
+        (cover.AnchorMin, cover.AnchorMax) = (Vector2.Zero, Vector2.One);
+        cover.Owner.Add(new Panel { BlocksPointer = true });
+        mHost.Click(new Vector2(1300, 360));
+        Assert.Empty(mClicks);
+
+        cover.Owner.SetActive(false);
+        mHost.Click(new Vector2(1270, 360));
+        Assert.Equal(["Leaving"], mClicks);
+    }
+
+    [Fact]
     public void ArrowsAndPadMoveTheFocusPastWhatIsOffOrCovered()
     {
         AddButton(mCanvas, "Covered", -100, 0);
@@ -207,7 +225,27 @@ public sealed class WidgetTests : IDisposable
     }
 
     [Fact]
-    public void MessageBoxesQueueAndHideAllInputFromTheGame()
+    public void TextThatWouldNotFitEvenAtItsSmallestSizeIsCutAtAWord()
+    {
+        const float kSmallest = 16;
+        float width = Font.Measure("crash them...", kSmallest) + 1;
+        Label label = AddWidget(mCanvas, "Text", new Vector2(width, 20)).Owner.Add(
+            new Label { FontSize = 20, ShrinksToFit = true, SmallestFontSize = kSmallest, CutsToFit = true });
+
+        label.Text = "crash them";
+        Assert.Equal(["crash them"], label.Lines);
+
+        label.Text = "crash them all up";
+        Assert.Equal(["crash them..."], label.Lines);
+        Assert.Equal("crash them all up", label.Text);
+
+        (label.Wraps, label.Widget.Size) = (true, new Vector2(width, 2.5f * kSmallest));
+        label.Text = "crash them all up and down the road";
+        Assert.Equal(["crash them", "all up and..."], label.Lines);
+    }
+
+    [Fact]
+    public void MessageBoxesQueueHideAllInputFromTheGameAndCloseUnansweredOnTheBackKey()
     {
         Button behind = AddButton(mCanvas, "Behind", 0, 0);
         InputSpy game = mCanvas.Add<InputSpy>();
@@ -222,7 +260,7 @@ public sealed class WidgetTests : IDisposable
         mHost.Tap(Key.Escape);
         mHost.Frames(2);
 
-        Assert.Equal(["OK", "Stay"], mClicks);
+        Assert.Equal(["OK"], mClicks);
         Assert.False(MessageBox.IsOpen || game.SawInput);
         Assert.Same(behind, Focus.Current);
     }

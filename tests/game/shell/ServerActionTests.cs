@@ -68,23 +68,92 @@ public class ServerActionTests
         Assert.Contains(" at Quellrun.Game.GameSession.MergeCloudSave", host.Errors[0]);
     }
 
-    [Fact]
-    public void AServersMessageBoxIsCutToFitItsCardAndItsLastButtonShownKeepsTheAction()
+    [Theory]
+    [InlineData("""["Jetzt kostenlos laden"]""", "Escape")]
+    [InlineData("""["Jetzt kostenlos laden"]""", "Action2")]
+    [InlineData("""["Jetzt kostenlos laden", "Später erinnern", "Nein, danke schön"]""", "Escape")]
+    [InlineData("""["Jetzt kostenlos laden", "Später erinnern", "Nein, danke schön"]""", "Action2")]
+    public void TheBackKeyClosesAServersBoxWithoutFollowingAnyOfItsLinks(string buttons, string back)
     {
         using var host = WithoutScenes();
-        string titles = string.Join(',', Enumerable.Repeat($"\"{new string('b', 500)}\"", 1_000));
         GameScene.ShowMessageBox(Table($$"""
-            {"caption": "{{new string('c', 10_000)}}", "message": "{{new string('m', 1_000_000)}}", "buttons": [{{titles}}],
-             "actions": ["open:https://example.org/first"], "action": "open:https://example.org/last"}
+            {"caption": "Neu", "message": "Ein neues Spiel", "buttons": {{buttons}},
+             "actions": ["open:https://example.org/a", "open:https://example.org/b"], "action": "open:https://example.org/c"}
             """));
+        host.Frames(1);
+
+        host.Tap(back == "Escape" ? Key.Escape : PadControl.Action2);
+
+        Assert.False(MessageBox.IsOpen);
+        Assert.Empty(host.OpenedLinks);
+    }
+
+    [Theory]
+    [InlineData("""["A", "B"], "actions": ["open:https://example.org/a", 5]""", "B", null)]
+    [InlineData("""["A", "B"], "actions": ["open:https://example.org/a", null]""", "B", null)]
+    [InlineData("""["A", "B"], "actions": ["open:https://example.org/a", 5]""", "A", "https://example.org/a")]
+    [InlineData("""["A", "B", "C"], "actions": ["open:https://example.org/a"]""", "C", "https://example.org/z")]
+    [InlineData("""["A", "B", "C"], "actions": ["open:https://example.org/a"]""", "B", null)]
+    [InlineData("""["A", 7, "C"], "actions": [{}, "open:https://example.org/b"]""", "C", "https://example.org/z")]
+    [InlineData("""["A", "B", "C", "D"], "actions": []""", "C", "https://example.org/z")]
+    public void EachButtonFollowsItsOwnEntryOfActionsAndOnlyTheLastOneShownWithoutAnEntryTheBoxsAction(
+        string buttonsAndActions, string pressed, string? opened)
+    {
+        using var host = WithoutScenes();
+        GameScene.ShowMessageBox(Table($$"""
+            {"caption": "News", "message": "Hello", "buttons": {{buttonsAndActions}}, "action": "open:https://example.org/z"}
+            """));
+        host.Seconds(1);
+
+        host.Click(BoxPart<Button>(pressed).Get<Widget>().ScreenRect.Center);
+
+        Assert.False(MessageBox.IsOpen);
+        Assert.Equal(opened is null ? [] : [opened], host.OpenedLinks);
+    }
+
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(960, 540)]
+    public void AServersBoxShowsItsTextsWholeWhereTheyCanShrinkToFitTheCard(int width, int height)
+    {
+        using var host = WithoutScenes();
+        Screen.Resize(width, height);
+        const string kCaption = "Neue Strecken im Hochland: jetzt für alle";
+        const string kMessage = "Ein neues Spiel von uns: Holzfäller-Chaos auf der Autobahn, mit Baumstämmen, Brücken, Schnee "
+            + "und mehr als zwanzig Fahrzeugen. Es kostet nichts und braucht keine Anmeldung. Möchtest du es ausprobieren?";
+        string[] titles = ["Jetzt kostenlos laden", "Später erinnern", "Nein, danke schön"];
+        GameScene.ShowMessageBox(Table($$"""
+            {"caption": "{{kCaption}}", "message": "{{kMessage}}", "buttons": ["{{string.Join("\", \"", titles)}}"]}
+            """));
+        host.Seconds(1);
+
+        Assert.Equal(41, kCaption.Length);
+        Assert.Equal([kCaption], BoxPart<Label>("Title").Lines);
+        Assert.Equal(kMessage, string.Join(' ', BoxPart<Label>("Message").Lines));
+        Assert.Equal(titles, BoxParts<Label>("Caption").Select(label => Assert.Single(label.Lines)));
+    }
+
+    [Fact]
+    public void AServersBoxCutsWhatWouldNotFitItsCardEvenInItsSmallestLettering()
+    {
+        using var host = WithoutScenes();
+        // The narrowest letters, so that the most of them could show.
+        string titles = string.Join(',', Enumerable.Repeat($"\"{new string('i', 500)}\"", 1_000));
+        string words = string.Join(' ', Enumerable.Repeat("ill", 300_000));
+        GameScene.ShowMessageBox(Table($$"""
+            {"caption": "{{new string('i', 10_000)}}", "message": "{{words}}", "buttons": [{{titles}}]}
+            """));
+        host.Seconds(1);
 
         MessageBoxContent box = MessageBox.Current!;
-        Assert.Equal((40, 300, 3), (box.Caption.Length, box.Message.Length, box.Buttons.Count));
-        Assert.All(box.Buttons, title => Assert.Equal(new string('b', 17) + "...", title));
+        Assert.Equal((GameScene.MostCaptionLength, GameScene.MostMessageLength, 3),
+            (box.Caption.Length, box.Message.Length, box.Buttons.Count));
+        Label[] labels = [BoxPart<Label>("Title"), BoxPart<Label>("Message"), .. BoxParts<Label>("Caption")];
+        Assert.All(labels, label => Assert.EndsWith("...", label.Lines[^1]));
+        Assert.EndsWith(" ill...", BoxPart<Label>("Message").Lines[^1]);
 
-        host.Frames(1);
-        host.Tap(Key.Escape);
-        Assert.Equal(["https://example.org/last"], host.OpenedLinks);
+        // Even in the narrowest letters the card cuts more, so the lengths kept never cut what it could have shown.
+        Assert.All(labels, label => Assert.True(label.Lines.Sum(line => line.Length) < label.Text.Length));
     }
 
     [Fact]
@@ -171,4 +240,11 @@ public class ServerActionTests
         Assert.Equal(["https://example.org/a", "https://example.org/b"], game.OpenedLinks);
         Assert.True(GameSceneManager.Paused);
     }
+
+    static T BoxPart<T>(string name)
+        where T : Component => Assert.Single(BoxParts<T>(name));
+
+    static IEnumerable<T> BoxParts<T>(string name)
+        where T : Component =>
+        Scenes.FindComponents<T>().Where(part => part.Owner.Name == name && part.FindInParents<MessageBox>() is not null);
 }

@@ -19,6 +19,41 @@ public sealed class ShowroomTests
     }
 
     [Fact]
+    public void NoPressWhileTheFadeToTheGarageRunsAsksForAnother()
+    {
+        using var game = Playtest.Boot();
+        Control garage = Playtest.UsableControls().Find(control => control.Owner.Name == "Garage")!;
+        Vector2 MiddleOfGarage() => garage.Get<Widget>().ScreenRect.Center;
+
+        // On the way to the car park the buttons slide down past the window's edge, where a held pointer may follow them.
+        game.Click("Cars");
+        Vector2 last = MiddleOfGarage();
+        game.Until(() =>
+        {
+            Vector2 before = last;
+            last = MiddleOfGarage();
+            return last.Y < 0 && last == before;
+        });
+        game.Click(MiddleOfGarage());
+        game.Click(MiddleOfGarage());
+        Assert.Empty(game.Errors);
+        Assert.False(TransitionManager.Instance!.m_Transition.IsBusy);
+
+        game.Until(() => Playtest.Offers("BuyGo"));
+        game.Tap(Key.Escape);
+        game.Click("Garage");
+        game.Until(() =>
+        {
+            game.Click(MiddleOfGarage());
+            game.Tap(Key.Return);
+            game.Tap(PadControl.Action1);
+            return GameDataManager.Active == GameData.Garage;
+        }, seconds: 5);
+
+        Assert.Empty(game.Errors);
+    }
+
+    [Fact]
     public void AnImpatientReturnKeyStartsTheRunAsSoonAsItCan()
     {
         using var game = Playtest.Launch();

@@ -15,14 +15,18 @@ public enum Align
 public sealed class Label : Graphic, ILayout
 {
     const float kShrinkStep = 0.95f;
-    const float kSmallestFontSize = 6;
     const int kLongestNumber = 64;
+    const string kCutMark = "...";
 
     readonly List<Range> mLines = [];
     [Copied] char[] mCharacters = new char[16];
     [Copied] int mLength;
     string? mText;
-    (Vector2 Room, float FontSize, bool Wraps, bool Shrinks)? mBrokenFor;
+    (Vector2 Room, float FontSize, bool Wraps, bool Shrinks, float Smallest, bool Cuts)? mBrokenFor;
+
+    // What shows of a text cut to fit: its start and the mark; empty while the whole text shows.
+    char[] mShown = [];
+    int mShownLength;
     float mShownFontSize;
     float mWidestLine;
 
@@ -48,6 +52,12 @@ public sealed class Label : Graphic, ILayout
     /// <summary>Uses a smaller font where the text would not fit the widget.</summary>
     public bool ShrinksToFit { get; set; }
 
+    /// <summary>How far <see cref="ShrinksToFit"/> may go.</summary>
+    public float SmallestFontSize { get; set; } = 6;
+
+    /// <summary>Where the text would not fit even at the smallest size, shows as much of it as fits, marked "...".</summary>
+    public bool CutsToFit { get; set; }
+
     /// <summary>Makes the widget as wide as the text, or, when it wraps, as high.</summary>
     public bool SizesWidget { get; set; }
 
@@ -66,11 +76,13 @@ public sealed class Label : Graphic, ILayout
         get
         {
             Fit(Widget.ActualSize);
-            return [.. mLines.Select(line => Text[line])];
+            return [.. mLines.Select(line => new string(Shown[line]))];
         }
     }
 
     ReadOnlySpan<char> Characters => mCharacters.AsSpan(0, mLength);
+
+    ReadOnlySpan<char> Shown => mShownLength > 0 ? mShown.AsSpan(0, mShownLength) : Characters;
 
     float TextHeight => mShownFontSize * (1 + (mLines.Count - 1) * Font.LineHeight);
 
@@ -133,7 +145,7 @@ public sealed class Label : Graphic, ILayout
         float lean = style.Slant * Font.CapHeight * mShownFontSize / 2;
         foreach (Range line in mLines)
         {
-            list.Text(Characters[line], new Vector2(LeftOf(area, Measure(Characters[line])) - lean, baseline), style);
+            list.Text(Shown[line], new Vector2(LeftOf(area, Measure(Shown[line])) - lean, baseline), style);
             baseline -= Font.LineHeight * mShownFontSize;
         }
     }
@@ -153,21 +165,78 @@ public sealed class Label : Graphic, ILayout
 
     void Fit(Vector2 room)
     {
-        if (mBrokenFor == (room, FontSize, Wraps, ShrinksToFit))
+        if (mBrokenFor == (room, FontSize, Wraps, ShrinksToFit, SmallestFontSize, CutsToFit))
         {
             return;
         }
 
-        mBrokenFor = (room, FontSize, Wraps, ShrinksToFit);
+        mBrokenFor = (room, FontSize, Wraps, ShrinksToFit, SmallestFontSize, CutsToFit);
+        mShownLength = 0;
         for (mShownFontSize = FontSize; ; mShownFontSize *= kShrinkStep)
         {
             BreakLines(Wraps ? room.X : float.MaxValue);
-            if (!ShrinksToFit || mShownFontSize <= kSmallestFontSize || (mWidestLine <= room.X && TextHeight <= room.Y))
+            bool fits = Fits(room);
+            if (fits || !ShrinksToFit || mShownFontSize <= SmallestFontSize)
             {
+                if (!fits && CutsToFit)
+                {
+                    Cut(room);
+                }
+
                 BalanceLines();
                 return;
             }
         }
+    }
+
+    bool Fits(Vector2 room) => mWidestLine <= room.X && TextHeight <= room.Y;
+
+    /// <summary>Keeps the longest start of the text that fits with the mark after it, ending at a word where one does.</summary>
+    void Cut(Vector2 room)
+    {
+        if (mShown.Length < mLength + kCutMark.Length)
+        {
+            mShown = new char[mLength + kCutMark.Length];
+        }
+
+        int longest = 0;
+        for (int low = 0, high = mLength - 1; low <= high;)
+        {
+            int middle = (low + high) / 2;
+            if (TryShowing(middle, room))
+            {
+                (longest, low) = (middle, middle + 1);
+            }
+            else
+            {
+                high = middle - 1;
+            }
+        }
+
+        // A cut at the end of a word reads better, unless that would lose more than half of what fits.
+        int lastBlank = Characters[..longest].LastIndexOfAny(' ', '\n');
+        if (lastBlank > longest / 2 && TryShowing(lastBlank, room))
+        {
+            longest = lastBlank;
+        }
+
+        TryShowing(longest, room);
+    }
+
+    /// <summary>Shows the first characters, less any space at their end or half a pair, with the mark. Whether that fits.</summary>
+    bool TryShowing(int characters, Vector2 room)
+    {
+        ReadOnlySpan<char> start = Characters[..characters].TrimEnd();
+        if (start.Length > 0 && char.IsHighSurrogate(start[^1]))
+        {
+            start = start[..^1];
+        }
+
+        start.CopyTo(mShown);
+        kCutMark.CopyTo(mShown.AsSpan(start.Length));
+        mShownLength = start.Length + kCutMark.Length;
+        BreakLines(Wraps ? room.X : float.MaxValue);
+        return Fits(room);
     }
 
     /// <summary>Evens out the lines of centred text, so that no word is left alone on the last one.</summary>
@@ -197,7 +266,7 @@ public sealed class Label : Graphic, ILayout
     {
         mLines.Clear();
         mWidestLine = 0;
-        ReadOnlySpan<char> text = Characters;
+        ReadOnlySpan<char> text = Shown;
         int start = 0, lastBlank = -1;
         for (int i = 0; i <= text.Length; i++)
         {
@@ -225,6 +294,6 @@ public sealed class Label : Graphic, ILayout
     void AddLine(Range line)
     {
         mLines.Add(line);
-        mWidestLine = Math.Max(mWidestLine, Measure(Characters[line]));
+        mWidestLine = Math.Max(mWidestLine, Measure(Shown[line]));
     }
 }
