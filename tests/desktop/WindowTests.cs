@@ -82,7 +82,9 @@ public sealed class WindowTests : IDisposable
         mScreen.Do("mousemove 500 300");
         Thread.Sleep(kSettleMilliseconds);
         Assert.True(IsGreen(mScreen[315, 5]), "a pointer outside the window took the game from the keys");
+        // The pointer's way back is the mouse's until the keys take over again, in a frame after it has been seen.
         mScreen.Do("mousemove 100 100");
+        Thread.Sleep(kSettleMilliseconds);
 
         // The window's pixels move under a pointer that stands still on the screen: nobody took up the mouse.
         mScreen.Do("key Left");
