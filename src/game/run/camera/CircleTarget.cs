@@ -66,6 +66,9 @@ public sealed class CircleTarget : Component
     /// <summary>What it looks at or, failing that, looked at last.</summary>
     public Transform? Subject => target.Exists() ? target : lastTarget.Exists() ? lastTarget : null;
 
+    /// <summary>The point that the view is turned to, on its glide from one subject to the next.</summary>
+    public Vector3? Focus => Subject is { } subject ? mFocus ?? subject.Position : null;
+
     static float Delta => TimeManager.smoothDeltaTime;
 
     protected override void OnStart() =>
