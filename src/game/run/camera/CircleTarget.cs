@@ -12,7 +12,7 @@ public sealed class CircleTarget : Component
     const float kShortChaseSquared = 0.01f;
     const float kShortApproachSquared = 0.1f;
 
-    /// <summary>A subject higher than this, in metres over the road, has been flung: the view keeps the road under it too.</summary>
+    /// <summary>A subject more than these metres over the road has been flung: the view keeps the road under it too.</summary>
     const float kFlungHeight = 4;
 
     /// <summary>Metres kept in the picture over a flung subject, for its money label.</summary>
