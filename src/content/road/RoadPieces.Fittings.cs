@@ -96,7 +96,8 @@ public static partial class RoadPieces
             dressing.items.Add(new PieceDressing.Item { target = item, every = every, first = first, run = run });
             if (model != null)
             {
-                item.AddModel(ModelCache.Get(name, model));
+                // Gantries and signs stand over and beside the road, in the chase camera's sight of the car.
+                item.AddModel(ModelCache.Get(name, model)).Get<MeshRenderer>().SeeThrough = true;
             }
 
             return item;

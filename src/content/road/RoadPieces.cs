@@ -64,7 +64,7 @@ public static partial class RoadPieces
 
         AddTankTrap(root, shape.Length);
         SceneObject head = root.CreateChild("Transition", new Vector3(0, 0, -shape.Length / 2));
-        head.AddModel(ModelCache.Get("BridgeHead", mesh => mesh.BridgeHead()));
+        head.AddModel(ModelCache.Get("BridgeHead", mesh => mesh.BridgeHead())).Get<MeshRenderer>().SeeThrough = true;
         root.Add(new BridgePart { transition = head.Transform });
     });
 

@@ -26,6 +26,7 @@ public static class CameraRig
         lens.Add<CrashLens>();
         lens.Add(new CameraRotate { locked = true });
         lens.Add<UserCameraInput>();
+        lens.Add<ClearSight>();
         lens.Add(new CrashCamController { controlledTransform = rig.Transform, damageRecordBufferSize = 12, pollTime = 2.5f });
         lens.Add(new CircleTarget
         {

@@ -51,12 +51,15 @@ public sealed record Scenery(
         return target.Add(new MeshRenderer(model.Mesh, model.Materials()));
     }
 
-    /// <summary>Builds the scenery under an object that stands at <see cref="Origin"/>.</summary>
+    /// <summary>
+    /// Builds the scenery under an object that stands at <see cref="Origin"/>. What stands on the land gives way to the camera's
+    /// sight of the car and the wrecks; the ground does not.
+    /// </summary>
     public SceneObject AddTo(SceneObject root)
     {
-        Show(root.CreateChild("Main"), Main);
+        Show(root.CreateChild("Main"), Main).SeeThrough = true;
         SceneObject detail = root.CreateChild("Detail");
-        detail.Add(new MeshRenderer(Detail.Mesh, Detail.Materials()));
+        detail.Add(new MeshRenderer(Detail.Mesh, Detail.Materials()) { SeeThrough = true });
         SceneObject shade = root.CreateChild("Shade");
         shade.Add(new MeshRenderer(Shade, kShade) { CastsShadows = false });
         root.Add(new QualityFallback { fullQuality = detail, lowQuality = shade });
@@ -73,7 +76,7 @@ public sealed record Scenery(
             SceneObject wheel = AddTurned(root, rotor.Model.Name, rotor.Position, rotor.Yaw);
             wheel.Transform.LocalScale = new Vector3(rotor.Scale);
             wheel.Add(new Rotating { speed = new Vector3(0, 0, rotor.DegreesPerSecond) });
-            Show(wheel, rotor.Model);
+            Show(wheel, rotor.Model).SeeThrough = true;
         }
 
         return root;

@@ -82,13 +82,14 @@ sealed class CameraPass(Gpu gpu, SurfaceShaders shaders)
 
     SurfaceFeatures LightingOf(in DrawItem item)
     {
+        SurfaceFeatures seeThrough = item.SeenThrough ? SurfaceFeatures.SeeThrough : SurfaceFeatures.None;
         if (item.Material.Shader != Shader.Lit)
         {
-            return SurfaceFeatures.None;
+            return seeThrough;
         }
         Bounds bounds = item.Source.Bounds;
         bool shadowed = mHasShadows && item.Source.ReceivesShadows && mShadows.Volume.Intersects(bounds);
-        SurfaceFeatures features = shadowed ? SurfaceFeatures.Shadowed : SurfaceFeatures.None;
+        SurfaceFeatures features = seeThrough | (shadowed ? SurfaceFeatures.Shadowed : SurfaceFeatures.None);
         foreach (Light light in mQueue.PointLights[..Math.Min(mQueue.PointLights.Length, ViewUniforms.PointLightCount)])
         {
             Vector3 position = light.Transform.Position;

@@ -12,6 +12,9 @@ enum SurfaceFeatures
     Holed = 16,
     Shadowed = 32,
     PointLit = 64,
+
+    /// <summary>Thinned out where it stands in the way of what the camera follows.</summary>
+    SeeThrough = 128,
 }
 
 /// <summary>The variants of the surface shader, each compiled when it is first needed.</summary>
@@ -21,13 +24,15 @@ sealed class SurfaceShaders(Gpu gpu)
     [
         (SurfaceFeatures.Lit, "LIT"), (SurfaceFeatures.Water, "WATER"), (SurfaceFeatures.Text, "TEXT"),
         (SurfaceFeatures.Textured, "TEXTURED"), (SurfaceFeatures.Holed, "HOLED"), (SurfaceFeatures.Shadowed, "SHADOWED"),
-        (SurfaceFeatures.PointLit, "POINT_LIT"),
+        (SurfaceFeatures.PointLit, "POINT_LIT"), (SurfaceFeatures.SeeThrough, "SEE_THROUGH"),
     ];
 
     readonly ShaderProgram?[] mVariants = new ShaderProgram?[1 << kSwitches.Length];
 
     /// <summary>Switches to the variant for a material, with its colours and texture.</summary>
-    /// <param name="lighting">Which of the sun's shadows and the point lights reach the surface, should it be a lit one.</param>
+    /// <param name="lighting">
+    /// Which of the sun's shadows and the point lights reach the surface, should it be a lit one, and whether it is seen through.
+    /// </param>
     public ShaderProgram Use(Material material, SurfaceFeatures lighting = SurfaceFeatures.None)
     {
         Texture? texture = material.Shader == Shader.Text ? Font.Atlas : material.Texture;
@@ -55,7 +60,9 @@ sealed class SurfaceShaders(Gpu gpu)
     static SurfaceFeatures FeaturesOf(Material material, SurfaceFeatures lighting)
     {
         SurfaceFeatures textured = material.Texture is null ? SurfaceFeatures.None : SurfaceFeatures.Textured;
-        return material.Shader switch
+        SurfaceFeatures seeThrough = lighting & SurfaceFeatures.SeeThrough;
+        lighting &= ~SurfaceFeatures.SeeThrough;
+        return seeThrough | material.Shader switch
         {
             Shader.Text => SurfaceFeatures.Text,
             Shader.Water => SurfaceFeatures.Water,

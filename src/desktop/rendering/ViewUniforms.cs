@@ -9,6 +9,7 @@ struct ViewUniforms
     public Vector4 ToSun, SunLight, AmbientSky, AmbientGround, Zenith, Horizon, FogColor, FogPlane, Eye;
     public Vector4 FirstPointPlace, SecondPointPlace, FirstPointLight, SecondPointLight;
     public float Seconds, Exposure, Occlusion, Clouds;
+    public Vector4 Sight, SightReach;
 
     /// <summary>A view in which positions are pixels.</summary>
     public static ViewUniforms Flat() => new()
@@ -39,6 +40,11 @@ struct ViewUniforms
             Occlusion = Atmosphere.GetGlobal(Atmosphere.OcclusionParameter),
             Clouds = MathF.Min(1, 2 * Atmosphere.Sky.Clouds),
         };
+        if (camera.Follows is { } line)
+        {
+            view.Sight = new Vector4(line.Target - eye.Position, line.Room);
+            view.SightReach = new Vector4(SightLine.NearReach, line.EndFrom(eye.Position), 0, 0);
+        }
         (view.FirstPointPlace, view.FirstPointLight) = PointLight(queue, 0, eye.Position);
         (view.SecondPointPlace, view.SecondPointLight) = PointLight(queue, 1, eye.Position);
         return view;

@@ -90,6 +90,20 @@ void main()
     cover = 1.0;
 #endif
 
+#ifdef SEE_THROUGH
+    // In the way of what the camera follows, or just before the lens, it thins out to nothing: the holes are stippled so
+    // that their rims fade, and the cone of sight narrows to the lens so that the hole is as large in the picture as the room.
+    float along = dot(vPlace, sight.xyz) / max(dot(sight.xyz, sight.xyz), 0.0001);
+    float room = sight.w * along;
+    float off = length(vPlace - sight.xyz * along);
+    float inCone = along > 0.0 && along < sightReach.y ? 1.0 - smoothstep(room * 0.55, room, off) : 0.0;
+    float nearLens = 1.0 - smoothstep(sightReach.x * 0.5, sightReach.x, length(vPlace));
+    if (fract(dot(gl_FragCoord.xy, vec2(0.7548777, 0.5698403))) < max(inCone, nearLens))
+    {
+        discard;
+    }
+#endif
+
 #if defined(LIT) || defined(WATER) || defined(TEXT)
     float hiding = cover;
 #else

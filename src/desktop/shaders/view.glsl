@@ -19,6 +19,8 @@ layout(std140) uniform View
     float exposure;         // below 1 when room is kept for light that is brighter than white
     float occlusion;
     float clouds;
+    vec4 sight;             // what the camera follows; w: the room around it that see-through things keep clear
+    vec4 sightReach;        // x: metres before the lens that they keep clear; y: the share of the way where the cone ends
 };
 
 // How much brighter than white a glowing surface is.

@@ -68,6 +68,9 @@ public sealed partial class Camera : Component
     /// <summary>The sun's intensity for this camera alone.</summary>
     public float? SunIntensityOverride { get; set; }
 
+    /// <summary>What it follows, which see-through renderers make way for; none, and they are drawn whole.</summary>
+    public SightLine? Follows { get; set; }
+
     public Frustum Frustum
     {
         get
@@ -83,6 +86,9 @@ public sealed partial class Camera : Component
     }
 
     public bool Sees(Bounds bounds) => Frustum.Intersects(bounds);
+
+    /// <summary>Whether it draws a renderer thinned out, to keep in sight what it follows.</summary>
+    public bool SeesThrough(Renderer renderer) => new Sight(this).SeesThrough(renderer);
 
     protected override void OnEnabled() => kStack.Add(this);
 

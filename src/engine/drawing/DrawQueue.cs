@@ -2,8 +2,12 @@ using System.Runtime.InteropServices;
 
 namespace Quellrun.Engine;
 
-/// <summary>One draw call: a part of a renderer's mesh or, without a mesh, a run of the queue's own geometry.</summary>
-public readonly record struct DrawItem(Renderer Source, Material Material, Mesh? Mesh, int SubMesh, int First, int Count);
+/// <summary>
+/// One draw call: a part of a renderer's mesh or, without a mesh, a run of the queue's own geometry. One that is
+/// <see cref="SeenThrough"/> is thinned out where it stands in the way of what the camera follows.
+/// </summary>
+public readonly record struct DrawItem(
+    Renderer Source, Material Material, Mesh? Mesh, int SubMesh, int First, int Count, bool SeenThrough = false);
 
 /// <summary>Everything that one camera shows, in the order in which to draw it. Reused from frame to frame.</summary>
 public sealed class DrawQueue
@@ -16,6 +20,7 @@ public sealed class DrawQueue
     readonly List<Light> mPointLights = [];
     Func<Light, float>? mDepthOfLight;
     int mCommitted;
+    bool mSeenThrough;
 
     /// <summary>The triangles of particles, trails, sprites and text, in world space.</summary>
     public Geometry Geometry { get; } = new();
@@ -42,6 +47,7 @@ public sealed class DrawQueue
         FindRenderers();
         foreach (Seen seen in mSeen)
         {
+            mSeenThrough = Sight.SeesThrough(seen.Renderer);
             seen.Renderer.Submit(this);
         }
         if (camera.OcclusionCulling)
@@ -67,8 +73,8 @@ public sealed class DrawQueue
         return CollectionsMarshal.AsSpan(mShadowCasters);
     }
 
-    internal void AddMesh(Renderer source, Material material, Mesh mesh, int subMesh) =>
-        ListFor(material).Add(new DrawItem(source, material, mesh, subMesh, 0, mesh.SubMeshes[subMesh].Length));
+    internal void AddMesh(Renderer source, Material material, Mesh mesh, int subMesh) => ListFor(material)
+        .Add(new DrawItem(source, material, mesh, subMesh, 0, mesh.SubMeshes[subMesh].Length, mSeenThrough));
 
     /// <summary>Queues the geometry added since the last call, in one draw call with the previous run if that is alike.</summary>
     internal void Commit(Renderer source)

@@ -10,9 +10,14 @@ readonly struct Sight(Camera camera)
     public Vector3 Up { get; } = camera.Transform.Up;
     public Vector3 Forward { get; } = camera.Transform.Forward;
 
+    public SightLine? Follows { get; } = camera.Follows;
+
     public bool HasLayerOf(Renderer renderer) => (camera.LayerMask & (1 << renderer.Owner.Layer)) != 0;
 
     public float DepthOf(Vector3 point) => Vector3.Dot(point - Position, Forward);
+
+    public bool SeesThrough(Renderer renderer) =>
+        renderer.SeeThrough && Follows is { } line && line.Crosses(Position, renderer.Bounds);
 
     public bool Shows(Renderer renderer)
     {

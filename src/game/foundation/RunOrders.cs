@@ -53,6 +53,9 @@ public static class RunOrders
     /// <summary>Turns the view within the rig once the crash camera has turned the rig.</summary>
     public const int ViewTurn = 220;
 
+    /// <summary>Tells the camera what it follows once the view has its last turn of the frame.</summary>
+    public const int ClearSight = 230;
+
     /// <summary>Turns toward the camera once the camera has stopped moving.</summary>
     public const int Billboard = 300;
 

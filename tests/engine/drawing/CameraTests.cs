@@ -64,6 +64,31 @@ public sealed class CameraTests : IDisposable
         Assert.Equal([farGlass, nearGlass], queue.Blended.ToArray().Select(item => item.Source));
     }
 
+    [Theory]
+    [InlineData(0, 20, true, true)]
+    [InlineData(0, 20, false, false)]
+    [InlineData(2.5f, 30, true, true)]
+    [InlineData(10, 20, true, false)]
+    [InlineData(0, 45, true, false)]
+    [InlineData(-4, 5, true, true)]
+    [InlineData(-4, 5, false, false)]
+    public void WhatStandsBetweenTheLensAndWhatItFollowsOrJustBeforeTheLensIsSeenThrough(
+        float x, float z, bool seeThrough, bool seenThrough)
+    {
+        MeshRenderer renderer = Shapes.AddTriangle(new Vector3(x, 0, z));
+        renderer.SeeThrough = seeThrough;
+        var queue = new DrawQueue();
+
+        queue.Collect(mCamera);
+        bool unfollowed = queue.Solid[0].SeenThrough;
+        mCamera.Follows = new SightLine(new Vector3(0, 0, 40), 3);
+        queue.Collect(mCamera);
+
+        Assert.False(unfollowed);
+        Assert.Equal(seenThrough, queue.Solid[0].SeenThrough);
+        Assert.Equal(seenThrough, mCamera.SeesThrough(renderer));
+    }
+
     [Fact]
     public void AWarmFrameOfEveryKindOfRendererAllocatesNothing()
     {

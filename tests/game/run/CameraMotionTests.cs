@@ -2,6 +2,12 @@ namespace Quellrun.Tests;
 
 public sealed class CameraMotionTests
 {
+    /// <summary>Metres over the road above which a wreck counts as flung.</summary>
+    const float kFlung = 6;
+
+    /// <summary>Seconds in which the crash camera turns back to its subject once the player lets go of the view.</summary>
+    const float kTurningBack = 0.5f;
+
     [Theory]
     [InlineData(2, true)]
     [InlineData(3, false)]
@@ -180,5 +186,46 @@ public sealed class CameraMotionTests
         game.Tap(Key.Space);
         game.Seconds(4);
         Assert.InRange(longest / kFrame, 100, 300);
+    }
+
+    [Theory]
+    [InlineData(2, true, false)]
+    [InlineData(3, false, false)]
+    [InlineData(5, false, false)]
+    [InlineData(2, true, true)]
+    [InlineData(3, false, true)]
+    public void AfterDynamiteThePictureKeepsTheFlungCarWithItsLabelAndTheRoadUnderIt(int seed, bool fromGarage, bool dragUp)
+    {
+        using Playtest game = new ScriptedRun(seed) { FromGarage = fromGarage }.Start();
+        game.Dodge(seconds: 20);
+        game.Ram();
+        game.Seconds(4);
+        CircleTarget circling = CrashCamController.Instance!.Circling;
+        Transform flung = circling.Subject!;
+        game.Tap(Key.Return);
+
+        // A view dragged up into the sky comes back to the pile-up, as one dragged sideways does.
+        var lens = GameCamera.mainCamera.Get<UserCameraInput>();
+        if (dragUp)
+        {
+            var middle = new Vector2(Screen.Width, Screen.Height) / 2;
+            game.Drag(middle - new Vector2(0, 200), middle + new Vector2(0, 200), frames: 8);
+        }
+
+        Camera camera = GameCamera.mainCamera;
+        (float highest, int lost, float held) = (0, 0, float.NegativeInfinity);
+        for (float end = Time.Now + 6; Time.Now < end && !GameSceneManager.GameOver && circling.Subject == flung;)
+        {
+            game.Frame();
+            highest = MathF.Max(highest, flung.Position.Y);
+            Vector3 label = camera.WorldToViewport(flung.Position + Vector3.Up * 2);
+            Vector3 road = camera.WorldToViewport(flung.Position.WithY(0));
+            bool shown = label is { Z: > 0, Y: < 1 } && road is { Z: > 0, Y: > 0 };
+            held = lens.userOrientationControll.Value ? Time.Now : held;
+            lost += flung.Position.Y > kFlung && Time.Now > held + kTurningBack && !shown ? 1 : 0;
+        }
+
+        Assert.True(highest > 3 * kFlung, $"the blast flung the car only {highest} m high");
+        Assert.Equal(0, lost);
     }
 }

@@ -47,7 +47,7 @@ public sealed class Groves(Plot plot)
     static void AddLevel(SceneObject grove, string name, Mesh mesh, Material material)
     {
         SceneObject level = grove.CreateChild(name);
-        level.Add(new MeshRenderer(mesh, material) { CastsShadows = false });
+        level.Add(new MeshRenderer(mesh, material) { CastsShadows = false, SeeThrough = true });
         level.Add<MaterialSkinner>();
     }
 

@@ -33,6 +33,9 @@ public abstract class Renderer : Component
 
     public bool ReceivesShadows { get; set; } = true;
 
+    /// <summary>Whether it thins out where it stands in the way of what a camera follows, <see cref="Camera.Follows"/>.</summary>
+    public bool SeeThrough { get; set; }
+
     /// <summary>The box around what it draws, in its object's space.</summary>
     public abstract Bounds LocalBounds { get; }
 

@@ -12,6 +12,17 @@ public sealed class CircleTarget : Component
     const float kShortChaseSquared = 0.01f;
     const float kShortApproachSquared = 0.1f;
 
+    /// <summary>A subject more than these metres over the road has been flung: the view keeps the road under it too.</summary>
+    const float kFlungHeight = 4;
+
+    /// <summary>Metres kept in the picture over a flung subject, for its money label.</summary>
+    const float kLabelRoom = 4;
+
+    /// <summary>The share of half the field of view that the flung subject and the road under it may fill.</summary>
+    const float kFramedShare = 0.8f;
+
+    const float kUnknownFieldOfView = 60;
+
     /// <summary>Scales the acceleration, as <see cref="accFact"/> does.</summary>
     public float damping = 1;
     public float accFact = 1;
@@ -53,6 +64,7 @@ public sealed class CircleTarget : Component
     Vector3? mFocus;
     Vector3 mGlide;
     float mGlideLeft;
+    Camera? mLens;
 
     public enum State
     {
@@ -66,10 +78,16 @@ public sealed class CircleTarget : Component
     /// <summary>What it looks at or, failing that, looked at last.</summary>
     public Transform? Subject => target.Exists() ? target : lastTarget.Exists() ? lastTarget : null;
 
+    /// <summary>The point that the view is turned to, on its glide from one subject to the next.</summary>
+    public Vector3? Focus => Subject is { } subject ? mFocus ?? subject.Position : null;
+
     static float Delta => TimeManager.smoothDeltaTime;
 
-    protected override void OnStart() =>
+    protected override void OnStart()
+    {
+        mLens = Find<Camera>();
         Find<UserCameraInput>()?.userOrientationControll.Subscribe(byUser => hasControll = !byUser).AddTo(this);
+    }
 
     protected override void OnAfterFrame()
     {
@@ -87,11 +105,11 @@ public sealed class CircleTarget : Component
         if (target != lastTarget)
         {
             (state, lastTarget) = (State.Rotating, target);
-            (mGlide, mGlideLeft) = ((mFocus ?? target.Position) - target.Position, 1);
+            (mGlide, mGlideLeft) = ((mFocus ?? Framed(target.Position)) - Framed(target.Position), 1);
         }
 
         mGlideLeft = glideTime > 0 ? mGlideLeft - Delta / glideTime : 0;
-        Vector3 subject = target.Position + mGlide * Maths.SmoothStep(0, 1, mGlideLeft);
+        Vector3 subject = Framed(target.Position) + mGlide * Maths.SmoothStep(0, 1, mGlideLeft);
         mFocus = subject;
 
         // A state that ends hands on to the next within the frame.
@@ -120,6 +138,22 @@ public sealed class CircleTarget : Component
         {
             controlledTransform.LookAt(mFocus ?? subject.Position);
         }
+    }
+
+    /// <summary>
+    /// The point to look at for a subject: the subject itself, or for one flung high the middle of the column from the road
+    /// under it up to it, so that the view keeps the pile-up as well as the flung car rather than the sky.
+    /// </summary>
+    static Vector3 Framed(Vector3 subject) => subject.WithY(subject.Y - FlungBy(subject) / 2);
+
+    static float FlungBy(Vector3 subject) => MathF.Max(0, subject.Y - kFlungHeight);
+
+    /// <summary>The orbit's radius about a subject: wide enough, for a flung one, to frame the column under it.</summary>
+    float OrbitRadius(Vector3 subject)
+    {
+        float halfView = (mLens?.FieldOfView ?? kUnknownFieldOfView) / 2 * kFramedShare * Maths.DegToRad;
+        float flung = FlungBy(subject);
+        return flung > 0 ? MathF.Max(sqTargetDistance, (flung / 2 + kLabelRoom) / MathF.Tan(halfView)) : sqTargetDistance;
     }
 
     static Vector3 Direction(Vector3 offset, float shortSquared) =>
@@ -153,7 +187,7 @@ public sealed class CircleTarget : Component
     {
         Turn(subject, turnSpeed * 2);
         Vector3 outward = Direction((proxy.Position - subject).WithY(0), kShortApproachSquared);
-        Vector3 goal = (subject + outward * sqTargetDistance).WithY(proxy.Position.Y);
+        Vector3 goal = (subject + outward * OrbitRadius(target!.Position)).WithY(proxy.Position.Y);
         proxy.EaseTo(goal, Delta * approachSpeed);
         return Vector3.DistanceSquared(proxy.Position, goal);
     }

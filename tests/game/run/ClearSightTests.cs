@@ -1,0 +1,65 @@
+namespace Quellrun.Tests;
+
+public sealed class ClearSightTests
+{
+    [Theory]
+    [InlineData(2, true)]
+    [InlineData(3, false)]
+    public void SignsAndBuildingsBetweenTheCameraAndTheCarOrTheWreckAreSeenThrough(int seed, bool fromGarage)
+    {
+        using Playtest game = new ScriptedRun(seed) { FromGarage = fromGarage }.Start();
+        game.Dodge(seconds: 5);
+        Camera camera = GameCamera.mainCamera;
+        MeshRenderer board = AddBoard();
+        MeshRenderer player = PlayerCar.active!.car.VisibleBody.Owner.FindInChildren<MeshRenderer>()!;
+
+        Stand(board, camera, PlayerCar.active.car.VisibleBody.Position);
+        game.Frame();
+        Assert.True(camera.SeesThrough(board), "a sign between the chase camera and the car");
+        Assert.False(camera.SeesThrough(player));
+
+        game.Ram();
+        game.Seconds(4);
+        Vector3 wreck = CrashCamController.Instance!.Circling.Focus!.Value;
+        Stand(board, camera, wreck);
+        game.Frame();
+        Assert.True(camera.SeesThrough(board), "a building between the crash camera and the wreck");
+
+        board.Transform.Position = wreck + camera.Transform.Right * 40;
+        game.Frame();
+        Assert.False(camera.SeesThrough(board), "a building off to the side");
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void WhatStandsOnTheLandAndOverTheRoadGivesWayButNeitherTheRoadNorTheGroundNorTheCars(bool fromGarage)
+    {
+        using Playtest game = new ScriptedRun(1) { FromGarage = fromGarage }.Start();
+        game.Dodge(seconds: 30);
+
+        MeshRenderer[] renderers = [.. Scenes.FindComponents<MeshRenderer>()];
+        Assert.Contains(renderers, renderer => renderer.Owner.Name.StartsWith("Gantry", StringComparison.Ordinal));
+        Assert.All(renderers.Where(renderer => renderer.Owner.Name.StartsWith("Gantry", StringComparison.Ordinal)),
+            gantry => Assert.True(gantry.SeeThrough));
+        Assert.Contains(renderers, renderer => renderer is { SeeThrough: true, Owner.Name: "Main" });
+        bool IsGroundRoadOrCar(MeshRenderer renderer) => renderer.Owner.Name == "Ground"
+            || Car.FindCarInParents(renderer.Transform) is not null || renderer.Owner.Find<MotorwayPart>() is not null;
+        Assert.All(renderers.Where(IsGroundRoadOrCar), renderer => Assert.False(renderer.SeeThrough, renderer.Owner.Name));
+    }
+
+    static MeshRenderer AddBoard()
+    {
+        var mesh = new Mesh
+        {
+            Positions = [new(-4, -1, 0), new(-4, 1, 0), new(4, 1, 0), new(4, -1, 0)],
+            Normals = [Vector3.Back, Vector3.Back, Vector3.Back, Vector3.Back],
+            SubMeshes = [[0, 1, 2, 0, 2, 3]],
+        };
+        return new SceneObject("Board").Add(new MeshRenderer(mesh) { SeeThrough = true });
+    }
+
+    /// <summary>Stands a board across the line of sight, halfway from the lens to a point.</summary>
+    static void Stand(MeshRenderer board, Camera camera, Vector3 point) =>
+        board.Transform.SetPose(Vector3.Lerp(camera.Transform.Position, point, 0.5f), camera.Transform.Rotation);
+}
