@@ -75,17 +75,43 @@ public sealed class CarCrashTests : IDisposable
         }
     }
 
+    [Fact]
+    public void CoinFiguresPaidAtOnceOverTheCarStackRatherThanCoverEachOther()
+    {
+        CoinsEarnedText template = Pickups.CoinsEarned.Get<CoinsEarnedText>();
+        CoinsEarnedText[] paid = [.. Enumerable.Range(1, 3).Select(_ =>
+            SpawnPool.Named(CoinsEarnedText.PoolName).Spawn(template, mRun.Player.Transform.Position, Quaternion.Identity))];
+        for (int i = 0; i < paid.Length; i++)
+        {
+            paid[i].Init(coins: 20 * (i + 1), mRun.Player.meshTransform, Vector3.Up * 3);
+        }
+
+        for (int frame = 0; frame < 30; frame++)
+        {
+            Game.Frame();
+            Rect[] figures = [.. paid.Select(text => OnScreen(text.text.Transform, text.text.LocalBounds, Camera.Main!))];
+            for (int i = 0; i < figures.Length; i++)
+            {
+                Assert.DoesNotContain(figures.Skip(i + 1), other => other.Overlaps(figures[i]));
+            }
+        }
+    }
+
     /// <summary>What a label's figures cover, without the room that their line keeps below and above.</summary>
     static Rect FiguresOnScreen(DamageIndicator label, Camera camera)
     {
         Bounds line = label.myText.LocalBounds;
+        return OnScreen(label.Transform, line with { Size = line.Size with { Y = line.Size.Y * 0.75f } }, camera);
+    }
+
+    static Rect OnScreen(Transform place, Bounds box, Camera camera)
+    {
         Vector2 centre = Seen(Vector3.Zero);
         var half = new Vector2(
-            Vector2.Distance(Seen(Vector3.Right * line.Extents.X), centre),
-            Vector2.Distance(Seen(Vector3.Up * line.Extents.Y * 0.75f), centre));
+            Vector2.Distance(Seen(Vector3.Right * box.Extents.X), centre), Vector2.Distance(Seen(Vector3.Up * box.Extents.Y), centre));
         return Rect.FromCorners(centre - half, centre + half);
 
-        Vector2 Seen(Vector3 along) => camera.WorldToScreen(label.Transform.TransformPoint(line.Center + along)).AsVector2();
+        Vector2 Seen(Vector3 along) => camera.WorldToScreen(place.TransformPoint(box.Center + along)).AsVector2();
     }
 
     [Fact]

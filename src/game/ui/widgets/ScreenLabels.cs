@@ -20,6 +20,9 @@ public static class ScreenLabels
     /// <summary>Last frame's place is kept unless another is nearer by more than this share.</summary>
     const float kStickiness = 0.5f;
 
+    /// <summary>A pixel more than the least move, lest the label still touch what it stepped off once it has moved.</summary>
+    const float kSlack = 1;
+
     /// <summary>Sideways moves count for more, since labels stacked over a pile-up read best.</summary>
     const float kSidewaysCost = 1.5f;
 
@@ -27,9 +30,12 @@ public static class ScreenLabels
     static readonly List<Rect> msTaken = new(capacity: 96);
     static readonly Vector2[] msTries = new Vector2[kMostTries];
 
-    /// <summary>Offers a label's rectangle for this frame, in pixels; the higher ranks keep their places.</summary>
+    /// <summary>
+    /// Offers a label's rectangle for this frame, in pixels; the higher ranks keep their places, and of equal ones the first
+    /// offered.
+    /// </summary>
     public static void Offer(IScreenLabel label, Rect rect, float rank, Vector2 lastShift) =>
-        msOffers.Add(new Offered(label, rect, rank, lastShift));
+        msOffers.Add(new Offered(label, rect, rank, lastShift, msOffers.Count));
 
     /// <summary>Places every label offered this frame, around the rectangles of the interface that labels keep off.</summary>
     public static void PlaceOffered()
@@ -41,7 +47,7 @@ public static class ScreenLabels
 
         msTaken.Clear();
         LabelFreeZone.AddShown(msTaken);
-        msOffers.Sort(static (a, b) => b.Rank.CompareTo(a.Rank));
+        msOffers.Sort(static (a, b) => a.Rank != b.Rank ? b.Rank.CompareTo(a.Rank) : a.Index.CompareTo(b.Index));
         var screen = new Rect(0, 0, Screen.Width, Screen.Height);
         foreach (Offered offer in msOffers)
         {
@@ -93,8 +99,8 @@ public static class ScreenLabels
             Rect other = taken[blocker];
             ReadOnlySpan<Vector2> ways =
             [
-                new(0, other.Max.Y - moved.Y), new(0, other.Y - moved.Max.Y),
-                new(other.X - moved.Max.X, 0), new(other.Max.X - moved.X, 0),
+                new(0, other.Max.Y - moved.Y + kSlack), new(0, other.Y - moved.Max.Y - kSlack),
+                new(other.X - moved.Max.X - kSlack, 0), new(other.Max.X - moved.X + kSlack, 0),
             ];
             foreach (Vector2 way in ways)
             {
@@ -133,7 +139,7 @@ public static class ScreenLabels
         return -1;
     }
 
-    readonly record struct Offered(IScreenLabel Label, Rect Rect, float Rank, Vector2 LastShift);
+    readonly record struct Offered(IScreenLabel Label, Rect Rect, float Rank, Vector2 LastShift, int Index);
 }
 
 /// <summary>Lays out the labels offered over the world once every label has been turned and measured.</summary>
