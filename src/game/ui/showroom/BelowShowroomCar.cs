@@ -37,48 +37,51 @@ public sealed class BelowShowroomCar : Component
             mParts = mCar.Exists() ? mCar.FindAllInChildren<MeshRenderer>() : [];
         }
 
+        Bounds box = mText.LocalBounds;
+        Vector3 top = camera.WorldToScreen(Transform.TransformPoint(box.Max));
+        Vector3 bottom = camera.WorldToScreen(Transform.TransformPoint(box.Min));
+        float height = top.Y - bottom.Y;
         float carBottom = float.MaxValue;
         foreach (MeshRenderer part in mParts)
         {
-            if (part.Enabled && part.Owner.IsActive)
+            if (part is { Enabled: true, Owner.IsActive: true, Mesh: { } mesh })
             {
-                carBottom = MathF.Min(carBottom, LowestOnScreen(camera, part));
+                carBottom = MathF.Min(carBottom, LowestOver(camera, part.Transform, mesh, MathF.Min(top.X, bottom.X), MathF.Max(top.X, bottom.X)));
             }
         }
 
-        Bounds box = mText.LocalBounds;
-        float top = camera.WorldToScreen(Transform.TransformPoint(box.Center + Vector3.Up * box.Extents.Y)).Y;
-        float bottom = camera.WorldToScreen(Transform.TransformPoint(box.Center - Vector3.Up * box.Extents.Y)).Y;
-        float height = top - bottom;
         float highest = carBottom - kGap * height;
-        if (top <= highest || height <= 0)
+        if (top.Y <= highest || height <= 0)
         {
             return;
         }
 
         // Down under the car, as far as the buttons allow; then smaller, about the middle of the room that is left.
         float lowest = kButtonsShare * Screen.Height;
-        float drop = MathF.Min(top - highest, bottom - lowest);
+        float drop = MathF.Min(top.Y - highest, bottom.Y - lowest);
         float scale = Math.Clamp((highest - lowest) / height, kLeastSize, 1);
         if (scale < 1)
         {
             mText.Size = mSize * scale;
-            drop = (top + bottom - highest - lowest) / 2;
+            drop = (top.Y + bottom.Y - highest - lowest) / 2;
         }
 
         Vector3 seen = camera.WorldToScreen(Transform.Position);
         Transform.Position = camera.ScreenToWorld(seen - new Vector3(0, MathF.Max(drop, 0), 0));
     }
 
-    /// <summary>The lowest point on the screen, in pixels from the bottom, of a part's box.</summary>
-    static float LowestOnScreen(Camera camera, Renderer part)
+    /// <summary>The lowest point on the screen, in pixels from the bottom, of a mesh between two columns of pixels.</summary>
+    static float LowestOver(Camera camera, Transform part, Mesh mesh, float left, float right)
     {
-        Bounds box = part.LocalBounds;
         float lowest = float.MaxValue;
-        for (int corner = 0; corner < 8; corner++)
+        Matrix4x4 toWorld = part.LocalToWorld;
+        foreach (Vector3 point in mesh.Positions)
         {
-            var sign = new Vector3((corner & 1) * 2 - 1, (corner >> 1 & 1) * 2 - 1, (corner >> 2 & 1) * 2 - 1);
-            lowest = MathF.Min(lowest, camera.WorldToScreen(part.Transform.TransformPoint(box.Center + sign * box.Extents)).Y);
+            Vector3 seen = camera.WorldToScreen(Vector3.Transform(point, toWorld));
+            if (seen.X > left && seen.X < right)
+            {
+                lowest = MathF.Min(lowest, seen.Y);
+            }
         }
 
         return lowest;
