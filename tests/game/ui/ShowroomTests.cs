@@ -41,10 +41,11 @@ public sealed class ShowroomTests
 
             float lowestOver = menu.playerCar.FindAllInChildren<MeshRenderer>()
                 .Where(part => part is { Enabled: true, Owner.IsActive: true, Mesh: not null })
-                .SelectMany(part => part.Mesh!.Positions.Select(point => camera.WorldToScreen(part.Transform.TransformPoint(point))))
+                .SelectMany(part => part.Mesh!.Positions.Select(part.Transform.TransformPoint))
+                .Select(camera.WorldToScreen)
                 .Where(seen => seen.X > covered.X && seen.X < covered.Max.X)
                 .Min(seen => seen.Y);
-            Assert.True(lowestOver > covered.Max.Y, $"{design.Name}: its lowest point {lowestOver} over the text's top {covered.Max.Y}");
+            Assert.True(lowestOver > covered.Max.Y, $"{design.Name}: its lowest point {lowestOver} over the text, {covered.Max.Y}");
             Assert.True(covered.Y > 0.2f * height - 1, $"{design.Name}: the text reaches down to {covered.Y}");
         }
     }

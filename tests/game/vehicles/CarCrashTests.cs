@@ -108,7 +108,8 @@ public sealed class CarCrashTests : IDisposable
     {
         Vector2 centre = Seen(Vector3.Zero);
         var half = new Vector2(
-            Vector2.Distance(Seen(Vector3.Right * box.Extents.X), centre), Vector2.Distance(Seen(Vector3.Up * box.Extents.Y), centre));
+            Vector2.Distance(Seen(Vector3.Right * box.Extents.X), centre),
+            Vector2.Distance(Seen(Vector3.Up * box.Extents.Y), centre));
         return Rect.FromCorners(centre - half, centre + half);
 
         Vector2 Seen(Vector3 along) => camera.WorldToScreen(place.TransformPoint(box.Center + along)).AsVector2();

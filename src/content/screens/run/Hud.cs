@@ -34,7 +34,8 @@ static class Hud
         hud.scoreLabel = score.AddText("Value", Place.Fill(34, 0, 30, 0), Typeface.Money with { Size = 46 });
         hud.scoreLabel.Owner.Add<JumpOnChange>();
 
-        Widget bonus = figures.AddPlate("Multiplier", Place.TopLeft(kMargin - 10, kMargin + 70, 220, 38)).With(new LabelFreeZone());
+        Widget bonus =
+            figures.AddPlate("Multiplier", Place.TopLeft(kMargin - 10, kMargin + 70, 220, 38)).With(new LabelFreeZone());
         hud.multiplicatorLabel = bonus.AddText("Value", Place.Left(10, 0, 84, 38), Typeface.Heading with { Size = 28 });
         hud.multiplicatorLabel.Owner.Add<JumpOnChange>();
         hud.multiplicatorThing = bonus.AddBar("Next", Place.Right(14, 0, 108, 18), Tone.Go);

@@ -1,7 +1,7 @@
 namespace Quellrun.Game;
 
 /// <summary>A floating "+ 20" with a coin beside it, which rides along over a car for a moment.</summary>
-/// <remarks>It keeps its place before the money labels, and moves aside on the screen only for the interface or an older one.</remarks>
+/// <remarks>It keeps its place before money labels, and moves aside on the screen only for the interface or an older one.</remarks>
 [RunOrder(RunOrders.Billboard)]
 public sealed class CoinsEarnedText : Component, IScreenLabel
 {
@@ -87,10 +87,12 @@ public sealed class CoinsEarnedText : Component, IScreenLabel
             return null;
         }
 
-        Vector2 half = Vector2.Abs(camera.WorldToScreen(text.Transform.TransformPoint(line.Max)).AsVector2() - centre.AsVector2());
+        Vector3 corner = camera.WorldToScreen(text.Transform.TransformPoint(line.Max));
+        Vector2 half = Vector2.Abs(corner.AsVector2() - centre.AsVector2());
         Rect figures = Rect.FromCorners(centre.AsVector2() - half, centre.AsVector2() + half);
         Vector2 middle = camera.WorldToScreen(coin.Position).AsVector2();
-        float radius = Vector2.Distance(camera.WorldToScreen(coin.TransformPoint(Vector3.Right * kCoinRadius)).AsVector2(), middle);
+        Vector3 rim = camera.WorldToScreen(coin.TransformPoint(Vector3.Right * kCoinRadius));
+        float radius = Vector2.Distance(rim.AsVector2(), middle);
         return figures.Union(Rect.FromCorners(middle - new Vector2(radius), middle + new Vector2(radius)));
     }
 }

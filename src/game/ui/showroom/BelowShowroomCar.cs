@@ -41,12 +41,13 @@ public sealed class BelowShowroomCar : Component
         Vector3 top = camera.WorldToScreen(Transform.TransformPoint(box.Max));
         Vector3 bottom = camera.WorldToScreen(Transform.TransformPoint(box.Min));
         float height = top.Y - bottom.Y;
+        (float left, float right) = (MathF.Min(top.X, bottom.X), MathF.Max(top.X, bottom.X));
         float carBottom = float.MaxValue;
         foreach (MeshRenderer part in mParts)
         {
             if (part is { Enabled: true, Owner.IsActive: true, Mesh: { } mesh })
             {
-                carBottom = MathF.Min(carBottom, LowestOver(camera, part.Transform, mesh, MathF.Min(top.X, bottom.X), MathF.Max(top.X, bottom.X)));
+                carBottom = MathF.Min(carBottom, LowestOver(camera, part.Transform, mesh, left, right));
             }
         }
 

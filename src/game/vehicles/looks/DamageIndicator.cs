@@ -91,8 +91,8 @@ public sealed class DamageIndicator : PoolableSceneObject, IScreenLabel
         Transform.FaceScreenOf(view);
         float heat = mFont.HeatOf(mAmount);
         float punch = 1 - Maths.Clamp01((Time.Now - mHitTime) / kPunchSeconds);
-        mSize = Maths.Lerp(mFont.Size, mFont.HotSize, heat) * Maths.Clamp01(view.InverseTransformPoint(Transform.Position).Z / kNearest)
-            * (1 + kPunchGrowth * punch * punch);
+        float nearness = Maths.Clamp01(view.InverseTransformPoint(Transform.Position).Z / kNearest);
+        mSize = Maths.Lerp(mFont.Size, mFont.HotSize, heat) * nearness * (1 + kPunchGrowth * punch * punch);
         myText.Size = mSize;
         myText.Color = Color.Lerp(Color.Lerp(mFont.Color, mFont.HotColor, heat), Color.White, punch);
         if (Camera.Main is { } camera && ScreenRectIn(camera) is { } covered)
@@ -115,7 +115,7 @@ public sealed class DamageIndicator : PoolableSceneObject, IScreenLabel
 
     protected override void OnDisabled() => (mAmount, mPresence, mShift) = (0, 0, Vector2.Zero);
 
-    /// <summary>What its figures cover on the screen, with a gap around them, in pixels; null while it is behind the camera.</summary>
+    /// <summary>What its figures cover on the screen, with a gap around them, in pixels; null while behind the camera.</summary>
     Rect? ScreenRectIn(Camera camera)
     {
         Bounds text = myText.LocalBounds;
@@ -128,7 +128,8 @@ public sealed class DamageIndicator : PoolableSceneObject, IScreenLabel
         Vector3 side = camera.WorldToScreen(Transform.TransformPoint(text.Center + Vector3.Right * text.Extents.X));
         Vector3 top = camera.WorldToScreen(Transform.TransformPoint(text.Center + Vector3.Up * (text.Extents.Y * kInkHeight)));
         float halfHeight = Vector2.Distance(top.AsVector2(), centre.AsVector2());
-        Vector2 half = new Vector2(Vector2.Distance(side.AsVector2(), centre.AsVector2()), halfHeight) + new Vector2(kGap * halfHeight);
+        float halfWidth = Vector2.Distance(side.AsVector2(), centre.AsVector2());
+        Vector2 half = new Vector2(halfWidth, halfHeight) + new Vector2(kGap * halfHeight);
         return Rect.FromCorners(centre.AsVector2() - half, centre.AsVector2() + half);
     }
 }
