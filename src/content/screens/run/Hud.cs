@@ -16,7 +16,7 @@ static class Hud
             damageFormatString = Figures.Money,
             multiplicatorFormatString = "×{0:0.0}",
         });
-        canvas.With(new HiddenAtGameOver { shown = screen.Owner }).With(new ScreenLabelLayout());
+        canvas.With(new HiddenAtGameOver { shown = screen.Owner });
 
         AddFigures(screen, hud);
         AddButtons(screen, hud);

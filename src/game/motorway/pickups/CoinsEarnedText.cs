@@ -47,7 +47,11 @@ public sealed class CoinsEarnedText : Component, IScreenLabel
         }
     }
 
-    protected override void OnWake() => mCoinOffsetX = coin.LocalPosition.X;
+    protected override void OnWake()
+    {
+        ScreenLabelLayout.Create();
+        mCoinOffsetX = coin.LocalPosition.X;
+    }
 
     protected override void OnAfterFrame()
     {

@@ -29,13 +29,23 @@ public static class ScreenLabels
     static readonly List<Offered> msOffers = new(capacity: 64);
     static readonly List<Rect> msTaken = new(capacity: 96);
     static readonly Vector2[] msTries = new Vector2[kMostTries];
+    static int msOfferedIn = -1;
 
     /// <summary>
     /// Offers a label's rectangle for this frame, in pixels; the higher ranks keep their places, and of equal ones the first
     /// offered.
     /// </summary>
-    public static void Offer(IScreenLabel label, Rect rect, float rank, Vector2 lastShift) =>
+    public static void Offer(IScreenLabel label, Rect rect, float rank, Vector2 lastShift)
+    {
+        // Offers that no layout took are stale by the next frame.
+        if (msOfferedIn != Time.FrameCount)
+        {
+            msOffers.Clear();
+            msOfferedIn = Time.FrameCount;
+        }
+
         msOffers.Add(new Offered(label, rect, rank, lastShift, msOffers.Count));
+    }
 
     /// <summary>Places every label offered this frame, around the rectangles of the interface that labels keep off.</summary>
     public static void PlaceOffered()
@@ -142,9 +152,12 @@ public static class ScreenLabels
     readonly record struct Offered(IScreenLabel Label, Rect Rect, float Rank, Vector2 LastShift, int Index);
 }
 
-/// <summary>Lays out the labels offered over the world once every label has been turned and measured.</summary>
+/// <summary>
+/// Lays out the labels offered over the world once every label has been turned and measured. Labels bring it up as they are
+/// made, in whatever scene that is, so that it runs from their first frame on.
+/// </summary>
 [RunOrder(RunOrders.LabelLayout)]
-public sealed class ScreenLabelLayout : Component
+public sealed class ScreenLabelLayout : SingletonObject<ScreenLabelLayout>
 {
     protected override void OnAfterFrame() => ScreenLabels.PlaceOffered();
 }

@@ -107,6 +107,7 @@ public sealed class DamageIndicator : PoolableSceneObject, IScreenLabel
 
     protected override void OnWake()
     {
+        ScreenLabelLayout.Create();
         myText = Get<Text3D>();
         mFont = GameDataManager.Active?.DamageFont ?? new();
         (myText.Outline, myText.OutlineColor, myText.Slant) = (mFont.Outline, mFont.OutlineColor, mFont.Slant);
