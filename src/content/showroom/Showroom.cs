@@ -82,6 +82,7 @@ public static class Showroom
         });
         text.OnTop = true;
         text.Owner.Add(new SimpleAnimation { From = place, To = place + Vector3.Up * 0.04f, Length = 2.6f });
+        text.Owner.Add<BelowShowroomCar>();
         return text.Transform;
     }
 

@@ -61,4 +61,7 @@ public static class RunOrders
 
     /// <summary>Places the interface's labels over things of the world once the camera has moved and set its lens.</summary>
     public const int WorldLabels = 300;
+
+    /// <summary>Moves labels over the world apart once each has turned to the camera and measured itself.</summary>
+    public const int LabelLayout = 310;
 }

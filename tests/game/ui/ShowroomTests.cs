@@ -18,6 +18,38 @@ public sealed class ShowroomTests
         Assert.Equal(starts, GameSceneManager.GameStarted);
     }
 
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1024, 768)]
+    [InlineData(2520, 1080)]
+    [InlineData(960, 540)]
+    public void TheInvitationLiesBelowEveryVehicleOnTheStandAndAboveTheButtons(int width, int height)
+    {
+        using var game = Playtest.Boot();
+        Screen.Resize(width, height);
+        MainMenu menu = MainMenu.Instance!;
+        Text3D invitation = menu.tapToRaceText!.Owner.Get<Text3D>();
+        foreach (CarDesign design in PlayerCars.Designs)
+        {
+            menu.CreateCar(menu.GetCarPrefab(design.Name, allowLocked: true));
+            game.Frames(3);
+            Camera camera = Camera.Main!;
+            Bounds line = invitation.LocalBounds;
+            Vector2 top = camera.WorldToScreen(invitation.Transform.TransformPoint(line.Max)).AsVector2();
+            Vector2 bottom = camera.WorldToScreen(invitation.Transform.TransformPoint(line.Min)).AsVector2();
+            Rect covered = Rect.FromCorners(Vector2.Min(top, bottom), Vector2.Max(top, bottom));
+
+            float lowestOver = menu.playerCar.FindAllInChildren<MeshRenderer>()
+                .Where(part => part is { Enabled: true, Owner.IsActive: true, Mesh: not null })
+                .SelectMany(part => part.Mesh!.Positions.Select(part.Transform.TransformPoint))
+                .Select(camera.WorldToScreen)
+                .Where(seen => seen.X > covered.X && seen.X < covered.Max.X)
+                .Min(seen => seen.Y);
+            Assert.True(lowestOver > covered.Max.Y, $"{design.Name}: its lowest point {lowestOver} over the text, {covered.Max.Y}");
+            Assert.True(covered.Y > 0.2f * height - 1, $"{design.Name}: the text reaches down to {covered.Y}");
+        }
+    }
+
     [Fact]
     public void NoPressWhileTheFadeToTheGarageRunsAsksForAnother()
     {

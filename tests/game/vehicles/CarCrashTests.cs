@@ -25,6 +25,96 @@ public sealed class CarCrashTests : IDisposable
         Assert.True(mRun.CrashValue > 1_000);
     }
 
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1024, 768)]
+    [InlineData(2520, 1080)]
+    [InlineData(960, 540)]
+    [InlineData(3840, 2160)]
+    public void FiguresOverAPileUpLieApartAndOffTheDynamitePrompt(int width, int height)
+    {
+        const float kAboveTheRoad = 1;
+        Screen.Resize(width, height);
+
+        // Wrecks held in a heap where the prompt is, half of them worth the same.
+        Car[] wrecks = [.. Enumerable.Range(0, 8).Select(i => mRun.AddCar(ahead: 60 + i * 20, lane: i % 3 + 1))];
+        foreach (Car wreck in wrecks)
+        {
+            wreck.Crash(0, countCrash: true);
+            wreck.MainRigidbody!.IsKinematic = true;
+        }
+
+        mRun.AddCar(ahead: 20, lane: 2);
+        Game.Until(() => Game.HasCrashed, 2);
+        Label prompt = Scenes.FindComponents<Label>().Single(label => label.Owner.Name == "DynamiteHint");
+        Game.Until(() => prompt.Enabled && prompt.IsRunning, 2);
+        for (int frame = 0; frame < 90; frame++)
+        {
+            Camera camera = Camera.Main!;
+            Rect under = prompt.Widget.DrawnScreenRect;
+            for (int i = 0; i < wrecks.Length; i++)
+            {
+                (Vector3 eye, Vector3 sight) = camera.ScreenRay(new Vector2(under.Center.X - i * under.Width / 6, under.Y));
+                wrecks[i].MainRigidbody!.Position = eye + sight * ((kAboveTheRoad - eye.Y) / MathF.Min(sight.Y, -0.01f));
+                if (frame % 30 == 0)
+                {
+                    wrecks[i].ApplyDamage(i < 4 ? 400_000 : 200_000 * i);
+                }
+            }
+
+            Game.Frame();
+            List<Rect> shown = [.. wrecks.Select(wreck => wreck.text).OfType<DamageIndicator>()
+                .Where(label => label.myText is { Enabled: true, Size: > 0 }).Select(label => FiguresOnScreen(label, camera))];
+            Rect[] all = [.. shown, prompt.Widget.DrawnScreenRect];
+            for (int i = 0; i < shown.Count; i++)
+            {
+                Assert.False(all.Skip(i + 1).Any(other => other.Overlaps(all[i])), $"{frame}: {string.Join(" ", all)}");
+            }
+
+            Assert.True(frame < 10 || shown.Count >= wrecks.Length / 2, $"{shown.Count} shown");
+        }
+    }
+
+    [Fact]
+    public void CoinFiguresPaidAtOnceOverTheCarStackRatherThanCoverEachOther()
+    {
+        CoinsEarnedText template = Pickups.CoinsEarned.Get<CoinsEarnedText>();
+        CoinsEarnedText[] paid = [.. Enumerable.Range(1, 3).Select(_ =>
+            SpawnPool.Named(CoinsEarnedText.PoolName).Spawn(template, mRun.Player.Transform.Position, Quaternion.Identity))];
+        for (int i = 0; i < paid.Length; i++)
+        {
+            paid[i].Init(coins: 20 * (i + 1), mRun.Player.meshTransform, Vector3.Up * 3);
+        }
+
+        for (int frame = 0; frame < 30; frame++)
+        {
+            Game.Frame();
+            Rect[] figures = [.. paid.Select(text => OnScreen(text.text.Transform, text.text.LocalBounds, Camera.Main!))];
+            for (int i = 0; i < figures.Length; i++)
+            {
+                Assert.DoesNotContain(figures.Skip(i + 1), other => other.Overlaps(figures[i]));
+            }
+        }
+    }
+
+    /// <summary>What a label's figures cover, without the room that their line keeps below and above.</summary>
+    static Rect FiguresOnScreen(DamageIndicator label, Camera camera)
+    {
+        Bounds line = label.myText.LocalBounds;
+        return OnScreen(label.Transform, line with { Size = line.Size with { Y = line.Size.Y * 0.75f } }, camera);
+    }
+
+    static Rect OnScreen(Transform place, Bounds box, Camera camera)
+    {
+        Vector2 centre = Seen(Vector3.Zero);
+        var half = new Vector2(
+            Vector2.Distance(Seen(Vector3.Right * box.Extents.X), centre),
+            Vector2.Distance(Seen(Vector3.Up * box.Extents.Y), centre));
+        return Rect.FromCorners(centre - half, centre + half);
+
+        Vector2 Seen(Vector3 along) => camera.WorldToScreen(place.TransformPoint(box.Center + along)).AsVector2();
+    }
+
     [Fact]
     public void OnlyPlausibleHitsThatMatterAreScoredAndTheLabelAddsUpEachBurst()
     {

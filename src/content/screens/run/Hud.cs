@@ -30,18 +30,20 @@ static class Hud
         Widget figures = screen.AddGroup("Figures", Place.Fill()).Plays(Motions.SlideIn(0, 160)).Hidden();
         hud.playerHUDInGame = figures.Owner;
 
-        Widget score = figures.AddPlate("Score", Place.TopLeft(kMargin, kMargin, 340, 62));
+        Widget score = figures.AddPlate("Score", Place.TopLeft(kMargin, kMargin, 340, 62)).With(new LabelFreeZone());
         hud.scoreLabel = score.AddText("Value", Place.Fill(34, 0, 30, 0), Typeface.Money with { Size = 46 });
         hud.scoreLabel.Owner.Add<JumpOnChange>();
 
-        Widget bonus = figures.AddPlate("Multiplier", Place.TopLeft(kMargin - 10, kMargin + 70, 220, 38));
+        Widget bonus =
+            figures.AddPlate("Multiplier", Place.TopLeft(kMargin - 10, kMargin + 70, 220, 38)).With(new LabelFreeZone());
         hud.multiplicatorLabel = bonus.AddText("Value", Place.Left(10, 0, 84, 38), Typeface.Heading with { Size = 28 });
         hud.multiplicatorLabel.Owner.Add<JumpOnChange>();
         hud.multiplicatorThing = bonus.AddBar("Next", Place.Right(14, 0, 108, 18), Tone.Go);
 
         hud.coinsLabel = figures.AddCounter("Coins", Place.TopRight(kMargin + 88, kMargin + 6, 170, 50), Icons.Coin);
         hud.rocketPanelText = figures.AddCounter("Rockets", Place.TopRight(kMargin + 98, kMargin + 72, 120, 42), Icons.Rocket);
-        hud.rocketPanel = hud.rocketPanelText.Widget.Parent!.Plays(Motions.PopIn).Owner;
+        hud.rocketPanel = hud.rocketPanelText.Widget.Parent!.Plays(Motions.PopIn).With(new LabelFreeZone()).Owner;
+        hud.coinsLabel.Widget.Parent!.With(new LabelFreeZone());
     }
 
     // During a run the arrows steer, so none of these takes the focus; each has a key of its own.
@@ -50,6 +52,7 @@ static class Hud
         hud.pauseButton = screen
             .AddRoundButton("Pause", Place.TopRight(kMargin, kMargin, 64, 64), Tone.Plain, Icons.Pause, hud.OnPauseButtonClicked)
             .PointerOnly().Owner;
+        hud.pauseButton.Add<LabelFreeZone>();
 
         Button action = AddBigButton(screen, "Action", Tone.Go, Icons.Action, hud.OnActionButtonClicked);
         hud.actionButton = action.Owner;
@@ -71,18 +74,20 @@ static class Hud
             .AsKeyHint("TuneKey");
         screen.Owner.Add(tune);
         hud.SoundIceButton = ice.Hidden().Owner;
+        hud.SoundIceButton.Add<LabelFreeZone>();
 
         Label hint = screen.AddText("DynamiteHint", Place.BottomRight(kMargin + kActionSize + 36, kMargin + 40, 480, 44),
             Typeface.Heading with { Size = 30 }, align: Align.End).AsKeyHint("DynamiteHint");
         hint.PlateColor = Theme.Ink.WithAlpha(0.6f);
-        hint.Widget.With(new CanvasGroup { Alpha = 0 }).With(new PostCrashUI()).With(new ShownWith { other = dynamite.Owner });
+        hint.Widget.With(new CanvasGroup { Alpha = 0 }).With(new PostCrashUI()).With(new ShownWith { other = dynamite.Owner })
+            .With(new LabelFreeZone());
     }
 
     static Button AddBigButton(Widget screen, string name, Tone tone, Texture icon, Action clicked)
     {
         Place corner = Place.BottomRight(kMargin + 8, kMargin + 4, kActionSize, kActionSize);
         Button button = screen.AddRoundButton(name, corner, tone, icon, clicked).PointerOnly().Hidden();
-        button.Get<Widget>().Plays(Motions.PopIn);
+        button.Get<Widget>().Plays(Motions.PopIn).With(new LabelFreeZone());
         return button;
     }
 
@@ -92,7 +97,8 @@ static class Hud
         List<Texture> portraits = [.. TrafficModels.All.Select(VehicleIcons.Of), .. TruckModels.All.Select(VehicleIcons.Of)];
         SceneObject entry = Templates.Shared("HitListEntry", root =>
         {
-            Widget widget = root.Add(Place.Sized(kEntryWidth, kEntryHeight).ToWidget()).With(new Picture()).Plays(Motions.PopIn);
+            Widget widget = root.Add(Place.Sized(kEntryWidth, kEntryHeight).ToWidget()).With(new Picture()).Plays(Motions.PopIn)
+                .With(new LabelFreeZone());
             widget.AddText("Count", Place.BottomRight(-2, -2, 60, 32), Typeface.Money with { Size = 30 }, align: Align.End)
                 .Owner.Add<JumpOnChange>();
         });
@@ -117,7 +123,8 @@ static class Hud
 
     static void AddPopUp(Widget screen)
     {
-        Widget banner = screen.AddSlab("Achievement", Place.Top(20, 28, 440, 64), Tone.Gold, 16, Theme.Slant).Hidden();
+        Widget banner = screen.AddSlab("Achievement", Place.Top(20, 28, 440, 64), Tone.Gold, 16, Theme.Slant).Hidden()
+            .With(new LabelFreeZone());
         banner.AddIcon("Trophy", Place.Left(10, 8, 76, 76), Icons.Trophy);
         banner.AddText("Text", Place.Fill(92, 6, 20, 0), Typeface.Heading with { Size = 32 }, "AchievementUnlocked".l());
         screen.With(new NotificationPanel
@@ -132,9 +139,10 @@ static class Hud
         Widget hint = screen.AddGroup("Tooltip", Place.Fill());
         Label line = hint.AddText("Line", Place.Bottom(0, 28, 880, 56), Typeface.Heading with { Size = 34 });
         line.PlateColor = Theme.Plate;
-        line.Widget.Plays(Motions.Breathe);
+        line.Widget.Plays(Motions.Breathe).With(new LabelFreeZone());
 
         Picture arrow = hint.AddIcon("Arrow", Place.Centre(0, -40, 96, 96), Icons.ArrowLeft);
+        arrow.Widget.With(new LabelFreeZone());
         arrow.Widget.Animates(Pointing("Left", -1, "Right"), Pointing("Right", +1, "Left"));
         hint.With(new Tooltip { tooltiptext = line, switchLaneArrow = arrow });
 

@@ -1,9 +1,14 @@
 namespace Quellrun.Game;
 
 /// <summary>A floating "+ 20" with a coin beside it, which rides along over a car for a moment.</summary>
-public sealed class CoinsEarnedText : Component
+/// <remarks>It keeps its place before money labels, and moves aside on the screen only for the interface or an older one.</remarks>
+[RunOrder(RunOrders.Billboard)]
+public sealed class CoinsEarnedText : Component, IScreenLabel
 {
     public const string PoolName = "Text";
+
+    /// <summary>The half width of the coin, in its own units.</summary>
+    const float kCoinRadius = 0.9f;
 
     public Transform coin = null!;
     public Text3D text = null!;
@@ -18,6 +23,10 @@ public sealed class CoinsEarnedText : Component
     Transform? mFollowTransform;
     Vector3 mFollowOffset;
 
+    /// <summary>Where it rides, and how far it stands aside from there on the screen, in pixels.</summary>
+    Vector3 mHeldAt;
+    Vector2 mShift;
+
     public void Init(int coins, Transform? follow, Vector3 offset)
     {
         text.Text = $"+ {coins}";
@@ -26,9 +35,23 @@ public sealed class CoinsEarnedText : Component
         mFollowTransform = follow;
         mFollowOffset = offset;
         mTime = 0;
+        (mHeldAt, mShift) = (Transform.Position, Vector2.Zero);
     }
 
-    protected override void OnWake() => mCoinOffsetX = coin.LocalPosition.X;
+    public void Place(Vector2 shift, bool hasRoom)
+    {
+        mShift = hasRoom ? shift : Vector2.Zero;
+        if (mShift != Vector2.Zero && Camera.Main is { } camera)
+        {
+            Transform.Position = camera.ScreenToWorld(camera.WorldToScreen(Transform.Position) + new Vector3(mShift, 0));
+        }
+    }
+
+    protected override void OnWake()
+    {
+        ScreenLabelLayout.Create();
+        mCoinOffsetX = coin.LocalPosition.X;
+    }
 
     protected override void OnAfterFrame()
     {
@@ -41,15 +64,39 @@ public sealed class CoinsEarnedText : Component
 
         if (mTime < followTime && mFollowTransform.Exists())
         {
-            Transform.Position = mFollowTransform.Position.WithY(0) + mFollowOffset;
+            mHeldAt = mFollowTransform.Position.WithY(0) + mFollowOffset;
         }
 
-        if (Camera.Main?.Transform is { } camera)
+        Transform.Position = mHeldAt;
+        if (Camera.Main is { } camera)
         {
-            Transform.FaceScreenOf(camera);
+            Transform.FaceScreenOf(camera.Transform);
+            if (ScreenRectIn(camera) is { } covered)
+            {
+                ScreenLabels.Offer(this, covered, float.MaxValue, mShift);
+            }
         }
     }
 
     [Message]
-    void OnDespawned() => (mFollowTransform, mFollowOffset, mTime) = (null, Vector3.Zero, 0);
+    void OnDespawned() => (mFollowTransform, mFollowOffset, mTime, mShift) = (null, Vector3.Zero, 0, Vector2.Zero);
+
+    /// <summary>What the figures and the coin cover on the screen, in pixels; null while it is behind the camera.</summary>
+    Rect? ScreenRectIn(Camera camera)
+    {
+        Bounds line = text.LocalBounds;
+        Vector3 centre = camera.WorldToScreen(text.Transform.TransformPoint(line.Center));
+        if (centre.Z <= 0)
+        {
+            return null;
+        }
+
+        Vector3 corner = camera.WorldToScreen(text.Transform.TransformPoint(line.Max));
+        Vector2 half = Vector2.Abs(corner.AsVector2() - centre.AsVector2());
+        Rect figures = Rect.FromCorners(centre.AsVector2() - half, centre.AsVector2() + half);
+        Vector2 middle = camera.WorldToScreen(coin.Position).AsVector2();
+        Vector3 rim = camera.WorldToScreen(coin.TransformPoint(Vector3.Right * kCoinRadius));
+        float radius = Vector2.Distance(rim.AsVector2(), middle);
+        return figures.Union(Rect.FromCorners(middle - new Vector2(radius), middle + new Vector2(radius)));
+    }
 }

@@ -1,37 +1,52 @@
 namespace Quellrun.Game;
 
 /// <summary>The money label over a wreck. It jumps with every hit, and grows and heats up with the amount.</summary>
-/// <remarks>Where labels would cover each other, the largest amount stays and the others shrink away.</remarks>
+/// <remarks>
+/// Where labels would cover each other or the interface, the largest amount keeps its place and the others move aside on the
+/// screen; one that finds no room waits unseen until there is.
+/// </remarks>
 [RunOrder(RunOrders.Billboard)]
-public sealed class DamageIndicator : PoolableSceneObject
+public sealed class DamageIndicator : PoolableSceneObject, IScreenLabel
 {
     const string kUnit = " $";
     const int kLongestText = 32;
     const float kPunchSeconds = 0.22f;
     const float kPunchGrowth = 0.45f;
-    const float kGiveWaySeconds = 0.12f;
+    const float kGrowSeconds = 0.12f;
 
     /// <summary>The share of a line's height that the figures fill.</summary>
     const float kInkHeight = 0.75f;
 
+    /// <summary>The gap that it keeps from other labels, as a share of the figures' height.</summary>
+    const float kGap = 0.12f;
+
     /// <summary>A label nearer the camera than so many metres looks no bigger than at that distance.</summary>
     const float kNearest = 18;
-
-    static readonly List<DamageIndicator> msShown = [];
 
     DamageLabelFont mFont = null!;
     long mAmount;
     float mHitTime;
 
-    /// <summary>From 0, when it has given way to another label, to 1.</summary>
+    /// <summary>From 0, while it has given way to other labels, to 1.</summary>
     float mPresence;
 
-    /// <summary>What it would cover at rest, on a plane one metre before the camera.</summary>
-    Vector2 mViewCentre, mViewSize;
+    /// <summary>Where its car holds it, and how far it stands aside from there on the screen, in pixels.</summary>
+    Vector3 mHeldAt;
+    Vector2 mShift;
+
+    /// <summary>The size of its lettering this frame, before giving way.</summary>
+    float mSize;
 
     public Text3D myText { get; private set; } = null!;
 
     public void setText(ReadOnlySpan<char> text) => myText.SetText(text);
+
+    /// <summary>Puts it at a place of its parent's, from where it moves aside only as far as other labels need.</summary>
+    public void HoldAt(Vector3 localPosition)
+    {
+        Transform.LocalPosition = mHeldAt = localPosition;
+        mShift = Vector2.Zero;
+    }
 
     /// <summary>Shows an amount for this frame.</summary>
     public void Show(long amount)
@@ -47,6 +62,23 @@ public sealed class DamageIndicator : PoolableSceneObject
         }
     }
 
+    public void Place(Vector2 shift, bool hasRoom)
+    {
+        mShift = hasRoom ? shift : Vector2.Zero;
+        if (mShift != Vector2.Zero && Camera.Main is { } camera)
+        {
+            Vector3 seen = camera.WorldToScreen(Transform.Position);
+            Transform.Position = camera.ScreenToWorld(seen + new Vector3(mShift, 0));
+        }
+
+        // It grows about the middle of the place it was given, not about the point it stands on. Where there is no room it
+        // goes at once, since shrinking away it would lie over another.
+        mPresence = hasRoom ? Maths.MoveTowards(mPresence, 1, Time.Delta / kGrowSeconds) : 0;
+        Transform.Position = Transform.TransformPoint(myText.LocalBounds.Center * (1 - mPresence));
+        myText.Size = mSize * mPresence;
+        myText.Enabled = mPresence > 0;
+    }
+
     protected override void OnAfterFrame()
     {
         if (mAmount == 0)
@@ -54,57 +86,52 @@ public sealed class DamageIndicator : PoolableSceneObject
             return;
         }
 
-        Transform camera = GameCamera.mainCameraTransform;
-        Transform.FaceScreenOf(camera);
+        Transform.LocalPosition = mHeldAt;
+        Transform view = GameCamera.mainCameraTransform;
+        Transform.FaceScreenOf(view);
         float heat = mFont.HeatOf(mAmount);
-        myText.Size = Maths.Lerp(mFont.Size, mFont.HotSize, heat)
-            * Maths.Clamp01(camera.InverseTransformPoint(Transform.Position).Z / kNearest);
-        MeasureIn(camera);
-        mPresence = Maths.MoveTowards(mPresence, IsCovered() ? 0 : 1, Time.Delta / kGiveWaySeconds);
-
         float punch = 1 - Maths.Clamp01((Time.Now - mHitTime) / kPunchSeconds);
-        myText.Size *= mPresence * (1 + kPunchGrowth * punch * punch);
+        float nearness = Maths.Clamp01(view.InverseTransformPoint(Transform.Position).Z / kNearest);
+        mSize = Maths.Lerp(mFont.Size, mFont.HotSize, heat) * nearness * (1 + kPunchGrowth * punch * punch);
+        myText.Size = mSize;
         myText.Color = Color.Lerp(Color.Lerp(mFont.Color, mFont.HotColor, heat), Color.White, punch);
-        myText.Enabled = mPresence > 0;
+        if (Camera.Main is { } camera && ScreenRectIn(camera) is { } covered)
+        {
+            ScreenLabels.Offer(this, covered, mAmount, mShift);
+        }
+        else
+        {
+            Place(Vector2.Zero, hasRoom: true);
+        }
     }
 
     protected override void OnWake()
     {
+        ScreenLabelLayout.Create();
         myText = Get<Text3D>();
         mFont = GameDataManager.Active?.DamageFont ?? new();
         (myText.Outline, myText.OutlineColor, myText.Slant) = (mFont.Outline, mFont.OutlineColor, mFont.Slant);
         myText.Anchor = myText.Anchor with { Y = -mFont.Lift };
     }
 
-    protected override void OnEnabled() => msShown.Add(this);
+    protected override void OnDisabled() => (mAmount, mPresence, mShift) = (0, 0, Vector2.Zero);
 
-    protected override void OnDisabled()
-    {
-        msShown.Remove(this);
-        (mAmount, mPresence) = (0, 0);
-    }
-
-    void MeasureIn(Transform camera)
+    /// <summary>What its figures cover on the screen, with a gap around them, in pixels; null while behind the camera.</summary>
+    Rect? ScreenRectIn(Camera camera)
     {
         Bounds text = myText.LocalBounds;
-        Vector3 centre = camera.InverseTransformPoint(Transform.TransformPoint(text.Center));
-        float perMetre = centre.Z > 0 ? 1 / centre.Z : 0;
-        mViewCentre = new Vector2(centre.X, centre.Y) * perMetre;
-        mViewSize = new Vector2(text.Size.X, text.Size.Y * kInkHeight) * (Transform.LocalScale.Y * perMetre);
-    }
-
-    bool IsCovered()
-    {
-        foreach (DamageIndicator other in msShown)
+        Vector3 centre = camera.WorldToScreen(Transform.TransformPoint(text.Center));
+        if (centre.Z <= 0)
         {
-            Vector2 gap = Vector2.Abs(other.mViewCentre - mViewCentre) - (other.mViewSize + mViewSize) / 2;
-            if (other.mAmount > mAmount && other.mPresence > 0 && other.mViewSize.X > 0 && gap is { X: < 0, Y: < 0 })
-            {
-                return true;
-            }
+            return null;
         }
 
-        return false;
+        Vector3 side = camera.WorldToScreen(Transform.TransformPoint(text.Center + Vector3.Right * text.Extents.X));
+        Vector3 top = camera.WorldToScreen(Transform.TransformPoint(text.Center + Vector3.Up * (text.Extents.Y * kInkHeight)));
+        float halfHeight = Vector2.Distance(top.AsVector2(), centre.AsVector2());
+        float halfWidth = Vector2.Distance(side.AsVector2(), centre.AsVector2());
+        Vector2 half = new Vector2(halfWidth, halfHeight) + new Vector2(kGap * halfHeight);
+        return Rect.FromCorners(centre.AsVector2() - half, centre.AsVector2() + half);
     }
 }
 

@@ -17,7 +17,7 @@ public sealed class DamageIndicatorManager : ObjectPool<DamageIndicatorManager>
         }
 
         label.Transform.SetParent(parent, keepWorldPose: false);
-        label.Transform.LocalPosition = offset;
+        label.HoldAt(offset);
         label.Transform.LocalScale = kLabelScale;
         parent.Owner.SetActive(true);
         return label;
