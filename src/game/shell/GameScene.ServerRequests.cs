@@ -96,7 +96,7 @@ public sealed partial class GameScene
         foreach ((string id, object? value) in credits ?? [])
         {
             int amount = 0;
-            if ((ServerId.Fault(id) is { } idFault ? $"an id {idFault}" : AmountFault(value, out amount)) is { } fault)
+            if ((ServerId.Fault(id) is { } idFault ? $"its id {idFault}" : AmountFault(value, out amount)) is { } fault)
             {
                 refused.Add($"{MicroJSON.Quote(id)} ({fault})");
             }
@@ -221,7 +221,7 @@ public sealed partial class GameScene
 
         if (ServerId.Fault(id, allowsNumbers: true) is { } fault)
         {
-            Log.Warning($"[GameScene] Skipping the server's notification {MicroJSON.Quote(id)}: an id {fault}");
+            Log.Warning($"[GameScene] Skipping the server's notification {MicroJSON.Quote(id)}: its id {fault}");
             return false;
         }
 

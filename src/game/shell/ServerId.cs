@@ -21,9 +21,9 @@ public static class ServerId
     public static string? Fault(object? id, bool allowsNumbers = false) => id switch
     {
         _ when allowsNumbers && MicroJSON.IsNumber(id) => Fault(Convert.ToString(id, CultureInfo.InvariantCulture)),
-        not string => "no text",
-        "" => "empty",
-        string text when text.Contains(',') => "holding a \",\"",
+        not string => "is no text",
+        "" => "is empty",
+        string text when text.Contains(',') => "holds a \",\"",
         string text => KeyFault(text),
     };
 
@@ -33,8 +33,8 @@ public static class ServerId
     /// </summary>
     public static string? KeyFault(string text) => text switch
     {
-        { Length: > MostLength } => $"longer than {MostLength} characters",
-        _ when !IsWholeUtf16(text) => "holding half of a surrogate pair",
+        { Length: > MostLength } => $"is longer than {MostLength} characters",
+        _ when !IsWholeUtf16(text) => "holds half of a surrogate pair",
         _ => null,
     };
 

@@ -52,7 +52,7 @@ public sealed class PassedOverTests
         },
         {
             $$"""{"MoreGames": [{{kPromotion}}, {{kPromotion.Replace("\"a\"", "\"\\ud800\"")}}]}""",
-            "[MoreGamesMenu] Skipping 1 of the 2 remote promotions: the first, at position 1, gives an \"id\" holding half of a "
+            "[MoreGamesMenu] Skipping 1 of the 2 remote promotions: the first, at position 1, gives an \"id\" that holds half of a "
                 + "surrogate pair"
         },
         {
@@ -107,15 +107,15 @@ public sealed class PassedOverTests
 
     public static TheoryData<string, string> UnkeepableIds => new()
     {
-        { """{"\ud800": 100}""", "(an id holding half of a surrogate pair)" },
-        { """{"a,b": 100}""", "(an id holding a \",\")" },
-        { """{"": 100}""", "(an id empty)" },
-        { $"{{\"{new string('x', 300)}\": 100}}", "(an id longer than 256 characters)" },
-        { """{"msgId": "\udc00", "type": "creditcoins", "coins": 100}""", ": an id holding half of a surrogate pair" },
-        { """{"msgId": {"a": 1}, "type": "creditcoins", "coins": 100}""", ": an id no text" },
-        { """{"msgId": [], "type": "creditcoins", "coins": 100}""", ": an id no text" },
-        { """{"msgId": true, "type": "creditcoins", "coins": 100}""", ": an id no text" },
-        { """{"msgId": "", "type": "creditcoins", "coins": 100}""", ": an id empty" },
+        { """{"\ud800": 100}""", "(its id holds half of a surrogate pair)" },
+        { """{"a,b": 100}""", "(its id holds a \",\")" },
+        { """{"": 100}""", "(its id is empty)" },
+        { $"{{\"{new string('x', 300)}\": 100}}", "(its id is longer than 256 characters)" },
+        { """{"msgId": "\udc00", "type": "creditcoins", "coins": 100}""", ": its id holds half of a surrogate pair" },
+        { """{"msgId": {"a": 1}, "type": "creditcoins", "coins": 100}""", ": its id is no text" },
+        { """{"msgId": [], "type": "creditcoins", "coins": 100}""", ": its id is no text" },
+        { """{"msgId": true, "type": "creditcoins", "coins": 100}""", ": its id is no text" },
+        { """{"msgId": "", "type": "creditcoins", "coins": 100}""", ": its id is empty" },
     };
 
     /// <summary>Such an id would not be known again once it was stored, and so be paid on every replay.</summary>

@@ -41,7 +41,7 @@ public sealed partial class MoreGamesMenu
             // Whether it has been seen is kept under its id, which must read back as it came.
             if (ServerId.KeyFault(texts[0]) is { } idFault)
             {
-                fault = $"gives an \"id\" {idFault}";
+                fault = $"gives an \"id\" that {idFault}";
                 return null;
             }
 
