@@ -8,11 +8,13 @@ public static class ManyScanJpeg
 {
     const int kMarkersInComment = 300;
 
-    public static byte[] Make(int scans)
+    /// <param name="padding">Bytes of no marker after the comment, which the decoder passes over before the frame header.</param>
+    public static byte[] Make(int scans, int padding = 0)
     {
         using var file = new MemoryStream();
         file.Write([0xFF, 0xD8]);
         Segment(file, 0xFE, [.. Enumerable.Repeat<byte[]>([0xFF, 0xDA], kMarkersInComment).SelectMany(pair => pair)]);
+        file.Write(new byte[padding]);
         Segment(file, 0xDB, [0, .. Enumerable.Repeat((byte)1, 64)]);
 
         // Eight high, sixteen wide: two blocks of one channel, with a restart after each.

@@ -1,4 +1,6 @@
+using System.Buffers;
 using System.Globalization;
+using System.Text;
 
 namespace Quellrun.Engine;
 
@@ -10,7 +12,9 @@ public enum LogLevel
 }
 
 /// <summary>
-/// The log of this launch. Any thread may write to it. An entry that comes again within a second, straight after itself or
+/// The log of this launch, one entry a line. Any thread may write to it. Much of what it tells holds text from elsewhere, so an
+/// entry's line breaks and other control characters are written as escapes, and an entry longer than any the game writes is
+/// cut. A stack trace of the game's own fault alone keeps its lines. An entry that comes again within a second, straight after itself or
 /// more than a few times among others, is counted rather than written: a flood of complaints costs a line a second for each
 /// and leaves room for the rest. A count is written when its second has passed, before the next entry that is written, and
 /// before the log is let go.
@@ -22,6 +26,17 @@ public static class Log
 
     /// <summary>How often an entry may be written in a second among others, as a physics event may.</summary>
     const int kMostWrittenInASecond = 3;
+
+    /// <summary>
+    /// The longest entry that is written whole. The game's own run to some hundred characters, the longest with two paths in
+    /// them, each of which the system allows up to four thousand.
+    /// </summary>
+    const int kMostEntryLength = 10_000;
+
+    const string kCutMark = " …";
+
+    static readonly SearchValues<char> kEscaped = SearchValues.Create(
+        [.. Enumerable.Range(0, ' ').Select(code => (char)code), '\u007F', '\u0085', '\u2028', '\u2029']);
 
     static readonly TimeSpan kRepeatWindow = TimeSpan.FromSeconds(1);
 
@@ -42,13 +57,15 @@ public static class Log
     /// <summary>Raised for each entry, one at a time, on the thread that wrote it.</summary>
     public static event Action<LogLevel, string>? Written;
 
-    public static void Info(string message) => Write(LogLevel.Info, message);
+    public static void Info(string message) => Write(LogLevel.Info, OneLine(message));
 
-    public static void Warning(string message) => Write(LogLevel.Warning, message);
+    public static void Warning(string message) => Write(LogLevel.Warning, OneLine(message));
 
-    public static void Error(string message) => Write(LogLevel.Error, message);
+    public static void Error(string message) => Write(LogLevel.Error, OneLine(message));
 
-    /// <summary>A fault in the game's own code, with the stack trace that finds it.</summary>
+    /// <summary>
+    /// A fault in the game's own code, with the stack trace that finds it, line by line as it stands; the log file joins them.
+    /// </summary>
     public static void Exception(Exception exception) => Write(LogLevel.Error, exception.ToString());
 
     /// <summary>
@@ -62,7 +79,53 @@ public static class Log
 
     /// <inheritdoc cref="Failure(string, string, string, Exception, LogLevel)"/>
     public static void Failure(string source, string what, string subject, string cause, LogLevel level = LogLevel.Error) =>
-        Write(level, $"[{source}] {what} {subject}: {cause.ReplaceLineEndings(" ")}");
+        Write(level, OneLine($"[{source}] {what} {subject}: {cause}"));
+
+    /// <summary>
+    /// The entry as one line of bounded length: control characters as escapes, and what lies beyond the length cut off with a
+    /// mark. An entry that needs neither is given back as it is, so that writing one allocates nothing more.
+    /// </summary>
+    internal static string OneLine(string message)
+    {
+        int escape = message.AsSpan().IndexOfAny(kEscaped);
+        if (escape < 0 && message.Length <= kMostEntryLength)
+        {
+            return message;
+        }
+
+        int plain = Math.Min(escape < 0 ? message.Length : escape, kMostEntryLength);
+        var line = new StringBuilder(message, 0, plain, Math.Min(message.Length, kMostEntryLength) + kCutMark.Length);
+        for (int at = plain; at < message.Length; at++)
+        {
+            int before = line.Length;
+            char c = message[at];
+            if (kEscaped.Contains(c))
+            {
+                line.Append(EscapeOf(c));
+            }
+            else
+            {
+                line.Append(c);
+            }
+
+            if (line.Length > kMostEntryLength)
+            {
+                // Neither an escape nor a surrogate pair is cut in half.
+                line.Length = before - (char.IsHighSurrogate(line[before - 1]) ? 1 : 0);
+                return line.Append(kCutMark).ToString();
+            }
+        }
+
+        return line.ToString();
+    }
+
+    static string EscapeOf(char c) => c switch
+    {
+        '\n' => "\\n",
+        '\r' => "\\r",
+        '\t' => "\\t",
+        _ => string.Create(CultureInfo.InvariantCulture, $"\\u{(int)c:X4}"),
+    };
 
     /// <summary>Writes the counts of repeats whose second has passed. Called every frame, so it costs nothing otherwise.</summary>
     public static void WriteDueRepeats()

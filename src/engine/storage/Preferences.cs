@@ -209,8 +209,8 @@ public static class Preferences
     static List<string> ReadJson(string json)
     {
         using var document = JsonDocument.Parse(json);
-        List<string> dropped = [];
-        int surplus = 0, unquoted = 0;
+        var dropped = new FirstNamed(kMostQuotedKeys);
+        int surplus = 0;
         foreach (JsonProperty member in document.RootElement.EnumerateObject())
         {
             // Their names are not even read: each would be a string of its own.
@@ -233,27 +233,19 @@ public static class Preferences
             {
                 kValues[name] = value!;
             }
-            else if (dropped.Count < kMostQuotedKeys)
+            else
             {
                 dropped.Add($"{Shortened(name)} ({fault})");
             }
-            else
-            {
-                unquoted++;
-            }
         }
 
-        if (unquoted > 0)
-        {
-            dropped.Add(string.Create(CultureInfo.InvariantCulture, $"{unquoted:N0} more such keys"));
-        }
-
+        List<string> faults = dropped.Count > 0 ? [dropped.ToString()] : [];
         if (surplus > 0)
         {
-            dropped.Add(string.Create(CultureInfo.InvariantCulture, $"{surplus:N0} keys beyond the first {kMostKeys:N0}"));
+            faults.Add(string.Create(CultureInfo.InvariantCulture, $"{surplus:N0} keys beyond the first {kMostKeys:N0}"));
         }
 
-        return dropped;
+        return faults;
     }
 
     /// <summary>

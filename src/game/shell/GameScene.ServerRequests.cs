@@ -87,39 +87,30 @@ public sealed partial class GameScene
     }
 
     /// <summary>
-    /// Pays each credit whose id this save has not been paid before. The credits that are no amount to pay are told in one
-    /// line.
+    /// Pays each credit whose id this save has not been paid before. The credits that are no amount to pay, or whose id could
+    /// not be kept to know them again, are told in one line.
     /// </summary>
     public static void InvokeCoinsCredit(JsonTable? credits)
     {
         HashSet<string> paid = [.. PlayerVault.GetSet(kPaidCreditsKey) ?? []];
         int paidBefore = paid.Count;
-        List<string> refused = [];
-        int unnamed = 0;
+        var refused = new FirstNamed(kMostNamedCredits);
         foreach ((string id, object? value) in credits ?? [])
         {
-            if (AmountFault(value, out int amount) is not { } fault)
-            {
-                if (paid.Add(id))
-                {
-                    PlayerData.Instance.Coins.CreditAmount(amount);
-                }
-            }
-            else if (refused.Count < kMostNamedCredits)
+            int amount = 0;
+            if ((ServerId.Fault(id) is { } idFault ? $"its id {idFault}" : AmountFault(value, out amount)) is { } fault)
             {
                 refused.Add($"{MicroJSON.Quote(id)} ({fault})");
             }
-            else
+            else if (paid.Add(id))
             {
-                unnamed++;
+                PlayerData.Instance.Coins.CreditAmount(amount);
             }
         }
 
         if (refused.Count > 0)
         {
-            string more = unnamed > 0 ? $" and {unnamed} more" : "";
-            Log.Warning($"[GameScene] Not paying {refused.Count + unnamed} of the server's {credits!.Count} coin credits: "
-                + string.Join(", ", refused) + more);
+            Log.Warning($"[GameScene] Not paying {refused.Count} of the server's {credits!.Count} coin credits: {refused}");
         }
 
         if (paid.Count > paidBefore)
@@ -222,12 +213,21 @@ public sealed partial class GameScene
         return buttons;
     }
 
-    /// <summary>False for a repeat of the last notification.</summary>
+    /// <summary>
+    /// False for a repeat of the last notification, and for one whose id could not be kept to know it again, which is told in
+    /// one line: it would be honoured on every replay.
+    /// </summary>
     static bool MarkAsProcessed(JsonTable note)
     {
         if (note.GetValueOrDefault("msgId") is not { } id)
         {
             return true;
+        }
+
+        if (ServerId.Fault(id, allowsNumbers: true) is { } fault)
+        {
+            Log.Warning($"[GameScene] Skipping the server's notification {MicroJSON.Quote(id)}: its id {fault}");
+            return false;
         }
 
         ReactiveProperty<string> last = PlayerData.Instance.LastNotificationId;

@@ -100,6 +100,7 @@ public sealed class TextureTests
     [InlineData("a PNG chunk that claims 800 MB")]
     [InlineData("a JPEG segment that reaches beyond the end")]
     [InlineData("a progressive JPEG of 20,000 scans")]
+    [InlineData("a progressive JPEG of 20,000 scans behind two bytes of padding")]
     public async Task AFileThatIsNoPictureOrTooLargeGivesNoneAndOneLineInTheLogQuicklyAndTakesNoMemory(string name)
     {
         byte[] file = RefusedFile(name);
@@ -130,11 +131,13 @@ public sealed class TextureTests
     }
 
     [Theory]
-    [InlineData(1)]
-    [InlineData(256)]
-    public void AJpegOfNoMoreScansThanAnEncoderWritesIsRead(int scans)
+    [InlineData(1, 0)]
+    [InlineData(256, 0)]
+    [InlineData(1, 2)]
+    [InlineData(256, 2)]
+    public void AJpegOfNoMoreScansThanAnEncoderWritesIsRead(int scans, int padding)
     {
-        Texture picture = Texture.Decode(ManyScanJpeg.Make(scans), "test")!;
+        Texture picture = Texture.Decode(ManyScanJpeg.Make(scans, padding), "test")!;
 
         Assert.Equal((16, 8), (picture.Width, picture.Height));
     }
@@ -190,6 +193,7 @@ public sealed class TextureTests
         "a PNG of 8 x 8 whose rows unpack to 64 MB" => Png(8, 8, Deflated(8_000, 8_000)),
         "a PNG chunk that claims 800 MB" => LongChunk(),
         "a progressive JPEG of 20,000 scans" => ManyScanJpeg.Make(20_000),
+        "a progressive JPEG of 20,000 scans behind two bytes of padding" => ManyScanJpeg.Make(20_000, padding: 2),
         _ => LongSegment(),
     };
 

@@ -242,7 +242,7 @@ public sealed class DataFolderTests : IDisposable
         {
             """{"count": 3, """ + string.Join(", ", Enumerable.Range(0, 30_000).Select(key => $"\"bad{key}\": {{}}")) + "}",
             "bad29999",
-            "bad4 (neither a text nor a finite number), 29,995 more such keys. The file is kept as preferences.json.unreadable"
+            "bad4 (neither a text nor a finite number) and 29,995 more. The file is kept as preferences.json.unreadable"
         },
     };
 
@@ -345,7 +345,7 @@ public sealed class DataFolderTests : IDisposable
         }
 
         Assert.Equal(
-            ["12:00:00.000 INFO  fine", "12:00:00.000 ERROR two | lines", "12:00:00.000 INFO  [DataFolder] The game has quit"],
+            ["12:00:00.000 INFO  fine", "12:00:00.000 ERROR two\\nlines", "12:00:00.000 INFO  [DataFolder] The game has quit"],
             File.ReadAllLines(mFolder.PathOf("log.txt")));
     }
 

@@ -67,6 +67,53 @@ public sealed class LogFileTests : IDisposable
             mHost.Logged.Skip(before));
     }
 
+    [Theory]
+    [InlineData("plain", "[GameScene] Paid 100 coins", "[GameScene] Paid 100 coins")]
+    [InlineData("a forged entry", "[Localize] a\n12:00:00.000 ERROR [GameScene] b", "[Localize] a\\n12:00:00.000 ERROR [GameScene] b")]
+    [InlineData("a carriage return", "[GameScene] a\r\nb\tc", "[GameScene] a\\r\\nb\\tc")]
+    [InlineData("a terminal's escape", "[GameScene] \u001b[2Ja\u0000", "[GameScene] \\u001B[2Ja\\u0000")]
+    [InlineData("a line separator", "[GameScene] a\u2028b\u0085c", "[GameScene] a\\u2028b\\u0085c")]
+    public void OutsideTextStaysOnTheLineOfItsEntry(string text, string entry, string written)
+    {
+        int before = mHost.Logged.Count;
+        Log.Warning(entry);
+        Log.Failure("Settings", "Cannot read", text, new IOException(entry));
+
+        Assert.Equal([written, $"[Settings] Cannot read {text}: {written}"], mHost.Logged.Skip(before));
+    }
+
+    [Fact]
+    public void AnEntryOfAMillionCharactersIsCutToAFewThousand()
+    {
+        int before = mHost.Logged.Count;
+        Log.Error("[GameScene] " + new string('x', 1_000_000));
+        Log.Error("[GameScene] " + string.Concat(Enumerable.Repeat("\n\ud83d\ude97", 200_000)));
+
+        Assert.All(mHost.Logged.Skip(before), line =>
+        {
+            Assert.InRange(line.Length, 5_000, 10_002);
+            Assert.StartsWith("[GameScene] ", line);
+            Assert.EndsWith(" …", line);
+            Assert.DoesNotContain('\n', line);
+            Assert.Equal(-1, Utf8Text.FindInvalid(System.Text.Encoding.UTF8.GetBytes(line)));
+        });
+    }
+
+    [Fact]
+    public void TheGamesOwnFaultKeepsTheLinesOfItsStackTrace()
+    {
+        try
+        {
+            throw new InvalidOperationException("own fault");
+        }
+        catch (InvalidOperationException exception)
+        {
+            Log.Exception(exception);
+        }
+
+        Assert.Contains("own fault\n   at ", mHost.Errors[^1]);
+    }
+
     [Fact]
     public void AFileAtItsLimitKeepsItsFirstAndItsNewestLines()
     {

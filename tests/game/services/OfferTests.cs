@@ -59,10 +59,9 @@ public class OfferTests
             key => Assert.True(Preferences.HasKey("rv_" + key), key));
         PlayerData data = PlayerData.Instance;
         Assert.Equal((100, 3, true), (data.rv_cra.Value, data.rv_dra.Value, data.rewardsEnabled.Value));
-        Assert.Collection(
-            host.Logged.Where(line => line.Contains("Keeping")),
-            line => Assert.EndsWith("Keeping dra at 3: the remote \"rv\" gives \"three\", no number", line),
-            line => Assert.Contains($"Keeping {beyond.Split(':')[0].Trim('"')} at", line));
+        string kept = Assert.Single(host.Logged, line => line.Contains("Keeping"));
+        Assert.Matches(@"Keeping the current value of 2 of the \d+ keys of the remote ""rv"": dra at 3 \(""three"", no number\), ", kept);
+        Assert.Contains($", {beyond.Split(':')[0].Trim('"')} at ", kept);
         Assert.DoesNotContain(host.Logged, line => line.Contains('\n'));
     }
 

@@ -18,12 +18,27 @@ public sealed class PassedOverTests
 
     public static TheoryData<string, string> RemoteValues => new()
     {
-        { Rules("\"mrbtd\": \"x\""), "[RewardConstants] Keeping mrbtd at 2: the remote \"rv\" gives \"x\", no number" },
-        { Rules("\"mrbtd\": []"), "[RewardConstants] Keeping mrbtd at 2: the remote \"rv\" gives [], no number" },
-        { Rules("\"mrbtd\": true"), "[RewardConstants] Keeping mrbtd at 2: the remote \"rv\" gives true, no number" },
+        {
+            Rules("\"mrbtd\": \"x\""),
+            "[RewardConstants] Keeping the current value of 1 of the 14 keys of the remote \"rv\": mrbtd at 2 (\"x\", no number)"
+        },
+        {
+            Rules("\"mrbtd\": []"),
+            "[RewardConstants] Keeping the current value of 1 of the 14 keys of the remote \"rv\": mrbtd at 2 ([], no number)"
+        },
+        {
+            Rules("\"mrbtd\": true"),
+            "[RewardConstants] Keeping the current value of 1 of the 14 keys of the remote \"rv\": mrbtd at 2 (true, no number)"
+        },
         {
             Rules("\"mrbtd\": 2, \"offers\": {}"),
-            "[RewardConstants] Keeping offers at none: the remote \"rv\" gives {}, no text"
+            "[RewardConstants] Keeping the current value of 1 of the 15 keys of the remote \"rv\": offers at none ({}, no text)"
+        },
+        {
+            """{"rv": {""" + string.Join(", ", kRules.Split(',').Select(rule => rule.Split(':')[0] + ": true")) + "}}",
+            "[RewardConstants] Keeping the current value of 14 of the 14 keys of the remote \"rv\": cra at 100 (true, no number), "
+                + "dra at 3 (true, no number), mtbvro at 180 (true, no number), mtbvri at 180 (true, no number), "
+                + "mtbvrd at 180 (true, no number) and 9 more"
         },
         { """{"rv": [1]}""", "[RewardConstants] Ignoring the remote \"rv\", which is no object: [1]" },
         { """{"rv": {"cra": 1}}""", "[RewardConstants] Ignoring the remote \"rv\", which lacks \"mtbvro\"" },
@@ -34,6 +49,11 @@ public sealed class PassedOverTests
         {
             $$"""{"MoreGames": [{{kPromotion}}, {{kPromotion.Replace("\"A\"", "7")}}, "b"]}""",
             "[MoreGamesMenu] Skipping 2 of the 3 remote promotions: the first, at position 1, gives \"name\" as 7, no text"
+        },
+        {
+            $$"""{"MoreGames": [{{kPromotion}}, {{kPromotion.Replace("\"a\"", "\"\\ud800\"")}}]}""",
+            "[MoreGamesMenu] Skipping 1 of the 2 remote promotions: the first, at position 1, gives an \"id\" that holds half of a "
+                + "surrogate pair"
         },
         {
             """{"Strings": {"Default": {"Quit": 7, "Play": "Los"}, "_lang": 5, "Offers": []}}""",
@@ -83,6 +103,54 @@ public sealed class PassedOverTests
             ],
             host.Logged.Where(line => line.StartsWith("[GameScene]", StringComparison.Ordinal)));
         Assert.Empty(host.OpenedLinks);
+    }
+
+    public static TheoryData<string, string> UnkeepableIds => new()
+    {
+        { """{"\ud800": 100}""", "(its id holds half of a surrogate pair)" },
+        { """{"a,b": 100}""", "(its id holds a \",\")" },
+        { """{"": 100}""", "(its id is empty)" },
+        { $"{{\"{new string('x', 300)}\": 100}}", "(its id is longer than 256 characters)" },
+        { """{"msgId": "\udc00", "type": "creditcoins", "coins": 100}""", ": its id holds half of a surrogate pair" },
+        { """{"msgId": {"a": 1}, "type": "creditcoins", "coins": 100}""", ": its id is no text" },
+        { """{"msgId": [], "type": "creditcoins", "coins": 100}""", ": its id is no text" },
+        { """{"msgId": true, "type": "creditcoins", "coins": 100}""", ": its id is no text" },
+        { """{"msgId": "", "type": "creditcoins", "coins": 100}""", ": its id is empty" },
+    };
+
+    /// <summary>Such an id would not be known again once it was stored, and so be paid on every replay.</summary>
+    [Theory]
+    [MemberData(nameof(UnkeepableIds))]
+    public void AServerIdThatCannotBeKeptAsItCameIsRefusedWithOneLineAndPaysNothing(string request, string fault)
+    {
+        using var host = WithoutScenes();
+        long coins = PlayerData.Instance.Coins.TotalValue;
+        int before = host.Logged.Count;
+
+        JsonTable table = Table(request);
+        if (table.ContainsKey("type"))
+        {
+            GameScene.ProcessNotification(table, isActive: true);
+        }
+        else
+        {
+            GameScene.InvokeCoinsCredit(table);
+        }
+
+        Assert.Equal(coins, PlayerData.Instance.Coins.TotalValue);
+        Assert.EndsWith(fault, Assert.Single(host.Logged.Skip(before)));
+    }
+
+    [Fact]
+    public void ANotificationWhoseIdIsANumberIsHonouredOnce()
+    {
+        using var host = WithoutScenes();
+        long coins = PlayerData.Instance.Coins.TotalValue;
+
+        GameScene.ProcessNotification(Table("""{"msgId": 7, "type": "creditcoins", "coins": 100}"""), isActive: true);
+        GameScene.ProcessNotification(Table("""{"msgId": 7, "type": "creditcoins", "coins": 100}"""), isActive: true);
+
+        Assert.Equal(coins + 100, PlayerData.Instance.Coins.TotalValue);
     }
 
     [Theory]

@@ -198,14 +198,16 @@ static class PictureCodec
 
     /// <summary>
     /// Walks the segments, each of which gives its length, and after a scan's header its coded data, which runs to the first
-    /// marker that is neither a stuffed byte, a restart nor padding. Where the walk loses its way the decoder will too, and
-    /// refuse the file. The walk counts the scans up to one more than are read, and says whether it met the end of the picture.
+    /// marker that is neither a stuffed byte, a restart nor padding. Bytes between segments that begin no marker are passed
+    /// over, as the decoder passes over them before the frame header, so that no scan hides behind them. Where the walk loses
+    /// its way otherwise the decoder will too, and refuse the file. The walk counts the scans up to one more than are read,
+    /// and says whether it met the end of the picture.
     /// </summary>
     static (int Scans, bool IsWhole) WalkJpeg(byte[] file)
     {
         // The last byte of the signature begins the first marker.
         int scans = 0;
-        for (int at = JpegSignature.Length - 1; at + 1 < file.Length && file[at] == kMarker;)
+        for (int at = JpegSignature.Length - 1; (at = Array.IndexOf(file, kMarker, at)) >= 0 && at + 1 < file.Length;)
         {
             byte marker = file[++at];
             if (marker == kMarker)

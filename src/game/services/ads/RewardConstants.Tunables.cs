@@ -5,6 +5,9 @@ public static partial class RewardConstants
 {
     const string kStoredPrefix = "rv_";
 
+    /// <summary>The most remote values kept out that the line which says so names; the rest are counted.</summary>
+    const int kMostNamedKeys = 5;
+
     static readonly string[] kRequiredKeys =
         ["mtbvro", "mtbvri", "mtbvrd", "mrbtd", "arbtd", "mrrt", "mcfcr", "cra", "dra", "crp", "drp", "mrp", "di", "dli"];
 
@@ -81,12 +84,19 @@ public static partial class RewardConstants
         }
 
         rewardsEnabled = true;
-        coinRewardAmount = NumberOrCurrent(remote, "cra", coinRewardAmount, HashtableExtensions.GetInt);
-        dynamiteRewardAmount = NumberOrCurrent(remote, "dra", dynamiteRewardAmount, HashtableExtensions.GetInt);
+        var kept = new FirstNamed(kMostNamedKeys);
+        coinRewardAmount = NumberOrCurrent(remote, "cra", coinRewardAmount, HashtableExtensions.GetInt, kept);
+        dynamiteRewardAmount = NumberOrCurrent(remote, "dra", dynamiteRewardAmount, HashtableExtensions.GetInt, kept);
         VisitTunables(
-            (key, value) => TextOrCurrent(remote, key, value),
-            (key, value) => NumberOrCurrent(remote, key, value, HashtableExtensions.GetInt),
-            (key, value) => NumberOrCurrent(remote, key, (float)value, HashtableExtensions.GetFloat));
+            (key, value) => TextOrCurrent(remote, key, value, kept),
+            (key, value) => NumberOrCurrent(remote, key, value, HashtableExtensions.GetInt, kept),
+            (key, value) => NumberOrCurrent(remote, key, (float)value, HashtableExtensions.GetFloat, kept));
+        if (kept.Count > 0)
+        {
+            Log.Warning($"[RewardConstants] Keeping the current value of {kept.Count} of the {remote.Count} keys of the remote "
+                + $"\"rv\": {kept}");
+        }
+
         SaveConstants();
     }
 
@@ -94,29 +104,31 @@ public static partial class RewardConstants
     /// A value that is no number, true and false included, keeps the current value, and so does a number beyond the tunable's
     /// range (32 bits, or single precision).
     /// </summary>
-    static T NumberOrCurrent<T>(JsonTable remote, string key, T current, Func<JsonTable, string, T, T> read)
+    static T NumberOrCurrent<T>(JsonTable remote, string key, T current, Func<JsonTable, string, T, T> read, FirstNamed kept)
     {
         try
         {
-            return MicroJSON.IsNumber(remote.GetObject(key)) ? read(remote, key, current) : Keep(remote, key, current, "no number");
+            return MicroJSON.IsNumber(remote.GetObject(key))
+                ? read(remote, key, current)
+                : Keep(remote, key, current, "no number", kept);
         }
         catch (OverflowException)
         {
-            return Keep(remote, key, current, "out of range");
+            return Keep(remote, key, current, "out of range", kept);
         }
     }
 
     /// <summary>The optional texts keep the current one when they are missing, and when they are no text.</summary>
-    static string TextOrCurrent(JsonTable remote, string key, string current) => remote.GetObject(key) switch
+    static string TextOrCurrent(JsonTable remote, string key, string current, FirstNamed kept) => remote.GetObject(key) switch
     {
         string text => text,
         null when !remote.ContainsKey(key) => current,
-        _ => Keep(remote, key, current, "no text"),
+        _ => Keep(remote, key, current, "no text", kept),
     };
 
-    static T Keep<T>(JsonTable remote, string key, T current, string fault)
+    static T Keep<T>(JsonTable remote, string key, T current, string fault, FirstNamed kept)
     {
-        Log.Warning($"[RewardConstants] Keeping {key} at {current}: the remote \"rv\" gives {MicroJSON.Quote(remote.GetObject(key))}, {fault}");
+        kept.Add($"{key} at {current} ({MicroJSON.Quote(remote.GetObject(key))}, {fault})");
         return current;
     }
 

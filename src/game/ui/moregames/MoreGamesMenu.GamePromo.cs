@@ -15,7 +15,10 @@ public sealed partial class MoreGamesMenu
             !imageAssetUrl.Any(c => c is '\\' or ':' || char.IsControl(c))
                 && imageAssetUrl.Split('/').All(step => step is not ("" or "." or ".."));
 
-        /// <summary>Null unless the entry is an object whose five keys are texts, or null for an empty one.</summary>
+        /// <summary>
+        /// Null unless the entry is an object whose five keys are texts, or null for an empty one, and whose id the preferences
+        /// can keep.
+        /// </summary>
         /// <param name="fault">Why the entry is no promotion, such as "lacks \"id\"".</param>
         public static GamePromo? FromObject(object? entry, out string fault)
         {
@@ -34,6 +37,14 @@ public sealed partial class MoreGamesMenu
             }
 
             string[] texts = [.. kKeys.Select(key => table[key] as string ?? "")];
+
+            // Whether it has been seen is kept under its id, which must read back as it came.
+            if (ServerId.KeyFault(texts[0]) is { } idFault)
+            {
+                fault = $"gives an \"id\" that {idFault}";
+                return null;
+            }
+
             return new GamePromo(texts[0], texts[1], texts[2], texts[3], texts[4]);
         }
 
