@@ -87,7 +87,7 @@ public sealed partial class LocalGameService : IGameService
     Profile? LoadProfile()
     {
         string path = DataFolder.PathOf(kFileName);
-        if (!File.Exists(path))
+        if (!Path.Exists(path))
         {
             return null;
         }

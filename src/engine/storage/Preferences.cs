@@ -146,7 +146,8 @@ public static class Preferences
         (msPath, msHasChanges, msKeepFirst) = (path, false, null);
         try
         {
-            if (File.Exists(path))
+            // A folder or a pipe by the name is read too, to be refused and moved aside: the saves would fail at it.
+            if (Path.Exists(path))
             {
                 byte[] file = SafeFile.ReadAllBytes(path);
                 using var reader = new StreamReader(new MemoryStream(file), Encoding.UTF8);
@@ -175,9 +176,9 @@ public static class Preferences
             when (exception is JsonException or InvalidOperationException || SafeFile.IsFileError(exception))
         {
             kValues.Clear();
-            if (File.Exists(path) && !SafeFile.MoveAside(path, exception.Message))
+            if (Path.Exists(path) && !SafeFile.MoveAside(path, exception.Message))
             {
-                msKeepFirst = () => !File.Exists(path) || SafeFile.MoveAside(path, exception.Message);
+                msKeepFirst = () => !Path.Exists(path) || SafeFile.MoveAside(path, exception.Message);
             }
         }
     }
