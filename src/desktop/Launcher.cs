@@ -73,6 +73,7 @@ public sealed class Launcher(Action start, Func<IEnumerable<string>> scenes, Fun
 
         start();
         window.Run();
+        StopSignals.QuitBegun();
         GameLoop.Stop();
     }
 

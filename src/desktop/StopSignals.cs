@@ -26,6 +26,12 @@ static class StopSignals
         [.. new[] { PosixSignal.SIGTERM, PosixSignal.SIGINT, PosixSignal.SIGHUP }.Select(signal =>
             PosixSignalRegistration.Create(signal, Receive))]);
 
+    /// <summary>
+    /// The quit path has begun without a signal, as when the window closes: a signal that comes now finds its answer given,
+    /// and leaves the save that runs its time.
+    /// </summary>
+    public static void QuitBegun() => kAnswered.Set();
+
     static void Receive(PosixSignalContext context)
     {
         context.Cancel = true;
@@ -54,19 +60,30 @@ static class StopSignals
         string why;
         if (kAnswered.Wait(kAnswerMilliseconds))
         {
+            // Counted from the answer, which is when the quit path began.
             Thread.Sleep(kQuitMilliseconds);
-            why = $"The game had not saved and ended {kQuitMilliseconds / 1000} s after {name}, and stops now";
+            why = $"The game had not saved and ended {kQuitMilliseconds / 1000} s after it took {name} up, and stops now";
         }
         else
         {
             why = $"The game did not answer {name} within {kAnswerMilliseconds / 1000} s, and stops without saving";
         }
 
-        Task.Run(() =>
+        Task.Run(() => Say(why)).Wait(kLastWordsMilliseconds);
+        Exit.AtOnce(kSignalExitBase + number);
+    }
+
+    /// <summary>The terminal that a SIGHUP leaves behind may be gone, and the log full: the game stops all the same.</summary>
+    static void Say(string why)
+    {
+        try
         {
             Log.Error("[StopSignals] " + why);
             Console.Error.WriteLine($"{Device.PackageName}: {why}");
-        }).Wait(kLastWordsMilliseconds);
-        Exit.AtOnce(kSignalExitBase + number);
+        }
+        catch (Exception exception) when (SafeFile.IsFileError(exception) || exception is ObjectDisposedException)
+        {
+            // Nowhere is left to say it.
+        }
     }
 }

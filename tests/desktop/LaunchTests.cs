@@ -50,7 +50,9 @@ public sealed class LaunchTests : IDisposable
     [Theory]
     [InlineData(NotAFile.Pipe)]
     [InlineData(NotAFile.Device)]
-    public void AServerActionFileThatIsAPipeOrADeviceIsSkippedUnopenedWithOnePlainLine(string kind)
+    [InlineData(NotAFile.Socket)]
+    [InlineData(NotAFile.Folder)]
+    public void AServerActionFileThatIsNoRegularFileIsSkippedUnopenedWithOnePlainLine(string kind)
     {
         string path = mData.PathOf("actions.json");
         NotAFile.Make(path, kind);

@@ -68,6 +68,19 @@ public sealed class WindowTests : IDisposable
     }
 
     [Fact]
+    public void ASignalDuringASlowQuitLeavesTheSaveItsTime()
+    {
+        Start();
+        mScreen.Do("key q");
+        Thread.Sleep(kSettleMilliseconds);
+
+        mGame.Signal("TERM");
+        Assert.Equal(0, mGame.WaitForExit());
+        Assert.Empty(mGame.ErrorLines);
+        Assert.Contains("saved on the way out", File.ReadAllText(mData.PathOf("preferences.json")));
+    }
+
+    [Fact]
     public void ThePictureFollowsTheWindowsSizeAndAQuickAltReturnFillsTheScreen()
     {
         Start("--quality", "high");

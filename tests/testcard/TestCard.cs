@@ -5,13 +5,17 @@ namespace Quellrun.Testing;
 /// <summary>
 /// A red block on white ground, seen from straight above with +z up the screen, 20 metres from bottom to top. The right arrow
 /// moves the block along +x, a click leaves a blue mark with a white letter, the top right corner is green while the keys were
-/// used last, C crashes the process and H holds the main thread for good.
+/// used last, C crashes the process, H holds the main thread for good and Q quits with a save that takes seconds.
 /// </summary>
 sealed class TestCard : Component, IOverlay
 {
     const float kStep = 8, kMarkRadius = 40, kCornerSize = 16;
 
+    /// <summary>Longer than the game has to answer a signal, and shorter than it has to save and end after it.</summary>
+    const int kSlowSaveMilliseconds = 4_000;
+
     Vector2? mMark;
+    bool mIsSlowToSave;
 
     public int Order => 0;
 
@@ -59,9 +63,22 @@ sealed class TestCard : Component, IOverlay
         {
             Thread.Sleep(Timeout.Infinite);
         }
+        if (Input.WasPressed(Key.Q))
+        {
+            mIsSlowToSave = true;
+            GameLoop.Quit();
+        }
     }
 
-    protected override void OnQuit() => Preferences.SetString("farewell", "saved on the way out");
+    protected override void OnQuit()
+    {
+        if (mIsSlowToSave)
+        {
+            Thread.Sleep(kSlowSaveMilliseconds);
+        }
+
+        Preferences.SetString("farewell", "saved on the way out");
+    }
 
     static SceneObject AddBox(string name, Vector3 centre, Vector3 size, Color color) =>
         new SceneObject(name).Add(new MeshRenderer(new MeshBuilder().Box(centre, size, color).Build(name).Mesh)).Owner;

@@ -48,7 +48,7 @@ public sealed class FolderCloudSaves(string folder, string deviceId) : ICloudSav
                     return false;
                 }
 
-                if (conflict.ConflictingUnreadableReason is null || !File.Exists(conflictPath))
+                if (conflict.ConflictingUnreadableReason is null || !Path.Exists(conflictPath))
                 {
                     File.Delete(conflictPath);
                     return true;
@@ -103,7 +103,7 @@ public sealed class FolderCloudSaves(string folder, string deviceId) : ICloudSav
     bool WriteSlot(string name, string path, byte[] data, string? unreadableReason)
     {
         RemoveStaleTemporaries(name);
-        if (unreadableReason is not null && File.Exists(path) && !SafeFile.MoveAside(path, unreadableReason))
+        if (unreadableReason is not null && Path.Exists(path) && !SafeFile.MoveAside(path, unreadableReason))
         {
             return false;
         }
@@ -152,8 +152,10 @@ public sealed class FolderCloudSaves(string folder, string deviceId) : ICloudSav
 
     string PathOf(string name) => Path.Combine(folder, name);
 
-    string? FindConflict(string name) =>
-        Directory.Exists(folder) ? Directory.GetFiles(folder, $"{name}.*{kConflictExtension}").Min(StringComparer.Ordinal) : null;
+    /// <summary>A folder by a conflict's name is found too, to be refused and moved aside: a write there would fail at it.</summary>
+    string? FindConflict(string name) => Directory.Exists(folder)
+        ? Directory.GetFileSystemEntries(folder, $"{name}.*{kConflictExtension}").Min(StringComparer.Ordinal)
+        : null;
 
     /// <summary>No bytes for a file that is not there, or one that is too large to read, which is moved aside.</summary>
     static byte[] ReadFile(string? path) => path is null ? [] : SafeFile.ReadOwnFile(path) ?? [];

@@ -87,7 +87,7 @@ public sealed partial class LocalGameService : IGameService
     Profile? LoadProfile()
     {
         string path = DataFolder.PathOf(kFileName);
-        if (!File.Exists(path))
+        if (!Path.Exists(path))
         {
             return null;
         }
@@ -97,9 +97,10 @@ public sealed partial class LocalGameService : IGameService
             var achievements = new OwnEntries<double>(IsOwn);
             var boards = new OwnEntries<LeaderboardEntry[]>(IsOwn);
             var options = new JsonSerializerOptions(ProfileJson.Default.Options) { Converters = { achievements, boards } };
-            Profile? profile = JsonSerializer.Deserialize(SafeFile.ReadAllBytes(path), new ProfileJson(options).Profile);
+            byte[] file = SafeFile.ReadAllBytes(path);
+            Profile? profile = JsonSerializer.Deserialize(file, new ProfileJson(options).Profile);
             return profile is { IsSound: true }
-                ? KeepOwn(profile, path, achievements.Dropped, boards.Dropped)
+                ? KeepOwn(profile, path, file, achievements.Dropped, boards.Dropped)
                 : throw new JsonException("It is not a profile.");
         }
         catch (Exception exception) when (exception is JsonException || SafeFile.IsFileError(exception))
@@ -113,9 +114,10 @@ public sealed partial class LocalGameService : IGameService
 
     /// <summary>
     /// Once the entries of ids that the game does not have have been dropped, which would otherwise be written back at every
-    /// save, keeps the file as it was beside the profile.
+    /// save, keeps a copy of the file as it was beside the profile. The file itself stays until the save replaces it, so
+    /// that a game killed before then keeps its player's id.
     /// </summary>
-    Profile KeepOwn(Profile profile, string path, int achievements, int boards)
+    Profile KeepOwn(Profile profile, string path, byte[] file, int achievements, int boards)
     {
         if (achievements + boards == 0)
         {
@@ -126,7 +128,7 @@ public sealed partial class LocalGameService : IGameService
         string kept = $"The file is kept as {Path.GetFileName(aside)}";
         try
         {
-            File.Move(path, aside);
+            SafeFile.Write(aside, file);
         }
         catch (Exception exception) when (SafeFile.IsFileError(exception))
         {

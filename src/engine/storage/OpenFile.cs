@@ -11,6 +11,12 @@ static partial class OpenFile
 {
     const int kReadOnly = 0, kNonBlocking = 0x800, kCloseOnExec = 0x80000;
     const int kEmptyPath = 0x1000;
+
+    /// <summary>Stands for the working folder where a call takes a folder that a relative path starts from.</summary>
+    const int kWorkingFolder = -100;
+
+    /// <summary>The errors that the opening reports, by number: the same on every Linux.</summary>
+    const int kNotPermitted = 1, kNoSuchEntry = 2, kNoDevice = 6, kAccessDenied = 13, kNotAFolder = 20;
     const uint kWantType = 0x1;
 
     /// <summary>The extended status record, and where in it the type and permissions lie: the same on every Linux.</summary>
@@ -27,9 +33,15 @@ static partial class OpenFile
             return File.OpenHandle(path);
         }
 
-        // When the quick opening fails, the ordinary one fails alike and says why in the runtime's words.
+        // A failure is told from its error number. Opening the path again by name would be a second opening, which a pipe
+        // put there in between could make wait.
         int descriptor = Open(path, kReadOnly | kNonBlocking | kCloseOnExec);
-        var handle = descriptor < 0 ? File.OpenHandle(path) : new SafeFileHandle(descriptor, ownsHandle: true);
+        if (descriptor < 0)
+        {
+            throw Failure(path, Marshal.GetLastPInvokeError());
+        }
+
+        var handle = new SafeFileHandle(descriptor, ownsHandle: true);
         try
         {
             if (KindOf(handle) is { } kind)
@@ -46,6 +58,18 @@ static partial class OpenFile
         }
     }
 
+    /// <summary>What a failed opening means, in the words that the runtime uses for the same failures.</summary>
+    static Exception Failure(string path, int error) => error switch
+    {
+        kNoSuchEntry => new FileNotFoundException($"Could not find file '{path}'.", path),
+        kNotAFolder => new DirectoryNotFoundException($"Could not find a part of the path '{path}'."),
+
+        // A socket cannot be opened as a file; whatever else refuses so is no file either.
+        kNoDevice => new NotAFileException(KindOf(path) ?? "a socket"),
+        kAccessDenied or kNotPermitted => new UnauthorizedAccessException($"Access to the path '{path}' is denied."),
+        _ => new IOException($"{path}: {Marshal.GetPInvokeErrorMessage(error)}", error),
+    };
+
     /// <summary>Says what the path is when it is not a regular file; null for a file, and for a path that is not there.</summary>
     public static string? KindOf(string path)
     {
@@ -55,7 +79,7 @@ static partial class OpenFile
         }
 
         Span<byte> status = stackalloc byte[kStatusLength];
-        return Status(-100, path, 0, kWantType, status) == 0 ? KindName(Mode(status)) : null;
+        return Status(kWorkingFolder, path, 0, kWantType, status) == 0 ? KindName(Mode(status)) : null;
     }
 
     static string? KindOf(SafeFileHandle handle)
@@ -76,9 +100,9 @@ static partial class OpenFile
         _ => "a device",
     };
 
-    [LibraryImport("libc", EntryPoint = "open", StringMarshalling = StringMarshalling.Utf8)]
+    [LibraryImport("libc", EntryPoint = "open", SetLastError = true, StringMarshalling = StringMarshalling.Utf8)]
     private static partial int Open(string path, int flags);
 
-    [LibraryImport("libc", EntryPoint = "statx", StringMarshalling = StringMarshalling.Utf8)]
+    [LibraryImport("libc", EntryPoint = "statx", SetLastError = true, StringMarshalling = StringMarshalling.Utf8)]
     private static partial int Status(int folder, string path, int flags, uint mask, Span<byte> status);
 }

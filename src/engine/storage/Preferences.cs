@@ -46,6 +46,12 @@ public static class Preferences
     /// <summary>The keys whose value of another kind has been told about: a read every frame would be a line every second.</summary>
     static readonly HashSet<string> kMisreadKeys = new(StringComparer.Ordinal);
 
+    /// <summary>
+    /// The keys that the game cannot do without, such as its save and its ids: a file that would be written back too large
+    /// loses every other key before one of these.
+    /// </summary>
+    public static IReadOnlySet<string> KeptKeys { get; set; } = new HashSet<string>();
+
     static string? msPath;
     static bool msHasChanges;
 
@@ -146,7 +152,8 @@ public static class Preferences
         (msPath, msHasChanges, msKeepFirst) = (path, false, null);
         try
         {
-            if (File.Exists(path))
+            // A folder or a pipe by the name is read too, to be refused and moved aside: the saves would fail at it.
+            if (Path.Exists(path))
             {
                 byte[] file = SafeFile.ReadAllBytes(path);
                 using var reader = new StreamReader(new MemoryStream(file), Encoding.UTF8);
@@ -175,9 +182,9 @@ public static class Preferences
             when (exception is JsonException or InvalidOperationException || SafeFile.IsFileError(exception))
         {
             kValues.Clear();
-            if (File.Exists(path) && !SafeFile.MoveAside(path, exception.Message))
+            if (Path.Exists(path) && !SafeFile.MoveAside(path, exception.Message))
             {
-                msKeepFirst = () => !File.Exists(path) || SafeFile.MoveAside(path, exception.Message);
+                msKeepFirst = () => !Path.Exists(path) || SafeFile.MoveAside(path, exception.Message);
             }
         }
     }
@@ -250,29 +257,35 @@ public static class Preferences
 
     /// <summary>
     /// The file is written back in the game's own form, which can be larger than the form it was read in: a character that it
-    /// escapes takes up to six bytes, and each key has a line of its own. Texts are dropped, the longest first, until that
-    /// form fits, so that a save never writes a file that the next launch would refuse. A number counts with its name.
+    /// escapes takes up to six bytes, and each key has a line of its own. Texts are dropped, the longest first and the
+    /// game's own keys last, until that form fits, so that a save never writes a file that the next launch would refuse. A
+    /// number counts with its name. Each key is measured alone, which is a little more than its share of the whole.
     /// </summary>
     static IEnumerable<string> DropLongestBeyondWrittenSize()
     {
-        long written = ToJson().Length;
+        List<(string Key, int Length)> entries = [.. kValues.Select(entry => (entry.Key, WrittenLength(entry)))];
+        long written = entries.Sum(entry => (long)entry.Length);
         if (written <= kMostWrittenBytes)
         {
             return [];
         }
 
-        int count = 0;
-        List<KeyValuePair<string, object>> longestFirst = [.. kValues.OrderByDescending(WrittenLength)];
-        foreach (KeyValuePair<string, object> entry in longestFirst.TakeWhile(_ => written > kMostWrittenBytes))
+        List<string> dropped = [];
+        foreach ((string key, int length) in entries.OrderBy(entry => KeptKeys.Contains(entry.Key))
+            .ThenByDescending(entry => entry.Length).TakeWhile(_ => written > kMostWrittenBytes))
         {
-            written -= WrittenLength(entry);
-            kValues.Remove(entry.Key);
-            count++;
+            written -= length;
+            kValues.Remove(key);
+            dropped.Add(key);
         }
 
+        string named = string.Join(", ", dropped.Take(kMostQuotedKeys).Select(Shortened));
+        string more = dropped.Count > kMostQuotedKeys
+            ? string.Create(CultureInfo.InvariantCulture, $" and {dropped.Count - kMostQuotedKeys:N0} more")
+            : "";
         int most = kMostWrittenBytes / kBytesInMegabyte;
-        string which = $"of the longest keys, which would be written back larger than {most} MB";
-        return [string.Create(CultureInfo.InvariantCulture, $"{count:N0} {which}")];
+        string which = $"of the longest keys ({named}{more}), which would be written back larger than {most} MB";
+        return [string.Create(CultureInfo.InvariantCulture, $"{dropped.Count:N0} {which}")];
     }
 
     static int WrittenLength(KeyValuePair<string, object> entry)

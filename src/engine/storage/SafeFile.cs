@@ -192,7 +192,16 @@ public static class SafeFile
     static void Rename(string from, string to)
     {
         BeforeStep?.Invoke(FileStep.Rename, from);
-        File.Move(from, to, overwrite: true);
+
+        // A folder where the game keeps a file is moved aside as a file would be, or every save would fail at its name.
+        if (Directory.Exists(from))
+        {
+            Directory.Move(from, to);
+        }
+        else
+        {
+            File.Move(from, to, overwrite: true);
+        }
     }
 
     static bool TryRename(string from, string to)

@@ -64,7 +64,7 @@ public static class Settings
     {
         kValues.Clear();
         msPath = path;
-        if (!File.Exists(path))
+        if (!Path.Exists(path))
         {
             return;
         }

@@ -11,6 +11,12 @@ public static class GameGlobals
 
     public const string CloudSaveFileName = "CloudSave0";
 
+    /// <summary>The preferences that hold the player's progress and the ids that find it again, which are dropped last.</summary>
+    public static IReadOnlySet<string> KeptPreferences { get; } = new HashSet<string>(StringComparer.Ordinal)
+    {
+        SaveKey, DeviceManager.DeviceIdKey, DeviceManager.HardwareIdKey, PlayerData.VaultBackedUpKey,
+    };
+
     /// <summary>The base address of the reporting server, ending in a slash. Empty: nothing is reported.</summary>
     public static string ReportingUrl
     {

@@ -106,7 +106,7 @@ public static class GameVars
             msData = blocks;
             where = msFilePath ?? "the file";
             string path = msFilePath ?? throw new IOException("The store has not been opened.");
-            if (msHasDamage && File.Exists(path) && !SafeFile.MoveAside(path, "part of it is damaged"))
+            if (msHasDamage && Path.Exists(path) && !SafeFile.MoveAside(path, "part of it is damaged"))
             {
                 // Kept as it is, which has been logged.
                 return false;
@@ -127,7 +127,7 @@ public static class GameVars
     public static bool DoLoad()
     {
         msData = [];
-        if (!File.Exists(msFilePath))
+        if (!Path.Exists(msFilePath))
         {
             return false;
         }

@@ -15,7 +15,7 @@ public sealed partial class PlayerData
     {
         string path = PlayerVault.FilePath;
         Log.Info("[PlayerData] existing player vault path: " + path);
-        if (!File.Exists(path))
+        if (!Path.Exists(path))
         {
             Log.Info("[PlayerData] player vault does not exist: " + path);
             return;
@@ -35,7 +35,7 @@ public sealed partial class PlayerData
     public static bool HasPlayerVaultBackup()
     {
         Log.Info("[PlayerData] player vault path: " + PlayerVault.FilePath);
-        return File.Exists(VaultBackupPath);
+        return Path.Exists(VaultBackupPath);
     }
 
     /// <summary>Null, with one line that says why, when the copy cannot be read, is too large to read or is empty.</summary>

@@ -111,15 +111,25 @@ public sealed class DataFolderTests : IDisposable
             Assert.Equal((3, true, false, false), (Preferences.GetInt("count"), Preferences.HasKey("a"), Preferences.HasKey("b"),
                 Preferences.HasKey("c")));
             string line = Assert.Single(host.Errors);
-            Assert.Contains("dropping 2 of the longest keys, which would be written back larger than 8 MB", line);
+            Assert.Contains("dropping 2 of the longest keys (c, b), which would be written back larger than 8 MB", line);
             Preferences.SetInt("count", 4);
             Assert.True(Preferences.Save());
         }
 
         Assert.InRange(new FileInfo(mFolder.PathOf("preferences.json")).Length, 0, SafeFile.MostBytes);
         Assert.Equal(text, File.ReadAllText(mFolder.PathOf("preferences.json.unreadable")));
-        using HeadlessHost again = Launch();
-        Assert.Equal((4, letters), (Preferences.GetInt("count"), Preferences.GetString("a")));
+        using (Launch())
+        {
+            Assert.Equal((4, letters), (Preferences.GetInt("count"), Preferences.GetString("a")));
+        }
+
+        // The game's own keys go last, however long: here its save is the longest text of all.
+        File.WriteAllText(mFolder.PathOf("preferences.json"), text.Replace("\"count\": 3", $"\"save\": \"{letters}xxx\""));
+        using HeadlessHost kept = Launch();
+        Preferences.KeptKeys = new HashSet<string> { "save" };
+        Preferences.Load(mFolder.PathOf("preferences.json"));
+        Assert.Equal((letters + "xxx", false), (Preferences.GetString("save"), Preferences.HasKey("a")));
+        Assert.Contains("dropping 3 of the longest keys (c, b, a), which would", kept.Errors.Last());
     }
 
     [Fact]

@@ -2,7 +2,7 @@ using System.Diagnostics;
 
 namespace Quellrun.Tests;
 
-/// <summary>A pipe or a device in each place where the game reads a file: nothing waits on it, and nothing is read.</summary>
+/// <summary>A pipe, a device, a socket or a folder in each place where the game reads a file: nothing waits on it, and nothing is read.</summary>
 public sealed class NotAFileTests : IDisposable
 {
     readonly TemporaryFolder mFolder = new();
@@ -11,12 +11,12 @@ public sealed class NotAFileTests : IDisposable
 
     public static TheoryData<string, string> OwnFiles => new(
         from place in OversizedFileTests.OwnFiles.Select(row => row.Data)
-        from kind in new[] { NotAFile.Pipe, NotAFile.Device }
+        from kind in new[] { NotAFile.Pipe, NotAFile.Device, NotAFile.Socket, NotAFile.Folder }
         select (place, kind));
 
     [Theory]
     [MemberData(nameof(OwnFiles))]
-    public void AnOwnFileThatIsAPipeOrADeviceIsMovedAsideUnopenedWithOneLine(string place, string kind)
+    public void AnOwnFileThatIsNoRegularFileIsMovedAsideUnopenedWithOneLine(string place, string kind)
     {
         string path = mFolder.PathOf(place);
         NotAFile.Make(path, kind);
@@ -30,12 +30,17 @@ public sealed class NotAFileTests : IDisposable
         }
 
         Assert.InRange(clock.Elapsed, TimeSpan.Zero, NotAFile.Patience);
-        Assert.True(File.Exists(path + ".unreadable"));
+        Assert.True(Path.Exists(path + ".unreadable"));
+
+        // Nothing is left by the name that the next save would fail at.
+        Assert.False(Path.Exists(path) && !File.Exists(path));
     }
 
     [Theory]
     [InlineData(NotAFile.Pipe)]
     [InlineData(NotAFile.Device)]
+    [InlineData(NotAFile.Socket)]
+    [InlineData(NotAFile.Folder)]
     public void ThePlayersSettingsAreRefusedAtOnceWithOnePlainLineAndLeftInPlace(string kind)
     {
         string path = mFolder.PathOf("settings.json");
@@ -47,7 +52,7 @@ public sealed class NotAFileTests : IDisposable
             Assert.Equal($"{path}: it is a {kind}, not a file", refusal.Message);
         }
 
-        Assert.True(File.Exists(path));
+        Assert.True(Path.Exists(path));
     }
 
     [Fact]

@@ -55,13 +55,14 @@ public sealed class PlayerDataTests : IDisposable
     }
 
     [Fact]
-    public void AFolderInTheWayOfTheVaultIsOneLineThatNamesIt()
+    public void AFolderInTheWayOfTheVaultIsMovedAsideWithOneLineThatNamesIt()
     {
         Directory.CreateDirectory(mFolder.PathOf("home/playerdata"));
         using var launch = new Launch(mFolder, "home");
 
         string error = Assert.Single(launch.Errors);
-        Assert.StartsWith($"[PlayerVault] Cannot write {mFolder.PathOf("home/playerdata")}: ", error);
+        Assert.StartsWith($"[SafeFile] {mFolder.PathOf("home/playerdata")} cannot be read (it is a folder, not a file). ", error);
+        Assert.True(Directory.Exists(mFolder.PathOf("home/playerdata.unreadable")));
         Assert.DoesNotContain("   at ", error);
         Assert.Equal(500, launch.Data.Coins.TotalValue);
     }

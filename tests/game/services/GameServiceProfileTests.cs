@@ -76,5 +76,17 @@ public sealed class GameServiceProfileTests : IDisposable
         Assert.Contains(Id("HotPursuit"), kept);
         Assert.DoesNotContain("elsewhere", kept);
         Assert.Equal(written, File.ReadAllText(ProfilePath + ".unreadable"));
+
+        // A game killed before its save replaces the profile finds it where it was, with the player's id.
+        File.WriteAllText(ProfilePath, written);
+        using (var host = new HeadlessHost(dataFolder: mFolder.Root))
+        {
+            var service = new LocalGameService { OwnIds = GameScene.ServiceIds };
+            service.Activate();
+            service.SignIn(_ => { });
+            host.Frame();
+            Assert.Equal(100, service.FindProgress(Id("HotPursuit")));
+            Assert.Equal(written, File.ReadAllText(ProfilePath));
+        }
     }
 }

@@ -86,7 +86,7 @@ public static partial class PlayerVault
 
     static bool LoadFile(string path)
     {
-        if (!File.Exists(path))
+        if (!Path.Exists(path))
         {
             return false;
         }

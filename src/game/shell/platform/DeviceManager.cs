@@ -6,8 +6,8 @@ namespace Quellrun.Game;
 /// </summary>
 public sealed class DeviceManager : Component, IDeviceManager
 {
-    const string kHardwareIdKey = "HardwareId";
-    const string kDeviceIdKey = "DeviceId";
+    internal const string HardwareIdKey = "HardwareId";
+    internal const string DeviceIdKey = "DeviceId";
 
     static readonly DateTime ksEpoch = DateTime.UnixEpoch;
     static DeviceManager? msInstance;
@@ -37,7 +37,7 @@ public sealed class DeviceManager : Component, IDeviceManager
     public string ForceDeviceChange()
     {
         mDeviceId = Utils.NewRandomId();
-        Preferences.SetString(kDeviceIdKey, mDeviceId);
+        Preferences.SetString(DeviceIdKey, mDeviceId);
         Preferences.Save();
         return mDeviceId;
     }
@@ -56,10 +56,10 @@ public sealed class DeviceManager : Component, IDeviceManager
         string systemId = ReadSystemId();
         mHasValidHardwareId = systemId != "";
         mHardwareId = mHasValidHardwareId ? systemId : Device.FallbackId;
-        bool hasHardwareChanged = Preferences.GetString(kHardwareIdKey) != mHardwareId;
-        Preferences.SetString(kHardwareIdKey, mHardwareId);
+        bool hasHardwareChanged = Preferences.GetString(HardwareIdKey) != mHardwareId;
+        Preferences.SetString(HardwareIdKey, mHardwareId);
 
-        mDeviceId = Preferences.GetString(kDeviceIdKey);
+        mDeviceId = Preferences.GetString(DeviceIdKey);
         if (mDeviceId != "" && !IsDeviceId(mDeviceId))
         {
             // The save books every change under this id, between commas and semicolons: an id the game did not make
