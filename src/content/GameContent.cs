@@ -34,6 +34,7 @@ public static class GameContent
         Sounds.Install();
         Badges.Install();
         MessageBox.Look = MessageBoxLook.Build;
+        MessageBox.BackReleased = GameScene.BackKeyReleasedIn;
         if (Services.Game is LocalGameService gameService)
         {
             gameService.OwnIds = GameScene.ServiceIds;

@@ -32,8 +32,15 @@ public static class Focus
     /// </summary>
     public static bool ReadsKeys { get; set; } = true;
 
+    /// <summary>
+    /// Whether the focus last went where it is because none in reach had it, rather than because the game or the player
+    /// gave it there.
+    /// </summary>
+    public static bool HasFallen { get; private set; }
+
     public static void Set(Control? control)
     {
+        HasFallen = false;
         if (control == msCurrent)
         {
             return;
@@ -61,7 +68,7 @@ public static class Focus
         }
     }
 
-    public static void Clear() => msCurrent = null;
+    public static void Clear() => (msCurrent, HasFallen) = (null, false);
 
     /// <summary>
     /// Moves to the neighbour that way, or to the first control when none in reach has the focus. Returns whether it moved,
@@ -112,6 +119,7 @@ public static class Focus
         if (FindCurrentInReach() is null && kReachable.Count > 0)
         {
             Set(kReachable[0]);
+            HasFallen = true;
         }
     }
 

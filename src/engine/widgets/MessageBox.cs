@@ -27,6 +27,9 @@ public sealed class MessageBox : Component
     /// <summary>Builds a box's widgets on the given canvas and returns its buttons in order. The game supplies its own.</summary>
     public static Func<SceneObject, MessageBoxContent, IReadOnlyList<Button>> Look { get; set; } = PlainLook;
 
+    /// <summary>Whether the back key was released in the given input. The game adds its own controls to the plain two.</summary>
+    public static Func<InputState, bool> BackReleased { get; set; } = state => state.BackWasReleased;
+
     public static bool IsOpen => Current is not null;
 
     public static MessageBoxContent? Current => kQueue.TryPeek(out MessageBoxContent? content) ? content : null;
@@ -56,7 +59,7 @@ public sealed class MessageBox : Component
 
         // A release in the frame that opened the box is the one that asked for it. Any button may set something going
         // (a link, a purchase), so the back key, which only wants the box gone, presses none.
-        if (Input.Raw.BackWasReleased && Time.FrameCount > mOpenedFrame)
+        if (BackReleased(Input.Raw) && Time.FrameCount > mOpenedFrame)
         {
             Close(null);
         }

@@ -28,7 +28,14 @@ public sealed partial class GameScene : Component
     public static bool BackKeyHandled { get; set; }
 
     /// <summary>Escape or the pad's cancel button was released, or its pause button and nobody has consumed that.</summary>
-    public static bool BackKeyReleased => Input.Game.BackWasReleased || (Input.WasReleased(PadControl.Pause) && !BackKeyHandled);
+    public static bool BackKeyReleased => BackKeyReleasedIn(Input.Game);
+
+    /// <summary>
+    /// The back key as <see cref="BackKeyReleased"/> takes it, read from the given input: a modal screen, which hides all
+    /// input from the game, reads it from everything the devices say.
+    /// </summary>
+    public static bool BackKeyReleasedIn(InputState input) =>
+        input.BackWasReleased || (input.WasReleased(PadControl.Pause) && !BackKeyHandled);
 
     public static bool InputBlocked => TVPanelDriveCar.Showing;
 

@@ -224,6 +224,21 @@ public sealed class WidgetTests : IDisposable
         Assert.Equal("$ 1,235!", label.Text);
     }
 
+    [Theory]
+    [InlineData(20, 0)]
+    [InlineData(20, -4)]
+    [InlineData(20, float.NaN)]
+    [InlineData(float.NaN, 6)]
+    public void ShrinkingEndsWhateverTheSizesSay(float size, float smallest)
+    {
+        Label label = AddWidget(mCanvas, "Text", new Vector2(10, 0.5f)).Owner.Add(
+            new Label { FontSize = size, ShrinksToFit = true, SmallestFontSize = smallest, CutsToFit = true });
+
+        label.Text = "crash them all up and down the road";
+
+        Assert.EndsWith("...", Assert.Single(label.Lines));
+    }
+
     [Fact]
     public void TextThatWouldNotFitEvenAtItsSmallestSizeIsCutAtAWord()
     {

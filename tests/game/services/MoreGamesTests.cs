@@ -1,3 +1,4 @@
+using Quellrun.Content;
 using static Quellrun.Tests.ShellFixture;
 
 namespace Quellrun.Tests;
@@ -26,6 +27,36 @@ public class MoreGamesTests
         Assert.Equal(["https://example.org/c"], game.OpenedLinks);
         Assert.False(panel.Visible || panel.News.IsRunning || MessageBox.IsOpen || GameSceneManager.GameStarted);
         Assert.Equal(1, Time.Scale);
+    }
+
+    [Theory]
+    [InlineData("MoreGames")]
+    [InlineData("TrophyCase")]
+    public void ThePadsPauseClosesAModalScreenOverTheMenuAndReachesNothingBehindIt(string screen)
+    {
+        string variables = Packed("""
+            {"MoreGames": [{"id": "a", "name": "Game a", "imageUrl": "", "imageAssetUrl": null,
+             "targetUrl": "https://example.org/a"}]}
+            """);
+        using var game = BootWithActions($$"""{"gameVars": "{{variables}}"}""");
+        MoreGamesMenu panel = Scenes.FindComponent<MoreGamesMenu>()!;
+        if (screen == "MoreGames")
+        {
+            game.Click("MoreGames");
+        }
+        else
+        {
+            GameScene.ShowAchievements();
+            game.Seconds(1);
+        }
+
+        Assert.True(panel.Visible || Scenes.FindComponent<ServiceDialog>() is not null);
+        game.Tap(PadControl.Pause);
+        game.Frames(2);
+
+        Assert.False(panel.Visible || Scenes.FindComponent<ServiceDialog>() is not null);
+        Assert.False(MessageBox.IsOpen || GameSceneManager.GameStarted);
+        Assert.Empty(game.OpenedLinks);
     }
 
     [Fact]

@@ -73,6 +73,8 @@ public class ServerActionTests
     [InlineData("""["Jetzt kostenlos laden"]""", "Action2")]
     [InlineData("""["Jetzt kostenlos laden", "Später erinnern", "Nein, danke schön"]""", "Escape")]
     [InlineData("""["Jetzt kostenlos laden", "Später erinnern", "Nein, danke schön"]""", "Action2")]
+    [InlineData("""["Jetzt kostenlos laden"]""", "Pause")]
+    [InlineData("""["Jetzt kostenlos laden", "Später erinnern", "Nein, danke schön"]""", "Pause")]
     public void TheBackKeyClosesAServersBoxWithoutFollowingAnyOfItsLinks(string buttons, string back)
     {
         using var host = WithoutScenes();
@@ -82,7 +84,12 @@ public class ServerActionTests
             """));
         host.Frames(1);
 
-        host.Tap(back == "Escape" ? Key.Escape : PadControl.Action2);
+        host.Tap(back switch
+        {
+            "Escape" => Key.Escape,
+            "Action2" => PadControl.Action2,
+            _ => PadControl.Pause,
+        });
 
         Assert.False(MessageBox.IsOpen);
         Assert.Empty(host.OpenedLinks);

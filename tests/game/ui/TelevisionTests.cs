@@ -80,6 +80,34 @@ public sealed class TelevisionTests
     }
 
     [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void TheCarParksBarTakesBackAFocusThatFellWhileItRoseButNotOneThePlayerMoved(bool movesMeanwhile)
+    {
+        using var game = Playtest.Boot(
+            configure: () => Device.IsTelevision = true, profile: data => data.TestDrive.Value = "Ambulance");
+        game.Seconds(1);
+        game.Press("Cars", InputDevice.Pad);
+        game.Until(() => Focus.HasFallen && MainMenu.Instance!.GarageMenuGroup.Transform.LocalPosition.Y > -300);
+        string fallen = Focus.Current!.Owner.Name;
+        if (movesMeanwhile)
+        {
+            game.Tap(PadControl.DPadRight);
+        }
+
+        string chosen = Focus.Current!.Owner.Name;
+        game.Seconds(1);
+        Assert.Equal(movesMeanwhile ? chosen : "BuyGo", Focus.Current?.Owner.Name);
+        Assert.NotEqual(movesMeanwhile, chosen == fallen);
+        if (!movesMeanwhile)
+        {
+            game.Tap(PadControl.Action1);
+            game.Frames(2);
+            Assert.False(MessageBox.IsOpen);
+        }
+    }
+
+    [Theory]
     [InlineData(1280, 720)]
     [InlineData(1920, 1080)]
     [InlineData(1024, 768)]

@@ -43,7 +43,7 @@ public sealed class ServiceDialog : Component
 
     protected override void OnAfterFrame()
     {
-        if (Input.Raw.BackWasReleased && !MessageBox.IsOpen)
+        if (GameScene.BackKeyReleasedIn(Input.Raw) && !MessageBox.IsOpen)
         {
             mClose();
         }

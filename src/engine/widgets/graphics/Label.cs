@@ -15,6 +15,9 @@ public enum Align
 public sealed class Label : Graphic, ILayout
 {
     const float kShrinkStep = 0.95f;
+
+    /// <summary>Where shrinking stops whatever the smallest size says: a size of nothing or less would never be reached.</summary>
+    const float kLeastFontSize = 1;
     const int kLongestNumber = 64;
     const string kCutMark = "...";
 
@@ -172,11 +175,14 @@ public sealed class Label : Graphic, ILayout
 
         mBrokenFor = (room, FontSize, Wraps, ShrinksToFit, SmallestFontSize, CutsToFit);
         mShownLength = 0;
+        float smallest = SmallestFontSize >= kLeastFontSize ? SmallestFontSize : kLeastFontSize;
         for (mShownFontSize = FontSize; ; mShownFontSize *= kShrinkStep)
         {
             BreakLines(Wraps ? room.X : float.MaxValue);
             bool fits = Fits(room);
-            if (fits || !ShrinksToFit || mShownFontSize <= SmallestFontSize)
+
+            // Written so that a size that is no number stops it as well.
+            if (fits || !ShrinksToFit || !(mShownFontSize > smallest))
             {
                 if (!fits && CutsToFit)
                 {

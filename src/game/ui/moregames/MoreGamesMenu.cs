@@ -122,7 +122,7 @@ public sealed partial class MoreGamesMenu : Component
     // The panel is modal, so the back key reaches nothing behind it.
     protected override void OnAfterFrame()
     {
-        if (Visible && Input.Raw.BackWasReleased && !MessageBox.IsOpen)
+        if (Visible && GameScene.BackKeyReleasedIn(Input.Raw) && !MessageBox.IsOpen)
         {
             Hide();
         }

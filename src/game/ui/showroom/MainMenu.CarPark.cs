@@ -150,9 +150,8 @@ public sealed partial class MainMenu
 
     void OnEnteredGarage()
     {
-        Slide(GarageGroup, Vector3.Zero);
+        SlideIn(GarageGroup, hasTestDrive ? BuyGoButton : SelectedParkingSpace?.btn?.Owner ?? BuyGoButton);
         padLock?.moveTillVisible();
-        Focus.Set(hasTestDrive ? BuyGoButton : SelectedParkingSpace?.btn?.Owner ?? BuyGoButton);
     }
 
     void OnLeavingGarage()

@@ -101,25 +101,29 @@ public sealed partial class MainMenu
 
     void OnEnteredDefault()
     {
-        Slide(MainMenuGroup, Vector3.Zero);
+        SlideIn(MainMenuGroup, GoButton);
         ShowCornerButtons(!StartQueued);
-        Focus.Set(GoButton);
-        StartRoutine(FocusGoInPlace());
         playerCar.PlayStartEngineSound();
     }
 
     /// <summary>
-    /// Go rises into place from below the screen, out of the keys' reach until it is there, and on a television the focus
-    /// falls meanwhile to the first control that is in reach. Once Go is in place it has the focus again, as on first entry.
+    /// Slides a bar of buttons into place and gives one of its controls the focus. The bar rises from below the screen, out
+    /// of the keys' reach until it is there, and on a television the focus falls meanwhile to the first control that is in
+    /// reach; once the bar is in place the control has the focus again, unless the player has moved it since. A newer slide
+    /// stops this one before its end, and with it this return of the focus.
     /// </summary>
-    IEnumerator<Wait> FocusGoInPlace()
+    void SlideIn(SceneObject group, SceneObject? focus)
     {
-        yield return Wait.Until(() => MainMenuGroup.Transform.LocalPosition == Vector3.Zero || !InShowroom);
-        if (InShowroom)
+        Focus.Set(focus);
+        Control? wanted = Focus.Current;
+        Slide(group, Vector3.Zero).OnDone(() =>
         {
-            Focus.Set(GoButton);
-        }
+            if (Focus.HasFallen && wanted.Exists())
+            {
+                Focus.Set(wanted);
+            }
+        });
     }
 
-    void Slide(SceneObject group, Vector3 offset) => Tween.Move(group.Transform, offset, mButtonsAnimTime).Eased(Ease.Out);
+    Tween Slide(SceneObject group, Vector3 offset) => Tween.Move(group.Transform, offset, mButtonsAnimTime).Eased(Ease.Out);
 }
