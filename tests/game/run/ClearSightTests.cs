@@ -2,6 +2,9 @@ namespace Quellrun.Tests;
 
 public sealed class ClearSightTests
 {
+    /// <summary>Metres that something beside or over the road stands up, rather than lying on it.</summary>
+    const float kStanding = 1;
+
     [Theory]
     [InlineData(2, true)]
     [InlineData(3, false)]
@@ -43,9 +46,15 @@ public sealed class ClearSightTests
         Assert.All(renderers.Where(renderer => renderer.Owner.Name.StartsWith("Gantry", StringComparison.Ordinal)),
             gantry => Assert.True(gantry.SeeThrough));
         Assert.Contains(renderers, renderer => renderer is { SeeThrough: true, Owner.Name: "Main" });
-        bool IsGroundRoadOrCar(MeshRenderer renderer) => renderer.Owner.Name == "Ground"
+        bool IsGroundRoadOrCar(MeshRenderer renderer) => renderer.Owner.Name is "Ground" or "Floor"
             || Car.FindCarInParents(renderer.Transform) is not null || renderer.Owner.Find<MotorwayPart>() is not null;
         Assert.All(renderers.Where(IsGroundRoadOrCar), renderer => Assert.False(renderer.SeeThrough, renderer.Owner.Name));
+
+        // What lies flat, patches and drains on the road or a path beside it, is driven over or lain on right by the car:
+        // only what stands up gives way.
+        Assert.Contains(renderers, renderer => renderer.Owner.Name.StartsWith("Patches", StringComparison.Ordinal));
+        Assert.All(renderers.Where(renderer => renderer.SeeThrough),
+            renderer => Assert.True(renderer.Bounds.Size.Y > kStanding, renderer.Transform.Parent?.Owner.Name ?? renderer.Owner.Name));
     }
 
     static MeshRenderer AddBoard()
