@@ -79,7 +79,8 @@ public abstract class Renderer : Component
         return Materials;
     }
 
-    internal abstract void Submit(DrawQueue queue);
+    /// <summary>Queues what it draws; <paramref name="seenThrough"/>, thinned out where it is in the way of what the camera follows.</summary>
+    internal abstract void Submit(DrawQueue queue, bool seenThrough);
 
     protected override void OnEnabled()
     {
