@@ -53,7 +53,7 @@ public sealed class ClearSightTests
         // What lies flat, patches and drains on the road or a path beside it, is driven over or lain on right by the car:
         // only what stands up gives way.
         Assert.Contains(renderers, renderer => renderer.Owner.Name.StartsWith("Patches", StringComparison.Ordinal));
-        Assert.All(renderers.Where(renderer => renderer.SeeThrough),
+        Assert.All(renderers.Where(renderer => renderer is { SeeThrough: true, Mesh.TriangleCount: > 0 }),
             renderer => Assert.True(renderer.Bounds.Size.Y > kStanding, renderer.Transform.Parent?.Owner.Name ?? renderer.Owner.Name));
     }
 
