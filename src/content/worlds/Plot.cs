@@ -91,7 +91,8 @@ public sealed class Plot(Landform land, float from, float to)
     /// Places something solid; its collider is the model's bounds, narrowed by <paramref name="fit"/> and cut at a top. A
     /// <paramref name="floor"/> is something that wrecks come to rest on, a deck or a dam, which the camera never sees through.
     /// </summary>
-    public void Erect(Model model, Spot spot, Color? paint = null, float fit = 0.85f, float top = float.MaxValue, bool floor = false)
+    public void Erect(
+        Model model, Spot spot, Color? paint = null, float fit = 0.85f, float top = float.MaxValue, bool floor = false)
     {
         if (floor && Holds(spot.S))
         {
@@ -128,7 +129,9 @@ public sealed class Plot(Landform land, float from, float to)
         }
     }
 
-    /// <summary>Adds shapes in the frame of a spot; a <paramref name="floor"/> is something to stand on, as with <see cref="Erect"/>.</summary>
+    /// <summary>
+    /// Adds shapes in the frame of a spot; a <paramref name="floor"/> is something to stand on, as with <see cref="Erect"/>.
+    /// </summary>
     public void Draw(Spot spot, Action<MeshBuilder> shapes, bool floor = false)
     {
         MeshBuilder builder = floor ? mFloor : mMain;
@@ -147,7 +150,7 @@ public sealed class Plot(Landform land, float from, float to)
     public void Trace((float From, float To) s, float x, Vector2[] section, params Finish[] finishes) =>
         Sweep(mMain, s, x, section, finishes);
 
-    /// <summary>Paves the ground beside the road, as <see cref="Trace"/> draws: a path, a quay, a promenade to stand on.</summary>
+    /// <summary>Paves the ground beside the road as <see cref="Trace"/> draws: a path, a quay, a promenade to stand on.</summary>
     public void Pave((float From, float To) s, float x, Vector2[] section, params Finish[] finishes) =>
         Sweep(mFloor, s, x, section, finishes);
 
@@ -175,7 +178,8 @@ public sealed class Plot(Landform land, float from, float to)
         if (end - start > 0.1f)
         {
             IEnumerable<float> stations = PieceShape.Cut(start, end, land.RowLength).Select(span => span.From).Append(end);
-            builder.Sweep([.. stations.Select(along => Position(new Spot(along, x, land.HeightAt(along, x))))], section, finishes);
+            Vector3[] points = [.. stations.Select(along => Position(new Spot(along, x, land.HeightAt(along, x))))];
+            builder.Sweep(points, section, finishes);
         }
     }
 

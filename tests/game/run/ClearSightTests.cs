@@ -54,7 +54,7 @@ public sealed class ClearSightTests
         // only what stands up gives way.
         Assert.Contains(renderers, renderer => renderer.Owner.Name.StartsWith("Patches", StringComparison.Ordinal));
         Assert.All(renderers.Where(renderer => renderer is { SeeThrough: true, Mesh.TriangleCount: > 0 }),
-            renderer => Assert.True(renderer.Bounds.Size.Y > kStanding, renderer.Transform.Parent?.Owner.Name ?? renderer.Owner.Name));
+            renderer => Assert.True(renderer.Bounds.Size.Y > kStanding, renderer.Transform.Parent?.Owner.Name));
     }
 
     [Theory]

@@ -79,7 +79,7 @@ public abstract class Renderer : Component
         return Materials;
     }
 
-    /// <summary>Queues what it draws; <paramref name="seenThrough"/>, thinned out where it is in the way of what the camera follows.</summary>
+    /// <summary>Queues what it draws, thinned out if <paramref name="seenThrough"/> where it hides what is followed.</summary>
     internal abstract void Submit(DrawQueue queue, bool seenThrough);
 
     protected override void OnEnabled()

@@ -17,7 +17,7 @@ public sealed class CircleTarget : Component
     /// </summary>
     const float kFlungHeight = 4;
 
-    /// <summary>Metres down that the ground is looked for under a subject; with none, its height counts from the road's level.</summary>
+    /// <summary>Metres down that the ground is sought under a subject; with none, its height counts from the road's.</summary>
     const float kGroundReach = 300;
 
     const int kGroundMask = 1 << Layers.Ground;
