@@ -89,15 +89,17 @@ public static partial class RoadPieces
     {
         var dressing = root.Add<PieceDressing>();
 
-        SceneObject Dress(string name, int every, int first, Vector3 position, Action<MeshBuilder>? model = null, int run = 1)
+        // Gantries and signs stand over and beside the road, in the chase camera's sight of the car; what lies on the road
+        // is driven over and stays whole.
+        SceneObject Dress(string name, int every, int first, Vector3 position, Action<MeshBuilder>? model = null, int run = 1,
+            bool seeThrough = true)
         {
             SceneObject item = root.CreateChild(name, position);
             item.SetActive(false);
             dressing.items.Add(new PieceDressing.Item { target = item, every = every, first = first, run = run });
             if (model != null)
             {
-                // Gantries and signs stand over and beside the road, in the chase camera's sight of the car.
-                item.AddModel(ModelCache.Get(name, model)).Get<MeshRenderer>().SeeThrough = true;
+                item.AddModel(ModelCache.Get(name, model)).Get<MeshRenderer>().SeeThrough = seeThrough;
             }
 
             return item;
@@ -126,8 +128,8 @@ public static partial class RoadPieces
         Dress("SpeedSign", 20, 5, new(kSignOffset, -0.4f, 0), mesh => mesh.SpeedSign("120"));
         Dress("WarningSign", 20, 14, new(kSignOffset, -0.4f, 0), mesh => mesh.WarningSign());
         Dress("EmergencyPhone", 20, 9, new(kSignOffset, -0.4f, 0), mesh => mesh.EmergencyPhone());
-        Dress("PatchesA", 7, 2, Vector3.Zero, mesh => mesh.Patches(seed: 1));
-        Dress("PatchesB", 11, 6, Vector3.Zero, mesh => mesh.Patches(seed: 4));
+        Dress("PatchesA", 7, 2, Vector3.Zero, mesh => mesh.Patches(seed: 1), seeThrough: false);
+        Dress("PatchesB", 11, 6, Vector3.Zero, mesh => mesh.Patches(seed: 4), seeThrough: false);
         RoadsideProps.AddSandBed(Dress("SandBed", 40, 2, Vector3.Zero, run: 3));
         SceneObject roadworks = Dress("Roadworks", 10, 6, Vector3.Zero);
         RoadsideProps.AddRoadworks(roadworks, side: 1);

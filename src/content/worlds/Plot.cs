@@ -10,6 +10,7 @@ public sealed class Plot(Landform land, float from, float to)
     const float kSolidReach = 75;
 
     readonly MeshBuilder mMain = new();
+    readonly MeshBuilder mFloor = new();
     readonly MeshBuilder mDetail = new();
     readonly MeshBuilder mShade = new();
     readonly List<Vector3> mTrunks = [];
@@ -87,11 +88,20 @@ public sealed class Plot(Landform land, float from, float to)
     }
 
     /// <summary>
-    /// Places something solid; its collider is the model's bounds, narrowed by <paramref name="fit"/> and cut at a top.
+    /// Places something solid; its collider is the model's bounds, narrowed by <paramref name="fit"/> and cut at a top. A
+    /// <paramref name="floor"/> is something that wrecks come to rest on, a deck or a dam, which the camera never sees through.
     /// </summary>
-    public void Erect(Model model, Spot spot, Color? paint = null, float fit = 0.85f, float top = float.MaxValue)
+    public void Erect(
+        Model model, Spot spot, Color? paint = null, float fit = 0.85f, float top = float.MaxValue, bool floor = false)
     {
-        Place(model, spot, paint);
+        if (floor && Holds(spot.S))
+        {
+            mFloor.Append(model, Position(spot), Heading(spot), spot.Scale, paint ?? Palette.White);
+        }
+        else
+        {
+            Place(model, spot, paint);
+        }
         if (IsWithinReach(spot))
         {
             (Vector3 min, Vector3 max) = (model.Bounds.Min, model.Bounds.Max.WithY(MathF.Min(model.Bounds.Max.Y, top)));
@@ -119,14 +129,17 @@ public sealed class Plot(Landform land, float from, float to)
         }
     }
 
-    /// <summary>Adds shapes in the frame of a spot.</summary>
-    public void Draw(Spot spot, Action<MeshBuilder> shapes)
+    /// <summary>
+    /// Adds shapes in the frame of a spot; a <paramref name="floor"/> is something to stand on, as with <see cref="Erect"/>.
+    /// </summary>
+    public void Draw(Spot spot, Action<MeshBuilder> shapes, bool floor = false)
     {
+        MeshBuilder builder = floor ? mFloor : mMain;
         if (Holds(spot.S))
         {
-            using (mMain.At(Position(spot), new Vector3(0, Heading(spot), 0), spot.Scale))
+            using (builder.At(Position(spot), new Vector3(0, Heading(spot), 0), spot.Scale))
             {
-                shapes(mMain);
+                shapes(builder);
             }
         }
     }
@@ -134,15 +147,12 @@ public sealed class Plot(Landform land, float from, float to)
     /// <summary>
     /// Draws a section, listed from left to right, along the ground beside the road: a path, a hedge, a row of crops.
     /// </summary>
-    public void Trace((float From, float To) s, float x, Vector2[] section, params Finish[] finishes)
-    {
-        (float start, float end) = (MathF.Max(s.From, from), MathF.Min(s.To, to));
-        if (end - start > 0.1f)
-        {
-            IEnumerable<float> stations = PieceShape.Cut(start, end, land.RowLength).Select(span => span.From).Append(end);
-            mMain.Sweep([.. stations.Select(along => Position(new Spot(along, x, land.HeightAt(along, x))))], section, finishes);
-        }
-    }
+    public void Trace((float From, float To) s, float x, Vector2[] section, params Finish[] finishes) =>
+        Sweep(mMain, s, x, section, finishes);
+
+    /// <summary>Paves the ground beside the road as <see cref="Trace"/> draws: a path, a quay, a promenade to stand on.</summary>
+    public void Pave((float From, float To) s, float x, Vector2[] section, params Finish[] finishes) =>
+        Sweep(mFloor, s, x, section, finishes);
 
     /// <summary>Darkens the ground under something, for the low quality level, at which the sun casts no shadows.</summary>
     public void Shade(Spot spot, float radius)
@@ -159,8 +169,19 @@ public sealed class Plot(Landform land, float from, float to)
     }
 
     public Scenery Build(string name) =>
-        new(name, Origin, mMain.Build(name), mDetail.Build(name + "Detail"), mShade.Build(name + "Shade").Mesh,
-            [.. mTrunks], [.. mBlocks], [.. mRotors], [.. mProps]);
+        new(name, Origin, mMain.Build(name), mFloor.Build(name + "Floor"), mDetail.Build(name + "Detail"),
+            mShade.Build(name + "Shade").Mesh, [.. mTrunks], [.. mBlocks], [.. mRotors], [.. mProps]);
+
+    void Sweep(MeshBuilder builder, (float From, float To) s, float x, Vector2[] section, Finish[] finishes)
+    {
+        (float start, float end) = (MathF.Max(s.From, from), MathF.Min(s.To, to));
+        if (end - start > 0.1f)
+        {
+            IEnumerable<float> stations = PieceShape.Cut(start, end, land.RowLength).Select(span => span.From).Append(end);
+            Vector3[] points = [.. stations.Select(along => Position(new Spot(along, x, land.HeightAt(along, x))))];
+            builder.Sweep(points, section, finishes);
+        }
+    }
 
     bool IsWithinReach(Spot spot) => Holds(spot.S) && MathF.Abs(spot.X) < kSolidReach;
 

@@ -6,7 +6,7 @@ namespace Quellrun.Content;
 /// A finished <see cref="Plot"/>. It holds no scene objects, so it is built once and put into any number of scenes.
 /// </summary>
 public sealed record Scenery(
-    string Name, Vector3 Origin, Model Main, Model Detail, Mesh Shade, Vector3[] Trunks, Scenery.Block[] Blocks,
+    string Name, Vector3 Origin, Model Main, Model Floor, Model Detail, Mesh Shade, Vector3[] Trunks, Scenery.Block[] Blocks,
     Scenery.Rotor[] Rotors, Scenery.Prop[] Props)
 {
     const float kTrunkHeight = 6;
@@ -53,11 +53,15 @@ public sealed record Scenery(
 
     /// <summary>
     /// Builds the scenery under an object that stands at <see cref="Origin"/>. What stands on the land gives way to the camera's
-    /// sight of the car and the wrecks; the ground does not.
+    /// sight of the car and the wrecks; the ground and what is paved or decked over it, where a wreck may lie, do not.
     /// </summary>
     public SceneObject AddTo(SceneObject root)
     {
         Show(root.CreateChild("Main"), Main).SeeThrough = true;
+        if (Floor.TriangleCount > 0)
+        {
+            Show(root.CreateChild("Floor"), Floor);
+        }
         SceneObject detail = root.CreateChild("Detail");
         detail.Add(new MeshRenderer(Detail.Mesh, Detail.Materials()) { SeeThrough = true });
         SceneObject shade = root.CreateChild("Shade");

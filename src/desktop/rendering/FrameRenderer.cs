@@ -71,11 +71,15 @@ sealed class FrameRenderer : IGraphicsDevice
             (new(Shader.Unlit), default), (new(Shader.Water), default), (new(Shader.Text), default),
             (new(Shader.Transparent), default), (new(Shader.Transparent) { Texture = picture }, default),
         ];
-        foreach ((Material material, SurfaceFeatures lighting) in cases)
+        // Scenery that a blast lights up may stand in the way of the wreck, so each comes seen through as well.
+        foreach (SurfaceFeatures seeThrough in (SurfaceFeatures[])[SurfaceFeatures.None, SurfaceFeatures.SeeThrough])
         {
-            mShaders.Use(material, lighting).Set(Uniform.Model, Matrix4x4.Identity);
-            Gpu.SetState(CameraPass.StateFor(material, isMesh: true));
-            triangle.Draw(0, 3);
+            foreach ((Material material, SurfaceFeatures lighting) in cases)
+            {
+                mShaders.Use(material, lighting | seeThrough).Set(Uniform.Model, Matrix4x4.Identity);
+                Gpu.SetState(CameraPass.StateFor(material, isMesh: true));
+                triangle.Draw(0, 3);
+            }
         }
     }
 

@@ -20,7 +20,6 @@ public sealed class DrawQueue
     readonly List<Light> mPointLights = [];
     Func<Light, float>? mDepthOfLight;
     int mCommitted;
-    bool mSeenThrough;
 
     /// <summary>The triangles of particles, trails, sprites and text, in world space.</summary>
     public Geometry Geometry { get; } = new();
@@ -47,8 +46,7 @@ public sealed class DrawQueue
         FindRenderers();
         foreach (Seen seen in mSeen)
         {
-            mSeenThrough = Sight.SeesThrough(seen.Renderer);
-            seen.Renderer.Submit(this);
+            seen.Renderer.Submit(this, Sight.SeesThrough(seen.Renderer));
         }
         if (camera.OcclusionCulling)
         {
@@ -73,8 +71,8 @@ public sealed class DrawQueue
         return CollectionsMarshal.AsSpan(mShadowCasters);
     }
 
-    internal void AddMesh(Renderer source, Material material, Mesh mesh, int subMesh) => ListFor(material)
-        .Add(new DrawItem(source, material, mesh, subMesh, 0, mesh.SubMeshes[subMesh].Length, mSeenThrough));
+    internal void AddMesh(Renderer source, Material material, Mesh mesh, int subMesh, bool seenThrough) => ListFor(material)
+        .Add(new DrawItem(source, material, mesh, subMesh, 0, mesh.SubMeshes[subMesh].Length, seenThrough));
 
     /// <summary>Queues the geometry added since the last call, in one draw call with the previous run if that is alike.</summary>
     internal void Commit(Renderer source)

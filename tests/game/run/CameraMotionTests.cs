@@ -213,7 +213,8 @@ public sealed class CameraMotionTests
         }
 
         Camera camera = GameCamera.mainCamera;
-        (float highest, int lost, float held) = (0, 0, float.NegativeInfinity);
+        (float highest, int lost, float held, int covered) = (0, 0, float.NegativeInfinity, 0);
+        MeshRenderer board = ClearSightTests.AddBoard();
         for (float end = Time.Now + 6; Time.Now < end && !GameSceneManager.GameOver && circling.Subject == flung;)
         {
             game.Frame();
@@ -223,9 +224,14 @@ public sealed class CameraMotionTests
             bool shown = label is { Z: > 0, Y: < 1 } && road is { Z: > 0, Y: > 0 };
             held = lens.userOrientationControll.Value ? Time.Now : held;
             lost += flung.Position.Y > kFlung && Time.Now > held + kTurningBack && !shown ? 1 : 0;
+
+            // A sign or a building between the lens and the flung car gives way to the car, not to the air under it.
+            ClearSightTests.Stand(board, camera, flung.Position);
+            covered += flung.Position.Y > kFlung && circling.Subject == flung && !camera.SeesThrough(board) ? 1 : 0;
         }
 
         Assert.True(highest > 3 * kFlung, $"the blast flung the car only {highest} m high");
         Assert.Equal(0, lost);
+        Assert.Equal(0, covered);
     }
 }

@@ -66,7 +66,7 @@ public static partial class Coast
             new(Describe("Harvest", CoastFarms.Harvest), HarvestGroup, Negative: false),
         ];
         return new Chunk(CoastGround.Build(from, to), Describe("Coast", CoastScenery.Describe),
-            [.. variants.Where(variant => variant.Scenery.Main.TriangleCount > 0)]);
+            [.. variants.Where(variant => variant.Scenery.Main.TriangleCount + variant.Scenery.Floor.TriangleCount > 0)]);
     }
 
     static TerrainPart AddLap(SceneObject root)

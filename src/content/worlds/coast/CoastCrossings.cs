@@ -61,7 +61,7 @@ public static class CoastCrossings
                 }
             });
         });
-        plot.Erect(model, new Spot((Lagoon.From + Lagoon.To) / 2, 0, 0), fit: 0.7f, top: -0.5f);
+        plot.Erect(model, new Spot((Lagoon.From + Lagoon.To) / 2, 0, 0), fit: 0.7f, top: -0.5f, floor: true);
     }
 
     static void Tower(MeshBuilder mesh, float z)

@@ -131,6 +131,6 @@ public static class CoastShore
     {
         float s = parasol.S + 1.9f;
         Color cloth = Bright.Around((int)(parasol.Luck * 50)).Tint(0.25f);
-        plot.Trace((s - 0.5f, s + 0.5f), parasol.X, [new(-1.1f, 0.3f), new(1.1f, 0.05f)], cloth);
+        plot.Pave((s - 0.5f, s + 0.5f), parasol.X, [new(-1.1f, 0.3f), new(1.1f, 0.05f)], cloth);
     }
 }

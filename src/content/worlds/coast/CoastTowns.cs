@@ -13,7 +13,7 @@ public static class CoastTowns
 
     public static void Villas(Plot plot, (float From, float To) stretch)
     {
-        plot.Trace(stretch, -25, [new(-1.1f, 0.16f), new(1.1f, 0.16f)], Palette.Sand);
+        plot.Pave(stretch, -25, [new(-1.1f, 0.16f), new(1.1f, 0.16f)], Palette.Sand);
         foreach (Spot spot in plot.Row((stretch.From + 6, stretch.To - 6), -22.5f, spacing: 15))
         {
             plot.Plant(Palm, spot with { Yaw = 360 * spot.Luck });
@@ -66,7 +66,7 @@ public static class CoastTowns
         (float from, float to) = CoastLap.Funfair;
         var pier = new Spot(from + 45, 39, -0.3f);
         var size = new Vector2(36, 80);
-        plot.Erect(ModelCache.Get("Pier", mesh => FairModels.Deck(mesh, size, pileDepth: 9)), pier, fit: 1, top: 0);
+        plot.Erect(ModelCache.Get("Pier", mesh => FairModels.Deck(mesh, size, pileDepth: 9)), pier, fit: 1, top: 0, floor: true);
 
         // All of it belongs to the pier's plot, so that it comes and goes with the deck.
         Spot OnPier(float along, float across, float yaw = 0) => pier with { S = pier.S + along, X = pier.X + across, Yaw = yaw };
@@ -104,13 +104,13 @@ public static class CoastTowns
     static void Quay(Plot plot, (float From, float To) stretch)
     {
         const float edge = CoastRelief.QuayEdge;
-        plot.Trace(stretch, edge, [new(-0.6f, 0), new(-0.6f, 0.25f), new(1.4f, 0.25f), new(1.4f, -7)], Palette.Stone,
+        plot.Pave(stretch, edge, [new(-0.6f, 0), new(-0.6f, 0.25f), new(1.4f, 0.25f), new(1.4f, -7)], Palette.Stone,
             Palette.White, Palette.Stone);
         foreach (Spot jetty in plot.Row((stretch.From + 14, stretch.To - 10), edge + 2 + kJettyLength / 2, kJettySpacing,
             yaw: 90))
         {
             plot.Draw(jetty with { Y = kJettyHeight },
-                mesh => FairModels.Deck(mesh, new Vector2(2.6f, kJettyLength), pileDepth: 3));
+                mesh => FairModels.Deck(mesh, new Vector2(2.6f, kJettyLength), pileDepth: 3), floor: true);
         }
 
         foreach (Spot berth in plot.Row((stretch.From + 14 - kJettySpacing / 6, stretch.To), edge + 15, kJettySpacing / 3,
@@ -124,7 +124,7 @@ public static class CoastTowns
         foreach ((int index, (float From, float To) slab) in PieceShape.Cut(stretch.From, stretch.To, 4).Index())
         {
             Color tone = index % 2 == 0 ? Palette.Clay.Tint(0.3f) : Palette.Cream;
-            plot.Trace(slab, 26, [new(-2, 0.04f), new(-1.6f, 0.04f), new(1.6f, 0.04f), new(2, 0.04f)], Palette.Clay, tone);
+            plot.Pave(slab, 26, [new(-2, 0.04f), new(-1.6f, 0.04f), new(1.6f, 0.04f), new(2, 0.04f)], Palette.Clay, tone);
         }
 
         foreach (Spot spot in plot.Row(stretch, 22, spacing: 16))

@@ -51,6 +51,10 @@ public sealed record HighlandChunk(float From, float To, Model Ground, Mesh Wate
 
         // The fog is thick where the default layer ends; only the mountains' outline matters beyond it.
         root.Transform.FindChild("Main")!.Owner.Layer = Layers.Default;
+        if (root.Transform.FindChild("Floor") is { } floor)
+        {
+            floor.Owner.Layer = Layers.Default;
+        }
         foreach (MeshRenderer renderer in root.FindAllInChildren<MeshRenderer>(includeInactive: true))
         {
             if (renderer.Material == PaletteMaterials.Plain)

@@ -112,5 +112,5 @@ public static class HighlandPlanting
 
     /// <summary>A level strip on the ground: a path, a lane or a rut.</summary>
     public static void Track(this Plot plot, (float From, float To) stretch, float x, float width, Color color) =>
-        plot.Trace(stretch, x, [new(-width / 2, 0.1f), new(width / 2, 0.1f)], color);
+        plot.Pave(stretch, x, [new(-width / 2, 0.1f), new(width / 2, 0.1f)], color);
 }

@@ -64,7 +64,8 @@ public abstract class HighlandTile
     /// <summary>A gravel lay-by where the road menders keep their explosives, which a wreck thrown over the rail sets off.</summary>
     static void LayBy(Plot plot, float s, int side)
     {
-        plot.Draw(plot.At(s, side * kLayByX), mesh => mesh.Box(Vector3.Zero, new(2.6f, 0.1f, kLayByLength), Palette.Stone));
+        plot.Draw(plot.At(s, side * kLayByX), mesh => mesh.Box(Vector3.Zero, new(2.6f, 0.1f, kLayByLength), Palette.Stone),
+            floor: true);
         foreach (float along in (float[])[-2.2f, 2.2f])
         {
             plot.Stand(() => RoadsideProps.Crates, plot.At(s + along, side * kLayByX, yaw: 90 * along));

@@ -46,7 +46,8 @@ public sealed class LakeTile() : HighlandTile("Lake",
         plot.Erect(Castle, new Spot(island, 47, Waters.Level, Yaw: 25), fit: 0.55f);
         foreach (float s in (float[])[255, 320, 480])
         {
-            plot.Draw(new Spot(s, 32, Waters.Level + 1.2f, Yaw: 90), mesh => FairModels.Deck(mesh, new(2.6f, 16), pileDepth: 3));
+            plot.Draw(new Spot(s, 32, Waters.Level + 1.2f, Yaw: 90), mesh => FairModels.Deck(mesh, new(2.6f, 16), pileDepth: 3),
+                floor: true);
         }
 
         foreach (Spot spot in plot.Strew(kLake, (43, 85), spacing: 20, seed: 60, density: 0.6f).OnWater())

@@ -106,6 +106,6 @@ public sealed class PassTile() : HighlandTile("Pass",
                         .FaceToward(Vector3.Up, water, OnRock(near, x), OnRock(far, x + step), OnRock(near, x + step));
                 }
             }
-        });
+        }, floor: true);
     }
 }

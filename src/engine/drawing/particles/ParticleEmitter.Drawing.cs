@@ -25,7 +25,7 @@ public sealed partial class ParticleEmitter
 
     internal override bool HasContent => Count > 0;
 
-    internal override void Submit(DrawQueue queue)
+    internal override void Submit(DrawQueue queue, bool seenThrough)
     {
         Matrix4x4 toWorld = Style.FollowsEmitter ? Transform.LocalToWorld : Matrix4x4.Identity;
         Sight sight = queue.Sight;

@@ -35,7 +35,7 @@ public sealed class BlobShadow() : Renderer(kPatch)
 
     Vector2 Reach => Size / (2 - kFringe);
 
-    internal override void Submit(DrawQueue queue)
+    internal override void Submit(DrawQueue queue, bool seenThrough)
     {
         Matrix4x4 pose = Transform.LocalToWorld;
         float opacity = Graphics.IsHighQuality ? Opacity * kShareWithSunShadows : Opacity;

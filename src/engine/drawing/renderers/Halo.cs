@@ -26,7 +26,7 @@ public sealed class Halo() : Renderer(kGlow)
 
     public override Bounds Bounds => new(Transform.Position, new Vector3(Size));
 
-    internal override void Submit(DrawQueue queue)
+    internal override void Submit(DrawQueue queue, bool seenThrough)
     {
         Sight sight = queue.Sight;
         float radius = Size / 2;

@@ -34,13 +34,13 @@ public sealed class MeshRenderer : Renderer
 
     internal override bool HasContent => Mesh is { Positions.Length: > 0 };
 
-    internal override void Submit(DrawQueue queue)
+    internal override void Submit(DrawQueue queue, bool seenThrough)
     {
         for (int part = 0; part < Mesh!.SubMeshes.Length; part++)
         {
             if (Mesh.SubMeshes[part].Length > 0)
             {
-                queue.AddMesh(this, MaterialOf(part), Mesh, part);
+                queue.AddMesh(this, MaterialOf(part), Mesh, part, seenThrough);
             }
         }
     }

@@ -79,7 +79,8 @@ public abstract class Renderer : Component
         return Materials;
     }
 
-    internal abstract void Submit(DrawQueue queue);
+    /// <summary>Queues what it draws, thinned out if <paramref name="seenThrough"/> where it hides what is followed.</summary>
+    internal abstract void Submit(DrawQueue queue, bool seenThrough);
 
     protected override void OnEnabled()
     {

@@ -11,7 +11,7 @@ public sealed class SpriteRenderer() : Renderer(new Material(Shader.Transparent)
 
     public override Bounds LocalBounds => new(Vector3.Zero, new Vector3(Size, 0));
 
-    internal override void Submit(DrawQueue queue)
+    internal override void Submit(DrawQueue queue, bool seenThrough)
     {
         if (Texture is not null && Texture != Material.Texture)
         {

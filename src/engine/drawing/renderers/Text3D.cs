@@ -67,7 +67,7 @@ public sealed class Text3D() : Renderer(kInWorld)
         mCharacters.AddRange(text);
     }
 
-    internal override void Submit(DrawQueue queue)
+    internal override void Submit(DrawQueue queue, bool seenThrough)
     {
         var style = new TextStyle(Size, Color)
         {

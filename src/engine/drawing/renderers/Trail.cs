@@ -49,7 +49,7 @@ public sealed class Trail() : Renderer(kRibbon)
 
     public void Clear() => mPoints.Clear();
 
-    internal override void Submit(DrawQueue queue)
+    internal override void Submit(DrawQueue queue, bool seenThrough)
     {
         Geometry geometry = queue.Geometry;
         for (int i = 0; i < mPoints.Count; i++)

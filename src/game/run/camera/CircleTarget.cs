@@ -12,8 +12,15 @@ public sealed class CircleTarget : Component
     const float kShortChaseSquared = 0.01f;
     const float kShortApproachSquared = 0.1f;
 
-    /// <summary>A subject more than these metres over the road has been flung: the view keeps the road under it too.</summary>
+    /// <summary>
+    /// A subject more than these metres over the ground or the road under it has been flung: the view keeps that in sight too.
+    /// </summary>
     const float kFlungHeight = 4;
+
+    /// <summary>Metres down that the ground is sought under a subject; with none, its height counts from the road's.</summary>
+    const float kGroundReach = 300;
+
+    const int kGroundMask = 1 << Layers.Ground;
 
     /// <summary>Metres kept in the picture over a flung subject, for its money label.</summary>
     const float kLabelRoom = 4;
@@ -65,6 +72,7 @@ public sealed class CircleTarget : Component
     Vector3 mGlide;
     float mGlideLeft;
     Camera? mLens;
+    float mFlung;
 
     public enum State
     {
@@ -102,6 +110,7 @@ public sealed class CircleTarget : Component
             return;
         }
 
+        mFlung = FlungBy(target.Position);
         if (target != lastTarget)
         {
             (state, lastTarget) = (State.Rotating, target);
@@ -144,16 +153,25 @@ public sealed class CircleTarget : Component
     /// The point to look at for a subject: the subject itself, or for one flung high the middle of the column from the road
     /// under it up to it, so that the view keeps the pile-up as well as the flung car rather than the sky.
     /// </summary>
-    static Vector3 Framed(Vector3 subject) => subject.WithY(subject.Y - FlungBy(subject) / 2);
+    Vector3 Framed(Vector3 subject) => subject.WithY(subject.Y - mFlung / 2);
 
-    static float FlungBy(Vector3 subject) => MathF.Max(0, subject.Y - kFlungHeight);
-
-    /// <summary>The orbit's radius about a subject: wide enough, for a flung one, to frame the column under it.</summary>
-    float OrbitRadius(Vector3 subject)
+    /// <summary>
+    /// Metres that a subject is higher than <see cref="kFlungHeight"/> over the ground under it: a wreck at rest on a bank or
+    /// a quarry step, however high that is, has not been flung.
+    /// </summary>
+    public static float FlungBy(Vector3 subject)
     {
-        float halfView = (mLens?.FieldOfView ?? kUnknownFieldOfView) / 2 * kFramedShare * Maths.DegToRad;
-        float flung = FlungBy(subject);
-        return flung > 0 ? MathF.Max(sqTargetDistance, (flung / 2 + kLabelRoom) / MathF.Tan(halfView)) : sqTargetDistance;
+        float height = Physics.Raycast(subject, Vector3.Down, out RayHit ground, kGroundReach, kGroundMask)
+            ? ground.Distance
+            : subject.Y;
+        return MathF.Max(0, height - kFlungHeight);
+    }
+
+    /// <summary>The orbit's radius about the subject: wide enough, for a flung one, to frame the column under it.</summary>
+    float OrbitRadius()
+    {
+        float halfView = (mLens.Exists() ? mLens.FieldOfView : kUnknownFieldOfView) / 2 * kFramedShare * Maths.DegToRad;
+        return mFlung > 0 ? MathF.Max(sqTargetDistance, (mFlung / 2 + kLabelRoom) / MathF.Tan(halfView)) : sqTargetDistance;
     }
 
     static Vector3 Direction(Vector3 offset, float shortSquared) =>
@@ -187,7 +205,7 @@ public sealed class CircleTarget : Component
     {
         Turn(subject, turnSpeed * 2);
         Vector3 outward = Direction((proxy.Position - subject).WithY(0), kShortApproachSquared);
-        Vector3 goal = (subject + outward * OrbitRadius(target!.Position)).WithY(proxy.Position.Y);
+        Vector3 goal = (subject + outward * OrbitRadius()).WithY(proxy.Position.Y);
         proxy.EaseTo(goal, Delta * approachSpeed);
         return Vector3.DistanceSquared(proxy.Position, goal);
     }

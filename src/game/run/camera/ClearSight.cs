@@ -30,7 +30,8 @@ public sealed class ClearSight : Component
 
         if (CrashCamController.Instance is { crashStarted: true } director)
         {
-            return director.Circling.Focus is { } focus ? new SightLine(focus, kWreckRoom) : null;
+            // The wreck itself, not the point the view is turned to: for a flung car that point is in the air under the car.
+            return director.Circling.Subject is { } wreck ? new SightLine(wreck.Position, kWreckRoom) : null;
         }
 
         return new SightLine(player.car.VisibleBody.Position + Vector3.Up * kCarMiddle, kCarRoom);
