@@ -32,10 +32,11 @@ public sealed class ScreenLabelTests
     [InlineData(0, 50, 1.5f)]
     [InlineData(600, 300, 2)]
     [InlineData(90, 0, 1)]
-    public void AJumpGrowsOnlyIntoTheRoomAroundIt(float otherX, float otherY, float growth)
+    [InlineData(600, 300, 1.3f, 1165)]
+    public void AJumpGrowsOnlyIntoTheRoomAroundIt(float otherX, float otherY, float growth, float x = 540)
     {
-        Rect[] taken = [new(0, 0, 100, 40), new(otherX, otherY, 100, 40)];
-        Assert.Equal(growth, ScreenLabels.RoomToGrow(0, 2, taken), tolerance: 1e-4);
+        Rect[] taken = [new(x, 300, 100, 40), new(x + otherX, 300 + otherY, 100, 40)];
+        Assert.Equal(growth, ScreenLabels.RoomToGrow(0, 2, kScreen, taken), tolerance: 1e-4);
     }
 
     [Fact]

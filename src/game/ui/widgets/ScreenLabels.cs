@@ -93,7 +93,7 @@ public static class ScreenLabels
             Placed placed = msPlaced[i];
             if (placed.Taken >= 0)
             {
-                float growth = msOffers[i].Growth > 1 ? RoomToGrow(placed.Taken, msOffers[i].Growth, msTaken) : 1;
+                float growth = msOffers[i].Growth > 1 ? RoomToGrow(placed.Taken, msOffers[i].Growth, screen, msTaken) : 1;
                 msOffers[i].Label.Place(placed.Shift, hasRoom: true, growth);
             }
         }
@@ -161,13 +161,20 @@ public static class ScreenLabels
         rect.Max.Y > screen.Max.Y ? screen.Max.Y - rect.Max.Y : MathF.Max(0, screen.Y - rect.Y));
 
     /// <summary>
-    /// How much a placed rectangle may grow about its middle before it meets another taken one, up to a most growth.
+    /// How much a placed rectangle may grow about its middle before it meets another taken one or, while its middle lies on
+    /// the screen, the screen's edge; up to a most growth.
     /// </summary>
-    public static float RoomToGrow(int own, float most, IReadOnlyList<Rect> taken)
+    public static float RoomToGrow(int own, float most, Rect screen, IReadOnlyList<Rect> taken)
     {
         Rect rect = taken[own];
         Vector2 half = rect.Size / 2;
         float growth = most;
+        if (screen.Contains(rect.Center) && half.X > 0 && half.Y > 0)
+        {
+            Vector2 room = Vector2.Min(rect.Center - screen.Min, screen.Max - rect.Center) / half;
+            growth = MathF.Min(growth, MathF.Min(room.X, room.Y));
+        }
+
         for (int i = 0; i < taken.Count; i++)
         {
             Rect other = taken[i];
