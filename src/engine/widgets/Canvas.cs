@@ -74,7 +74,7 @@ public sealed class Canvas : Component, IOverlay
     }
 
     /// <summary>Lays the tree out. Done on demand, so a canvas that nobody sees or touches costs nothing.</summary>
-    internal void Arrange()
+    public void Arrange()
     {
         Placed.Clear();
         LayOut(Transform);

@@ -59,6 +59,12 @@ public sealed class Widget : Component
     }
 
     /// <summary>
+    /// <see cref="DrawnScreenRect"/> as the canvas was last arranged: for reading many widgets of one canvas after a single
+    /// <see cref="Canvas.Arrange"/>.
+    /// </summary>
+    public Rect LastDrawnScreenRect => PlacedDrawnRect;
+
+    /// <summary>
     /// The parent's bounding box and <see cref="DrawnScreenRect"/>, in pixels, from a single arrangement of the canvas: for a
     /// widget that places itself within its parent every frame.
     /// </summary>

@@ -39,14 +39,50 @@ public sealed class ShowroomTests
             Vector2 bottom = camera.WorldToScreen(invitation.Transform.TransformPoint(line.Min)).AsVector2();
             Rect covered = Rect.FromCorners(Vector2.Min(top, bottom), Vector2.Max(top, bottom));
 
+            // Points along every edge, since a long one may span the text between two corners beside it.
             float lowestOver = menu.playerCar.FindAllInChildren<MeshRenderer>()
                 .Where(part => part is { Enabled: true, Owner.IsActive: true, Mesh: not null })
-                .SelectMany(part => part.Mesh!.Positions.Select(part.Transform.TransformPoint))
-                .Select(camera.WorldToScreen)
+                .SelectMany(part => Edges(part.Mesh!).Select(edge => (
+                    A: camera.WorldToScreen(part.Transform.TransformPoint(edge.A)),
+                    B: camera.WorldToScreen(part.Transform.TransformPoint(edge.B)))))
+                .SelectMany(edge => Enumerable.Range(0, 9).Select(i => Vector3.Lerp(edge.A, edge.B, i / 8f)))
                 .Where(seen => seen.X > covered.X && seen.X < covered.Max.X)
                 .Min(seen => seen.Y);
             Assert.True(lowestOver > covered.Max.Y, $"{design.Name}: its lowest point {lowestOver} over the text, {covered.Max.Y}");
             Assert.True(covered.Y > 0.2f * height - 1, $"{design.Name}: the text reaches down to {covered.Y}");
+        }
+    }
+
+    static IEnumerable<(Vector3 A, Vector3 B)> Edges(Mesh mesh) =>
+        mesh.SubMeshes.SelectMany(indices => Enumerable.Range(0, indices.Length / 3).SelectMany(t => new[]
+        {
+            (mesh.Positions[indices[3 * t]], mesh.Positions[indices[3 * t + 1]]),
+            (mesh.Positions[indices[3 * t + 1]], mesh.Positions[indices[3 * t + 2]]),
+            (mesh.Positions[indices[3 * t + 2]], mesh.Positions[indices[3 * t]]),
+        }));
+
+    [Fact]
+    public void AnInvitationMadeSmallerUnderALargeVehicleFallsAwayAsSmall()
+    {
+        using var game = Playtest.Boot();
+        MainMenu menu = MainMenu.Instance!;
+        Text3D invitation = menu.tapToRaceText!.Owner.Get<Text3D>();
+        float full = invitation.Size;
+        CarDesign large = PlayerCars.Designs.First(design =>
+        {
+            menu.CreateCar(menu.GetCarPrefab(design.Name, allowLocked: true));
+            game.Frames(3);
+            return invitation.Size < full;
+        });
+
+        float shrunk = invitation.Size;
+        menu.StartGame();
+        game.Frame();
+        Assert.True(GameSceneManager.GameStarted, large.Name);
+        for (int frame = 0; frame < 10 && invitation.Exists(); frame++)
+        {
+            Assert.Equal(shrunk, invitation.Size);
+            game.Frame();
         }
     }
 

@@ -1,7 +1,10 @@
 namespace Quellrun.Game;
 
 /// <summary>A floating "+ 20" with a coin beside it, which rides along over a car for a moment.</summary>
-/// <remarks>It keeps its place before money labels, and moves aside on the screen only for the interface or an older one.</remarks>
+/// <remarks>
+/// It keeps its place before money labels, and moves aside on the screen only for the interface or an older one. Where it finds no
+/// room it stays where it stood, and money labels keep off it there: a reward is never hidden.
+/// </remarks>
 [RunOrder(RunOrders.Billboard)]
 public sealed class CoinsEarnedText : Component, IScreenLabel
 {
@@ -38,13 +41,15 @@ public sealed class CoinsEarnedText : Component, IScreenLabel
         (mHeldAt, mShift) = (Transform.Position, Vector2.Zero);
     }
 
-    public void Place(Vector2 shift, bool hasRoom)
+    public bool Place(Vector2 shift, bool hasRoom, float growth)
     {
-        mShift = hasRoom ? shift : Vector2.Zero;
+        mShift = hasRoom ? shift : mShift;
         if (mShift != Vector2.Zero && Camera.Main is { } camera)
         {
             Transform.Position = camera.ScreenToWorld(camera.WorldToScreen(Transform.Position) + new Vector3(mShift, 0));
         }
+
+        return true;
     }
 
     protected override void OnWake()

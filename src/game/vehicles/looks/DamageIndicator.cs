@@ -3,7 +3,7 @@ namespace Quellrun.Game;
 /// <summary>The money label over a wreck. It jumps with every hit, and grows and heats up with the amount.</summary>
 /// <remarks>
 /// Where labels would cover each other or the interface, the largest amount keeps its place and the others move aside on the
-/// screen; one that finds no room waits unseen until there is.
+/// screen; one that finds no room for a few frames running waits unseen until there is.
 /// </remarks>
 [RunOrder(RunOrders.Billboard)]
 public sealed class DamageIndicator : PoolableSceneObject, IScreenLabel
@@ -13,6 +13,9 @@ public sealed class DamageIndicator : PoolableSceneObject, IScreenLabel
     const float kPunchSeconds = 0.22f;
     const float kPunchGrowth = 0.45f;
     const float kGrowSeconds = 0.12f;
+
+    /// <summary>How many frames running it stays where it was without room before it gives way, lest it flicker.</summary>
+    const int kPatienceFrames = 4;
 
     /// <summary>The share of a line's height that the figures fill.</summary>
     const float kInkHeight = 0.75f;
@@ -34,8 +37,13 @@ public sealed class DamageIndicator : PoolableSceneObject, IScreenLabel
     Vector3 mHeldAt;
     Vector2 mShift;
 
-    /// <summary>The size of its lettering this frame, before giving way.</summary>
+    /// <summary>The size of its lettering this frame at rest, before the jump of a hit and before giving way.</summary>
     float mSize;
+
+    /// <summary>How much larger the jump of the last hit makes it this frame.</summary>
+    float mPunch = 1;
+
+    int mFramesWithoutRoom;
 
     public Text3D myText { get; private set; } = null!;
 
@@ -62,9 +70,13 @@ public sealed class DamageIndicator : PoolableSceneObject, IScreenLabel
         }
     }
 
-    public void Place(Vector2 shift, bool hasRoom)
+    public bool Place(Vector2 shift, bool hasRoom, float growth)
     {
-        mShift = hasRoom ? shift : Vector2.Zero;
+        // Without room it holds last frame's place a few frames, since the room often comes back at once.
+        mFramesWithoutRoom = hasRoom ? 0 : mFramesWithoutRoom + 1;
+        bool holds = !hasRoom && mPresence > 0 && mFramesWithoutRoom <= kPatienceFrames;
+        mShift = hasRoom ? shift : holds ? mShift : Vector2.Zero;
+        growth = hasRoom ? growth : 1;
         if (mShift != Vector2.Zero && Camera.Main is { } camera)
         {
             Vector3 seen = camera.WorldToScreen(Transform.Position);
@@ -73,10 +85,12 @@ public sealed class DamageIndicator : PoolableSceneObject, IScreenLabel
 
         // It grows about the middle of the place it was given, not about the point it stands on. Where there is no room it
         // goes at once, since shrinking away it would lie over another.
-        mPresence = hasRoom ? Maths.MoveTowards(mPresence, 1, Time.Delta / kGrowSeconds) : 0;
-        Transform.Position = Transform.TransformPoint(myText.LocalBounds.Center * (1 - mPresence));
-        myText.Size = mSize * mPresence;
-        myText.Enabled = mPresence > 0;
+        mPresence = hasRoom ? Maths.MoveTowards(mPresence, 1, Time.Delta / kGrowSeconds) : holds ? mPresence : 0;
+        float shown = mPresence * growth;
+        Transform.Position = Transform.TransformPoint(myText.LocalBounds.Center * (1 - shown));
+        myText.Size = mSize * shown;
+        myText.Enabled = shown > 0;
+        return holds;
     }
 
     protected override void OnAfterFrame()
@@ -92,16 +106,17 @@ public sealed class DamageIndicator : PoolableSceneObject, IScreenLabel
         float heat = mFont.HeatOf(mAmount);
         float punch = 1 - Maths.Clamp01((Time.Now - mHitTime) / kPunchSeconds);
         float nearness = Maths.Clamp01(view.InverseTransformPoint(Transform.Position).Z / kNearest);
-        mSize = Maths.Lerp(mFont.Size, mFont.HotSize, heat) * nearness * (1 + kPunchGrowth * punch * punch);
+        mSize = Maths.Lerp(mFont.Size, mFont.HotSize, heat) * nearness;
+        mPunch = 1 + kPunchGrowth * punch * punch;
         myText.Size = mSize;
         myText.Color = Color.Lerp(Color.Lerp(mFont.Color, mFont.HotColor, heat), Color.White, punch);
         if (Camera.Main is { } camera && ScreenRectIn(camera) is { } covered)
         {
-            ScreenLabels.Offer(this, covered, mAmount, mShift);
+            ScreenLabels.Offer(this, covered, mAmount, mShift, mPunch);
         }
         else
         {
-            Place(Vector2.Zero, hasRoom: true);
+            Place(Vector2.Zero, hasRoom: true, mPunch);
         }
     }
 
@@ -114,7 +129,7 @@ public sealed class DamageIndicator : PoolableSceneObject, IScreenLabel
         myText.Anchor = myText.Anchor with { Y = -mFont.Lift };
     }
 
-    protected override void OnDisabled() => (mAmount, mPresence, mShift) = (0, 0, Vector2.Zero);
+    protected override void OnDisabled() => (mAmount, mPresence, mShift, mFramesWithoutRoom) = (0, 0, Vector2.Zero, 0);
 
     /// <summary>What its figures cover on the screen, with a gap around them, in pixels; null while behind the camera.</summary>
     Rect? ScreenRectIn(Camera camera)
