@@ -44,10 +44,29 @@ public sealed class PriceFocusTests
     [Theory]
     [InlineData("BuyDynamite", "Price")]
     [InlineData("Part.lime", "Tag", "Garage", "Customise")]
+    [InlineData("Action", "Key", "run")]
+    [InlineData("IceTune", "Key", "run")]
     public void APriceTagThatHangsBelowItsButtonIsClickedWithIt(string name, string tag, params string[] clicks)
     {
-        using var game = Playtest.Boot();
-        Array.ForEach(clicks, game.Click);
+        // The key hints under the buttons of a run hang there as the tags do.
+        bool run = clicks is ["run"];
+        using var game = Playtest.Boot(profile: _ =>
+        {
+            if (run)
+            {
+                Playtest.SkipTutorial();
+                Playtest.Grant("IceTruck");
+            }
+        });
+        if (run)
+        {
+            game.StartRun();
+            game.Until(() => Playtest.Offers(name));
+        }
+        else
+        {
+            Array.ForEach(clicks, game.Click);
+        }
         game.Seconds(0.5f);
         var button = (Button)Playtest.UsableControls().FindLast(control => control.Owner.Name == name)!;
         Rect face = button.Get<Widget>().ScreenRect;

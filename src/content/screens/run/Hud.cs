@@ -56,7 +56,7 @@ static class Hud
 
         Button action = AddBigButton(screen, "Action", Tone.Go, Icons.Action, hud.OnActionButtonClicked);
         hud.actionButton = action.Owner;
-        action.Body().AddBox("Key", Place.Bottom(0, -14, 108, 28), Theme.Ink, 8, Theme.Slant)
+        action.Body().AddBox("Key", Place.Bottom(0, -14, 108, 28), Theme.Ink, 8, Theme.Slant).ClickedWithControl()
             .AddText("Name", Place.Fill(8, 0, 8, 0), Typeface.Caption with { Size = 18, Color = Color.White })
             .AsKeyHint("ActionKey");
 
@@ -69,7 +69,7 @@ static class Hud
         Button ice =
             screen.AddRoundButton("IceTune", Place.BottomLeft(kMargin, kMargin, 64, 64), Tone.Quiet, Icons.Music, tune.Clicked);
         tune.mImage = ice.PointerOnly().Icon();
-        ice.Body().AddBox("Key", Place.Bottom(0, -14, 96, 26), Theme.Ink, 8, Theme.Slant)
+        ice.Body().AddBox("Key", Place.Bottom(0, -14, 96, 26), Theme.Ink, 8, Theme.Slant).ClickedWithControl()
             .AddText("Name", Place.Fill(6, 0, 6, 0), Typeface.Caption with { Size = 16, Color = Color.White })
             .AsKeyHint("TuneKey");
         screen.Owner.Add(tune);
