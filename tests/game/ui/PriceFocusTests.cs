@@ -44,18 +44,19 @@ public sealed class PriceFocusTests
     [Theory]
     [InlineData("BuyDynamite", "Price")]
     [InlineData("Part.lime", "Tag", "Garage", "Customise")]
-    [InlineData("Action", "Key", "run")]
-    [InlineData("IceTune", "Key", "run")]
+    [InlineData("Action", "Key", "IceTruck")]
+    [InlineData("IceTune", "Key", "IceTruck")]
+    [InlineData("Dynamite", "Stock", "Pickup")]
     public void APriceTagThatHangsBelowItsButtonIsClickedWithIt(string name, string tag, params string[] clicks)
     {
-        // The key hints under the buttons of a run hang there as the tags do.
-        bool run = clicks is ["run"];
+        // The key hints and the dynamite's stock hang out of the buttons of a run as the tags do.
+        bool run = clicks is ["IceTruck" or "Pickup"];
         using var game = Playtest.Boot(profile: _ =>
         {
             if (run)
             {
                 Playtest.SkipTutorial();
-                Playtest.Grant("IceTruck");
+                Playtest.Grant(clicks[0]);
             }
         });
         if (run)
@@ -74,7 +75,8 @@ public sealed class PriceFocusTests
         int presses = 0;
         button.Clicked += () => presses++;
 
-        game.Click(new Vector2(hanging.Center.X, (hanging.Y + face.Y) / 2));
+        // Below the face, or for the dynamite's stock past its top right corner.
+        game.Click(hanging.Y < face.Y ? new Vector2(hanging.Center.X, (hanging.Y + face.Y) / 2) : hanging.Max - new Vector2(3));
 
         Assert.Equal(1, presses);
     }

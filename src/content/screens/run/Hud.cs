@@ -62,7 +62,7 @@ static class Hud
 
         Button dynamite = AddBigButton(screen, "Dynamite", Tone.Gold, Icons.Dynamite, hud.OnDynamiteButtonClicked);
         hud.dynamiteButton = dynamite.Owner;
-        Widget stock = dynamite.Body().AddSlab("Stock", Place.TopRight(-10, -8, 46, 44), Tone.Danger, 20);
+        Widget stock = dynamite.Body().AddSlab("Stock", Place.TopRight(-10, -8, 46, 44), Tone.Danger, 20).ClickedWithControl();
         hud.dynamiteLabel = stock.AddText("Count", Place.Fill(2, 5, 2, 0), Typeface.Heading with { Size = 26 });
 
         var tune = new SoundBtnPlayer { SoundOnBtn = Icons.Music, SoundOffBtn = Icons.SoundOff };
