@@ -119,7 +119,8 @@ public sealed class DesktopInput : IInputProvider
         {
             Vector2 pixel = point * Screen.Width / Math.Max(1, Raylib.GetScreenWidth());
             pixel.Y = Screen.Height - pixel.Y;
-            if (moved)
+            // Nor is a pointer that moves over the window while the player is with another program.
+            if (moved && GameLoop.HasFocus)
             {
                 state.MovePointer(pixel);
             }

@@ -41,6 +41,9 @@ public readonly record struct InputControl
         _ => InputDevice.Mouse,
     };
 
+    /// <summary>Shift, Control or Alt: keys that go with another, or with the mouse, and never act alone.</summary>
+    public bool IsModifier => Index is (int)Key.Shift or (int)Key.Control or (int)Key.Alt;
+
     public static implicit operator InputControl(Key key) => new((int)key);
 
     public static implicit operator InputControl(PadControl control) => new(kFirstPadControl + (int)control);

@@ -48,7 +48,9 @@ public sealed class InputState
 
         ref Signal signal = ref mSignals[control.Index];
         signal = held ? signal | Signal.Held | Signal.Pressed : (signal & ~Signal.Held) | Signal.Released;
-        if (held)
+        // A modifier held alone, or a key struck with Alt, is the system's (Alt+Tab, Alt+Return) or part of a click: the player
+        // has not taken up the keys.
+        if (held && !control.IsModifier && !(control.Device == InputDevice.Keyboard && IsHeld(Key.Alt)))
         {
             LastDevice = control.Device;
         }

@@ -30,6 +30,44 @@ public class InputTests
         Assert.Equal(2, pushes);
     }
 
+    [Theory]
+    [InlineData(InputDevice.Mouse, "Alt Shift Control", InputDevice.Mouse)]
+    [InlineData(InputDevice.Pad, "Alt+Return", InputDevice.Pad)]
+    [InlineData(InputDevice.Mouse, "Alt+Tab", InputDevice.Mouse)]
+    [InlineData(InputDevice.Mouse, "Shift+Left", InputDevice.Keyboard)]
+    [InlineData(InputDevice.Pad, "Alt Tab", InputDevice.Keyboard)]
+    public void ModifierKeysAndAltChordsLeaveTheDeviceInUse(InputDevice before, string keys, InputDevice after)
+    {
+        using var host = new HeadlessHost();
+        if (before == InputDevice.Mouse)
+        {
+            host.Input.MovePointer(new Vector2(100, 100));
+        }
+        else
+        {
+            host.Tap(PadControl.DPadLeft);
+        }
+        host.Frame();
+        Assert.Equal(before, Input.LastDevice);
+
+        foreach (string stroke in keys.Split(' '))
+        {
+            Key[] chord = [.. stroke.Split('+').Select(Enum.Parse<Key>)];
+            foreach (Key key in chord)
+            {
+                host.Input.Press(key);
+                host.Frame();
+            }
+            foreach (Key key in chord)
+            {
+                host.Input.Release(key);
+            }
+            host.Frame();
+        }
+
+        Assert.Equal(after, Input.LastDevice);
+    }
+
     [Fact]
     public void TheGameNeverSeesTheKeyThatClosesAModalBox()
     {

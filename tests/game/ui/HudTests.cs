@@ -86,6 +86,39 @@ public sealed class HudTests
         Assert.True(game.Player.car.spinning);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void DownLeavesTheIceCreamTuneAloneWhereNobodyCanTellAndTheCrashRunsItDown(bool muted)
+    {
+        using var game = Playtest.Boot(profile: _ => Playtest.Grant("IceTruck"));
+        GameSettings.Instance.Muted = muted;
+        game.StartRun();
+        game.Seconds(1);
+        SoundSource tune = game.Player.Get<IceTruck>().music;
+
+        // The switch runs after the truck once it was enabled later, as the order of the two must not matter.
+        SoundBtnPlayer tuneSwitch = Scenes.FindComponent<SoundBtnPlayer>()!;
+        tuneSwitch.Enabled = false;
+        game.Frame();
+        tuneSwitch.Enabled = true;
+        if (!muted)
+        {
+            game.Player.car.Crash(20, countCrash: false);
+            game.Seconds(1);
+        }
+
+        game.Tap(muted ? Key.Down : PadControl.DPadDown);
+        game.Frames(2);
+
+        Assert.False(GameSettings.Instance.IceMuted);
+        if (!muted)
+        {
+            Assert.Equal(1f, tune.Volume);
+            Assert.InRange(tune.Pitch, 0.2f, 0.9f);
+        }
+    }
+
     [Fact]
     public void TheHitListHasAPictureOfEveryTrafficTypeAndKeepsThemInRankOrder()
     {

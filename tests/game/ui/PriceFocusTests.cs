@@ -44,10 +44,30 @@ public sealed class PriceFocusTests
     [Theory]
     [InlineData("BuyDynamite", "Price")]
     [InlineData("Part.lime", "Tag", "Garage", "Customise")]
+    [InlineData("Action", "Key", "IceTruck")]
+    [InlineData("IceTune", "Key", "IceTruck")]
+    [InlineData("Dynamite", "Stock", "Pickup")]
     public void APriceTagThatHangsBelowItsButtonIsClickedWithIt(string name, string tag, params string[] clicks)
     {
-        using var game = Playtest.Boot();
-        Array.ForEach(clicks, game.Click);
+        // The key hints and the dynamite's stock hang out of the buttons of a run as the tags do.
+        bool run = clicks is ["IceTruck" or "Pickup"];
+        using var game = Playtest.Boot(profile: _ =>
+        {
+            if (run)
+            {
+                Playtest.SkipTutorial();
+                Playtest.Grant(clicks[0]);
+            }
+        });
+        if (run)
+        {
+            game.StartRun();
+            game.Until(() => Playtest.Offers(name));
+        }
+        else
+        {
+            Array.ForEach(clicks, game.Click);
+        }
         game.Seconds(0.5f);
         var button = (Button)Playtest.UsableControls().FindLast(control => control.Owner.Name == name)!;
         Rect face = button.Get<Widget>().ScreenRect;
@@ -55,7 +75,8 @@ public sealed class PriceFocusTests
         int presses = 0;
         button.Clicked += () => presses++;
 
-        game.Click(new Vector2(hanging.Center.X, (hanging.Y + face.Y) / 2));
+        // Below the face, or for the dynamite's stock past its top right corner.
+        game.Click(hanging.Y < face.Y ? new Vector2(hanging.Center.X, (hanging.Y + face.Y) / 2) : hanging.Max - new Vector2(3));
 
         Assert.Equal(1, presses);
     }

@@ -110,14 +110,27 @@ public sealed class ShowroomTests
         game.Until(() => Playtest.Offers("BuyGo"));
         game.Tap(Key.Escape);
         game.Click("Garage");
+        Transition fade = TransitionManager.Instance!.m_Transition;
         game.Until(() =>
         {
-            game.Click(MiddleOfGarage());
-            game.Tap(Key.Return);
-            game.Tap(PadControl.Action1);
-            return GameDataManager.Active == GameData.Garage;
-        }, seconds: 5);
+            if (!fade.IsBusy)
+            {
+                return true;
+            }
 
+            game.Click(MiddleOfGarage());
+            foreach (InputControl key in (InputControl[])[Key.Return, Key.W, PadControl.Action1, Key.Escape, PadControl.Action2])
+            {
+                game.Tap(key);
+            }
+            return false;
+        }, seconds: 5);
+        game.Seconds(1);
+
+        // Neither a run of the showroom nor the quit box follows the player into the garage, which starts its own drive.
+        Assert.Equal(GameData.Garage, GameDataManager.Active);
+        Assert.Single(game.Logged, line => line.Contains("game.start"));
+        Assert.False(MessageBox.IsOpen);
         Assert.Empty(game.Errors);
     }
 

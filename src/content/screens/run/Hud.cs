@@ -56,20 +56,20 @@ static class Hud
 
         Button action = AddBigButton(screen, "Action", Tone.Go, Icons.Action, hud.OnActionButtonClicked);
         hud.actionButton = action.Owner;
-        action.Body().AddBox("Key", Place.Bottom(0, -14, 108, 28), Theme.Ink, 8, Theme.Slant)
+        action.Body().AddBox("Key", Place.Bottom(0, -14, 108, 28), Theme.Ink, 8, Theme.Slant).ClickedWithControl()
             .AddText("Name", Place.Fill(8, 0, 8, 0), Typeface.Caption with { Size = 18, Color = Color.White })
             .AsKeyHint("ActionKey");
 
         Button dynamite = AddBigButton(screen, "Dynamite", Tone.Gold, Icons.Dynamite, hud.OnDynamiteButtonClicked);
         hud.dynamiteButton = dynamite.Owner;
-        Widget stock = dynamite.Body().AddSlab("Stock", Place.TopRight(-10, -8, 46, 44), Tone.Danger, 20);
+        Widget stock = dynamite.Body().AddSlab("Stock", Place.TopRight(-10, -8, 46, 44), Tone.Danger, 20).ClickedWithControl();
         hud.dynamiteLabel = stock.AddText("Count", Place.Fill(2, 5, 2, 0), Typeface.Heading with { Size = 26 });
 
         var tune = new SoundBtnPlayer { SoundOnBtn = Icons.Music, SoundOffBtn = Icons.SoundOff };
         Button ice =
             screen.AddRoundButton("IceTune", Place.BottomLeft(kMargin, kMargin, 64, 64), Tone.Quiet, Icons.Music, tune.Clicked);
         tune.mImage = ice.PointerOnly().Icon();
-        ice.Body().AddBox("Key", Place.Bottom(0, -14, 96, 26), Theme.Ink, 8, Theme.Slant)
+        ice.Body().AddBox("Key", Place.Bottom(0, -14, 96, 26), Theme.Ink, 8, Theme.Slant).ClickedWithControl()
             .AddText("Name", Place.Fill(6, 0, 6, 0), Typeface.Caption with { Size = 16, Color = Color.White })
             .AsKeyHint("TuneKey");
         screen.Owner.Add(tune);

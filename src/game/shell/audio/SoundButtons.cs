@@ -54,7 +54,8 @@ public sealed class SoundBtn : SoundSwitch
 /// <summary>
 /// Switches the ice-cream truck's tune: by its button, or during the run by Down on the keys, the pad and the remote, which
 /// no trick uses, so that the pad's buttons still work the truck's trick. It sits beside the button rather than on it, so
-/// that it works on a television too, where the button never shows.
+/// that it works on a television too, where the button never shows. After the crash the truck runs its tune down itself, and
+/// a muted game neither shows the button nor lets the tune be heard, so neither time lets Down switch what nobody can tell.
 /// </summary>
 public sealed class SoundBtnPlayer : SoundSwitch
 {
@@ -69,8 +70,7 @@ public sealed class SoundBtnPlayer : SoundSwitch
     }
 
     static bool TuneKeyPressed => (Input.WasPressed(PadControl.DPadDown) || Input.WasPressed(Key.Down))
-        && GameSceneManager.GameStarted && !GameSceneManager.Paused && !TimeManager.IsPaused
-        && PlayerCar.active is { car.HasCrashed: false };
+        && GameSceneManager.GameStarted && !GameSceneManager.Paused && !TimeManager.IsPaused && !GameSettings.Instance.Muted;
 
     protected override void OnFrame()
     {
@@ -81,6 +81,11 @@ public sealed class SoundBtnPlayer : SoundSwitch
             {
                 return;
             }
+        }
+
+        if (PlayerCar.active is not { car.HasCrashed: false })
+        {
+            return;
         }
 
         if (TuneKeyPressed)

@@ -2,7 +2,8 @@ namespace Quellrun.Game;
 
 /// <summary>
 /// The full-screen fade, active only while it runs. It darkens in real time, waits in the state "Black" for
-/// <see cref="Continue"/>, and clears in game time.
+/// <see cref="Continue"/>, and clears in game time. Until it clears the game sees no input: a key or a tap under it would
+/// start a run or open a screen in the scene that is being left.
 /// </summary>
 public sealed class Transition : Component
 {
@@ -25,6 +26,7 @@ public sealed class Transition : Component
     public void Continue()
     {
         mContinued = true;
+        Input.Unblock(this);
         Get<Animator>().Unscaled = false;
         Get<Animator>().SetTrigger(kReady);
     }
@@ -36,9 +38,12 @@ public sealed class Transition : Component
         Get<Animator>().ResetTrigger(kReady);
         Get<Animator>().SetBool(kSkipToBlack, skipToBlack);
         Owner.SetActive(true);
+        Input.Block(this);
     }
 
     protected override void OnEnabled() => Get<Animator>().Unscaled = true;
+
+    protected override void OnDisabled() => Input.Unblock(this);
 
     [Message]
     void OnStateEnter(string state)
